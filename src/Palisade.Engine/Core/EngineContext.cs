@@ -1,0 +1,100 @@
+using Palisade.Engine.Assets;
+using Palisade.Engine.Diagnostics;
+using Palisade.Engine.Input;
+using Palisade.Engine.Platform;
+using Palisade.Engine.Routines;
+using Palisade.Engine.Scenes;
+
+namespace Palisade.Engine.Core;
+
+/// <summary>
+/// One running game: its scenes, objects, clocks, random generator, log, routines and services.
+/// Everything a game reaches through static accessors (managers, time, log) resolves to the context
+/// current on the thread, so two games in one process (as in parallel tests) never see each other.
+/// </summary>
+public sealed partial class EngineContext : IDisposable
+{
+    [ThreadStatic]
+    private static EngineContext? current;
+
+    private readonly Dictionary<Type, object> services = new();
+    private long objectIds;
+
+    public EngineContext(int? randomSeed = null, Logger? logger = null)
+    {
+        Logger = logger ?? new Logger();
+        Random = new GameRandom(randomSeed);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+    }
+
+    /// <summary>The game running on this thread, or null.</summary>
+    public static EngineContext? Current => current;
+
+    public GameTime Time { get; } = new();
+
+    public GameRandom Random { get; }
+
+    public Logger Logger { get; }
+
+    public SceneManager Scenes { get; }
+
+    public SingletonRegistry Singletons { get; } = new();
+
+    public RoutineScheduler Routines { get; }
+
+    public AssetDatabase Assets { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public ScreenInfo Screen { get; } = new();
+
+    public ApplicationInfo Application { get; } = new();
+
+    /// <summary>Makes this game current on the calling thread (and its log the thread's log) until disposed.</summary>
+    public IDisposable Enter()
+    {
+        var previous = current;
+        current = this;
+        var logScope = Log.Use(Logger);
+        return new Scope(() =>
+        {
+            logScope.Dispose();
+            current = previous;
+        });
+    }
+
+    public T? GetService<T>()
+        where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public void SetService<T>(T service)
+        where T : class => services[typeof(T)] = service;
+
+    public void Dispose()
+    {
+        using (Enter())
+        {
+            Scenes.UnloadAll();
+        }
+
+        foreach (var s in services.Values.OfType<IDisposable>())
+        {
+            s.Dispose();
+        }
+
+        services.Clear();
+    }
+
+    internal long NextObjectId() => ++objectIds;
+
+    private sealed class Scope(Action onDispose) : IDisposable
+    {
+        private Action? onDispose = onDispose;
+
+        public void Dispose()
+        {
+            onDispose?.Invoke();
+            onDispose = null;
+        }
+    }
+}

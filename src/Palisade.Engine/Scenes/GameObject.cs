@@ -1,0 +1,290 @@
+using Palisade.Engine.Core;
+
+namespace Palisade.Engine.Scenes;
+
+/// <summary>
+/// A scene object: a name, an active flag, a transform and components. It is created in the scene
+/// of its parent (or the active scene of the running game) and destroyed at the end of the frame in
+/// which <see cref="Destroy"/> is called; until then it stays readable.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+
+    public GameObject(string name = "GameObject", Transform? parent = null)
+    {
+        Context = parent?.GameObject.Context ?? EngineContext.Current
+            ?? throw new InvalidOperationException("A scene object needs a running game on this thread.");
+        Name = name;
+        Transform = new Transform(this);
+        Id = Context.NextObjectId();
+        if (parent is null)
+        {
+            Scene = Context.Scenes.ActiveScene;
+            Scene.AddRoot(this);
+        }
+        else
+        {
+            Scene = parent.GameObject.Scene;
+            Transform.SetParent(parent, worldPositionStays: false);
+        }
+
+        ActiveInHierarchy = ComputeActiveInHierarchy();
+        Context.RegisterNewObject(this);
+    }
+
+    public string Name { get; set; }
+
+    public long Id { get; }
+
+    public Transform Transform { get; }
+
+    public Scene Scene { get; private set; }
+
+    /// <summary>Layer for 2D queries; 0 is the default layer.</summary>
+    public int Layer { get; set; }
+
+    public string Tag { get; set; } = "Untagged";
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy { get; private set; }
+
+    /// <summary>False once the object has really been destroyed (at the end of the frame of its destruction).</summary>
+    public bool IsAlive { get; private set; } = true;
+
+    /// <summary>True from the call to <see cref="Destroy"/> on (or once its scene unloads).</summary>
+    public bool IsDestroyRequested { get; private set; }
+
+    public IReadOnlyList<Component> Components => components;
+
+    internal EngineContext Context { get; }
+
+    internal bool UnderConstruction { get; set; }
+
+    public static bool IsLive(GameObject? gameObject) => gameObject is { IsAlive: true };
+
+    public T AddComponent<T>(Action<T>? configure = null)
+        where T : Component, new()
+    {
+        var component = new T();
+        component.Attach(this);
+        components.Add(component);
+        configure?.Invoke(component);
+        Context.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T match && !c.IsDestroyed)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component)
+        where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public List<T> GetComponents<T>()
+        where T : class => components.Where(c => !c.IsDestroyed).OfType<T>().ToList();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        var result = new List<T>();
+        CollectInChildren(result, includeInactive);
+        return result;
+    }
+
+    public T? GetComponentInParent<T>()
+        where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value)
+        {
+            return;
+        }
+
+        activeSelf = value;
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Destroys this object and its children at the end of the frame, or after <paramref name="delaySeconds"/> of scaled time.</summary>
+    public void Destroy(float delaySeconds = 0f)
+    {
+        if (!IsAlive || IsDestroyRequested)
+        {
+            return;
+        }
+
+        if (delaySeconds > 0f)
+        {
+            Context.DestroyLater(this, delaySeconds);
+            return;
+        }
+
+        IsDestroyRequested = true;
+        Context.QueueDestroy(this);
+    }
+
+    /// <summary>Keeps this top-level object alive when the next scene loads.</summary>
+    public void DontDestroyOnLoad()
+    {
+        if (Transform.Parent is not null)
+        {
+            Transform.Root.GameObject.DontDestroyOnLoad();
+            return;
+        }
+
+        if (Scene == Context.Scenes.PersistentScene)
+        {
+            return;
+        }
+
+        Scene.RemoveRoot(this);
+        AdoptScene(Context.Scenes.PersistentScene);
+        Scene.AddRoot(this);
+    }
+
+    public override string ToString() => Name;
+
+    internal void AdoptScene(Scene scene)
+    {
+        Scene = scene;
+        foreach (var child in Transform.Children)
+        {
+            child.GameObject.AdoptScene(scene);
+        }
+    }
+
+    internal void RefreshActiveInHierarchy()
+    {
+        var now = ComputeActiveInHierarchy();
+        if (now == ActiveInHierarchy)
+        {
+            return;
+        }
+
+        ActiveInHierarchy = now;
+        if (UnderConstruction)
+        {
+            foreach (var child in Transform.Children)
+            {
+                child.GameObject.RefreshActiveInHierarchy();
+            }
+
+            return;
+        }
+
+        if (now)
+        {
+            // Parents wake before their children, as they were built.
+            foreach (var c in components.ToArray())
+            {
+                Context.OnBecameActive(c);
+            }
+
+            foreach (var child in Transform.Children.ToArray())
+            {
+                child.GameObject.RefreshActiveInHierarchy();
+            }
+        }
+        else
+        {
+            foreach (var child in Transform.Children.ToArray())
+            {
+                child.GameObject.RefreshActiveInHierarchy();
+            }
+
+            foreach (var c in components.ToArray())
+            {
+                Context.OnBecameInactive(c);
+            }
+        }
+    }
+
+    internal void MarkDestroyRequested() => IsDestroyRequested = true;
+
+    internal void MarkDead()
+    {
+        IsAlive = false;
+        IsDestroyRequested = true;
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    private bool ComputeActiveInHierarchy() => activeSelf && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
+
+    private void CollectInChildren<T>(List<T> result, bool includeInactive)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var c in components)
+        {
+            if (c is T match && !c.IsDestroyed)
+            {
+                result.Add(match);
+            }
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            child.GameObject.CollectInChildren(result, includeInactive);
+        }
+    }
+}

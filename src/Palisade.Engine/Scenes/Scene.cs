@@ -1,0 +1,82 @@
+namespace Palisade.Engine.Scenes;
+
+/// <summary>A loaded scene: its name and its top-level objects in creation order.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> roots = new();
+
+    internal Scene(string name)
+    {
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    /// <summary>False once the scene has been unloaded.</summary>
+    public bool IsLoaded { get; internal set; } = true;
+
+    public IReadOnlyList<GameObject> RootObjects => roots;
+
+    /// <summary>Every live component of type <typeparamref name="T"/> in this scene, in tree order.</summary>
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false)
+        where T : class
+    {
+        var result = new List<T>();
+        foreach (var root in roots.ToArray())
+        {
+            if (root.IsAlive)
+            {
+                result.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+            }
+        }
+
+        return result;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false)
+        where T : class => FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+
+    /// <summary>The first live object with this name, searched depth-first.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var root in roots)
+        {
+            var found = Find(root.Transform, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    internal void AddRoot(GameObject gameObject)
+    {
+        if (!roots.Contains(gameObject))
+        {
+            roots.Add(gameObject);
+        }
+    }
+
+    internal void RemoveRoot(GameObject gameObject) => roots.Remove(gameObject);
+
+    private static GameObject? Find(Transform t, string name)
+    {
+        if (t.GameObject.Name == name && t.GameObject.IsAlive)
+        {
+            return t.GameObject;
+        }
+
+        foreach (var child in t.Children)
+        {
+            var found = Find(child, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,4 +1,5 @@
 using Palisade.Engine.Core;
+using Palisade.Engine.Rendering;
 
 namespace Palisade.Game.Core;
 
@@ -12,6 +13,14 @@ public static class GameApp
 
     public static void Configure(EngineContext context)
     {
+        context.Application.IsDevelopmentBuild = BuildFlags.IsDevelopmentBuild;
+        context.Time.TargetFrameRate = Config.TARGET_FRAMERATE;
+        context.SetService(new SortingLayers(new SortingLayerField().List));
+        foreach (var (path, asset) in GameAssets.Database.All<object>())
+        {
+            context.Assets.Register(path, asset);
+        }
+
         GameScenes.Register(context);
     }
 }

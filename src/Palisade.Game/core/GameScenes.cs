@@ -1,11 +1,12 @@
 using System.Numerics;
 using Palisade.Engine.Core;
+using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 
 namespace Palisade.Game.Core;
 
-/// <summary>How each scene of the game is built.</summary>
+/// <summary>How each scene of the game is built: the objects and their settings an editor would have saved.</summary>
 public static class GameScenes
 {
     public static void Register(EngineContext context)
@@ -17,6 +18,20 @@ public static class GameScenes
     {
         var camera = new GameObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        camera.AddComponent<Camera>(c => c.OrthographicSize = 5f);
+        camera.AddComponent<Camera>(c =>
+        {
+            c.OrthographicSize = 5f;
+            c.BackgroundColor = new Color(0.16f, 0.2f, 0.13f);
+        });
+
+        var ground = new GameObject("Ground");
+        ground.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = GameAssets.Load<Sprite>(SpriteCatalog.Ground);
+            r.SortingLayerName = "Default";
+            r.SortingOrder = -100;
+        });
+
+        new GameObject("TimeController").AddComponent<TimeController>();
     }
 }

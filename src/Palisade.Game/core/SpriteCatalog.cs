@@ -1,0 +1,30 @@
+using Palisade.Engine.Assets;
+using Palisade.Engine.Rendering;
+
+namespace Palisade.Game.Core;
+
+/// <summary>Every picture the game shows, by path and size in world units; the host paints them from the path.</summary>
+public static class SpriteCatalog
+{
+    public const string IconFolder = "Sprites/UI/Icons/";
+    public const string Ground = "Sprites/World/Ground";
+
+    public static void RegisterAll(AssetDatabase database)
+    {
+        foreach (var type in Enum.GetValues<ResourceType>())
+        {
+            Add(database, IconFolder + type, 0.5f, 0.5f, 128);
+        }
+
+        for (var level = 0; level <= 9; level++)
+        {
+            Add(database, IconFolder + "Wall" + level, 0.5f, 0.5f, 128);
+        }
+
+        Add(database, IconFolder + "M-Unassigned", 0.5f, 0.5f, 128);
+        Add(database, Ground, 40f, 24f, 16);
+    }
+
+    private static void Add(AssetDatabase database, string path, float width, float height, int pixelsPerUnit) =>
+        database.Register(path, new Sprite(path, width, height, pixelsPerUnit: pixelsPerUnit));
+}

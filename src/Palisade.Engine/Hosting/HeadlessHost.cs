@@ -23,9 +23,12 @@ public sealed class HeadlessHost : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++)
+        using (Context.Enter())
         {
-            Context.Frame(FrameSeconds);
+            for (var i = 0; i < frames; i++)
+            {
+                Context.Frame(FrameSeconds);
+            }
         }
     }
 

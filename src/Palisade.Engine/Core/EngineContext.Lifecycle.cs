@@ -8,6 +8,7 @@ public sealed partial class EngineContext
 {
     private const int MaxFixedStepsPerFrame = 8;
 
+    private readonly List<IFrameSystem> systems = new();
     private readonly List<Component> updaters = new();
     private readonly List<Component> lateUpdaters = new();
     private readonly List<Component> fixedUpdaters = new();
@@ -31,6 +32,11 @@ public sealed partial class EngineContext
         Time.BeginFrame(realSeconds);
         Scenes.StepLoading();
         RunStarts();
+        foreach (var system in systems)
+        {
+            system.EarlyUpdate();
+        }
+
         RunFixedSteps();
         Dispatch(updaters, static c => c.InvokeUpdate(), "Update");
         Routines.ResumeFrame();
@@ -50,6 +56,15 @@ public sealed partial class EngineContext
     {
         BeginFrame(realSeconds);
         EndFrame();
+    }
+
+    /// <summary>Adds a service that runs early in every frame, in the order added.</summary>
+    public void AddSystem(IFrameSystem system)
+    {
+        if (!systems.Contains(system))
+        {
+            systems.Add(system);
+        }
     }
 
     public void SetApplicationFocus(bool focus)

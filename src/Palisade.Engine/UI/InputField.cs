@@ -1,0 +1,139 @@
+using Palisade.Engine.Input;
+using Palisade.Engine.Scenes;
+
+namespace Palisade.Engine.UI;
+
+/// <summary>
+/// A single-line text field: pressing it takes the keyboard; typed characters are appended up to the
+/// character limit, Backspace removes the last, Enter or Escape lets go. Control characters never get in.
+/// </summary>
+public sealed class InputField : Component, IPointerClickHandler, ISelectHandler
+{
+    private string text = string.Empty;
+
+    public Label? TextLabel { get; set; }
+
+    public Label? Placeholder { get; set; }
+
+    /// <summary>Most characters the field holds; 0 means no limit.</summary>
+    public int CharacterLimit { get; set; }
+
+    public bool Interactable { get; set; } = true;
+
+    public bool IsFocused { get; private set; }
+
+    public event Action<string>? TextChanged;
+
+    public event Action<string>? EndEdit;
+
+    public string Text
+    {
+        get => text;
+        set => SetText(value, notify: true);
+    }
+
+    public void OnPointerClick(PointerEvent pointer)
+    {
+        if (Interactable)
+        {
+            UiEventSystem.For(Context).Select(this);
+        }
+    }
+
+    public void OnSelect()
+    {
+        IsFocused = Interactable;
+        Refresh();
+    }
+
+    public void OnDeselect()
+    {
+        if (!IsFocused)
+        {
+            return;
+        }
+
+        IsFocused = false;
+        Refresh();
+        EndEdit?.Invoke(text);
+    }
+
+    public void ActivateInputField() => UiEventSystem.For(Context).Select(this);
+
+    public void DeactivateInputField()
+    {
+        var events = UiEventSystem.For(Context);
+        if (ReferenceEquals(events.Selected, this))
+        {
+            events.Select(null);
+        }
+    }
+
+    protected override void Awake() => Refresh();
+
+    protected override void Update()
+    {
+        if (!IsFocused)
+        {
+            return;
+        }
+
+        var input = Context.Input;
+        var edited = text;
+        foreach (var ch in input.TypedText)
+        {
+            if (!char.IsControl(ch))
+            {
+                edited += ch;
+            }
+        }
+
+        if (input.GetKeyDown(Key.Backspace) && edited.Length > 0)
+        {
+            edited = edited[..^1];
+        }
+
+        SetText(edited, notify: true);
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape))
+        {
+            DeactivateInputField();
+        }
+
+        Refresh();
+    }
+
+    private void SetText(string? value, bool notify)
+    {
+        var clean = new string((value ?? string.Empty).Where(c => !char.IsControl(c)).ToArray());
+        if (CharacterLimit > 0 && clean.Length > CharacterLimit)
+        {
+            clean = clean[..CharacterLimit];
+        }
+
+        if (clean == text)
+        {
+            return;
+        }
+
+        text = clean;
+        Refresh();
+        if (notify)
+        {
+            TextChanged?.Invoke(text);
+        }
+    }
+
+    private void Refresh()
+    {
+        if (TextLabel is { } label)
+        {
+            var caret = IsFocused && (Context.Time.UnscaledTime % 1.0) < 0.5 ? "|" : string.Empty;
+            label.Text = text + caret;
+        }
+
+        if (Placeholder is { } placeholder)
+        {
+            placeholder.Enabled = text.Length == 0 && !IsFocused;
+        }
+    }
+}

@@ -11,6 +11,9 @@ public sealed class ApplicationInfo
 
     public bool HasFocus { get; internal set; } = true;
 
+    /// <summary>Graphics quality: 0 draws the cheap way (no light map blur, fewer effects), 1 the full way.</summary>
+    public int QualityLevel { get; set; } = 1;
+
     /// <summary>Two-letter language of the player's system ("en", "de").</summary>
     public string SystemLanguage { get; set; } = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
 

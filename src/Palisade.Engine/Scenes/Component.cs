@@ -68,7 +68,8 @@ public abstract class Component
 
     internal long CreationIndex { get; set; }
 
-    internal EngineContext Context => GameObject.Context;
+    /// <summary>The running game this component belongs to.</summary>
+    public EngineContext Context => GameObject.Context;
 
     protected GameTime Time => Context.Time;
 

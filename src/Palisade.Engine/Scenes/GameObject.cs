@@ -59,7 +59,8 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => components;
 
-    internal EngineContext Context { get; }
+    /// <summary>The running game this object belongs to.</summary>
+    public EngineContext Context { get; }
 
     internal bool UnderConstruction { get; set; }
 

@@ -33,5 +33,6 @@ public static class GameScenes
         });
 
         new GameObject("TimeController").AddComponent<TimeController>();
+        new GameObject("PerformanceTracker").AddComponent<PerformanceTracker>();
     }
 }

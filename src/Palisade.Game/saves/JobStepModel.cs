@@ -1,0 +1,23 @@
+using Palisade.Data;
+
+namespace Palisade.Game.Saves;
+
+/// <summary>One step of a job: where, and for how many milliseconds.</summary>
+public sealed class JobStepModel : Record
+{
+    public static readonly RecordType<JobStepModel> Definition = new();
+    private static readonly ValueProperty<float> PosXProperty = Definition.Single("posX");
+    private static readonly ValueProperty<float> PosYProperty = Definition.Single("posY");
+    private static readonly ValueProperty<int> TimeProperty = Definition.Int32("time");
+
+    public JobStepModel()
+        : base(Definition)
+    {
+    }
+
+    public float posX { get => GetValue(PosXProperty); set => SetValue(PosXProperty, value); }
+
+    public float posY { get => GetValue(PosYProperty); set => SetValue(PosYProperty, value); }
+
+    public int time { get => GetValue(TimeProperty); set => SetValue(TimeProperty, value); }
+}

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using Palisade.Data.Tests.Support;
+using Palisade.Data.TestHelper;
+
+namespace Palisade.Data.Tests;
+
+public sealed class CrashTests
+{
+    [Fact]
+    public void A_process_killed_in_the_middle_of_a_write_leaves_the_last_committed_state()
+    {
+        using var space = new Workspace();
+        var database = space.Open();
+        database.Write(() => database.Add(new Keyed("state", 1)));
+        space.ReleaseAll();
+
+        using (var child = StartCrashWriter(space.File()))
+        {
+            try
+            {
+                Assert.Equal("committed", ReadLine(child));
+                Assert.Equal("writing", ReadLine(child));
+            }
+            finally
+            {
+                child.Kill(entireProcessTree: true);
+                child.WaitForExit();
+            }
+        }
+
+        var result = Database.TryOpen(space.Configuration());
+        Assert.Equal(DatabaseOpenStatus.Opened, result.Status);
+        using var reopened = result.Database!;
+        Assert.Equal(2, reopened.Find<Keyed>("state")!.value);
+        Assert.Equal(0, RawFile.Count(space.File(), "Item"));
+    }
+
+    private static Process StartCrashWriter(string file)
+    {
+        var helper = typeof(TestSchema).Assembly.Location;
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(helper);
+        start.ArgumentList.Add("crash-write");
+        start.ArgumentList.Add(file);
+        return Process.Start(start)!;
+    }
+
+    private static string? ReadLine(Process child)
+    {
+        // Bounded only so that a broken helper fails the test instead of hanging it.
+        var line = child.StandardOutput.ReadLineAsync();
+        return line.Wait(TimeSpan.FromMinutes(2)) ? line.Result : "(no line from the helper)";
+    }
+}

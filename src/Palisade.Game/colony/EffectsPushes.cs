@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Palisade.Game.Colony;
+
+/// <summary>
+/// Where colony work hands world effects to the effects manager. The interface's effects manager
+/// plugs in here, looked up as its scene instance and skipped when absent; until it exists the
+/// effects go nowhere.
+/// </summary>
+public class EffectsPushes
+{
+    public static readonly EffectsPushes Default = new();
+
+    /// <summary>
+    /// A bar at <paramref name="pos"/> filling over <paramref name="milliseconds"/> in
+    /// <paramref name="divisions"/> steps, starting <paramref name="initialTimeThroughSlider"/>
+    /// milliseconds in; a bar linked to a job fades once the job is killed.
+    /// </summary>
+    public virtual void DrawJobProgressBar(Vector2 pos, int milliseconds, int divisions, Job? linkedJob, int initialTimeThroughSlider)
+    {
+    }
+}

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Palisade.Game.Colony;
+
+/// <summary>One step of a job: where to stand and how many milliseconds of game time to work there.</summary>
+public readonly record struct JobStep(Vector2 Position, int Milliseconds);

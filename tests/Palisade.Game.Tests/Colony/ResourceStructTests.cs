@@ -1,0 +1,117 @@
+using Palisade.Game.Colony;
+
+namespace Palisade.Game.Tests.Colony;
+
+public sealed class ResourceStructTests
+{
+    private static readonly ResourceStruct Capacity = new(10f, 10f, 100, 50, 50, 20, 20, 20, 0);
+
+    public static TheoryData<string, ResourceStruct, ResourceStruct, ResourceStruct> CappedAdditions => new()
+    {
+        { "room left is filled, the rest lost", new(0f, 0f, 95, 0, 0, 0, 0, 0, 0), new(0f, 0f, 20, 0, 0, 0, 0, 0, 0), new(0f, 0f, 100, 0, 0, 0, 0, 0, 0) },
+        { "fractional food is capped as a float", new(9.5f, 0f, 0, 0, 0, 0, 0, 0, 0), new(0.75f, 0f, 0, 0, 0, 0, 0, 0, 0), new(10f, 0f, 0, 0, 0, 0, 0, 0, 0) },
+        { "within the room nothing is cut", new(1.5f, 2f, 3, 4, 5, 6, 7, 8, 9), new(1f, 1f, 1, 1, 1, 1, 1, 1, 1), new(2.5f, 3f, 4, 5, 6, 7, 8, 9, 10) },
+        { "every capped field is cut", default, new(99f, 99f, 999, 999, 999, 999, 999, 999, 0), new(10f, 10f, 100, 50, 50, 20, 20, 20, 0) },
+        { "metal sheets ignore their capacity of 0", new(0f, 0f, 0, 0, 0, 0, 0, 0, 4), new(0f, 0f, 0, 0, 0, 0, 0, 0, 3), new(0f, 0f, 0, 0, 0, 0, 0, 0, 7) },
+        { "a stock above the room is cut by adding nothing", new(20f, 0f, 150, 0, 0, 30, 0, 0, 0), default, new(10f, 0f, 100, 0, 0, 20, 0, 0, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(CappedAdditions))]
+    public void Adding_within_a_capacity_keeps_each_capped_field_at_most_its_capacity(string because, ResourceStruct stock, ResourceStruct added, ResourceStruct expected)
+    {
+        stock.AddResources(added, Capacity);
+
+        Assert.True(expected == stock, $"{because}: expected {expected}, got {stock}");
+    }
+
+    [Fact]
+    public void Adding_without_a_capacity_has_no_limit()
+    {
+        var stock = new ResourceStruct(1f, 1f, 1, 1, 1, 1, 1, 1, 1);
+
+        stock.AddResources(new ResourceStruct(1000f, 0.5f, 1000, 2, 3, 4, 5, 6, 7));
+
+        Assert.Equal(new ResourceStruct(1001f, 1.5f, 1001, 3, 4, 5, 6, 7, 8), stock);
+    }
+
+    [Fact]
+    public void Subtracting_more_than_there_is_leaves_zero_in_every_field()
+    {
+        var stock = new ResourceStruct(2.5f, 1f, 3, 3, 3, 3, 3, 3, 3);
+
+        stock.SubtractResources(new ResourceStruct(5f, 0.25f, 4, 3, 2, 10, 0, 1, 99));
+
+        Assert.Equal(new ResourceStruct(0f, 0.75f, 0, 0, 1, 0, 3, 2, 0), stock);
+    }
+
+    public static TheoryData<ResourceStruct, bool> Needs => new()
+    {
+        { new(2f, 1f, 10, 0, 0, 0, 0, 0, 0), true },
+        { new(2.5f, 1f, 10, 5, 5, 1, 1, 1, 1), true },
+        { new(2.51f, 0f, 0, 0, 0, 0, 0, 0, 0), false },
+        { new(0f, 0f, 11, 0, 0, 0, 0, 0, 0), false },
+        { new(0f, 0f, 0, 0, 0, 0, 0, 0, 2), false },
+        { new(0f, 0f, 0, 0, 0, 0, 0, 2, 0), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Needs))]
+    public void Enough_resources_needs_every_field_covered(ResourceStruct needed, bool enough)
+    {
+        var stock = new ResourceStruct(2.5f, 1f, 10, 5, 5, 1, 1, 1, 1);
+
+        Assert.Equal(enough, stock.EnoughResources(needed));
+    }
+
+    public static TheoryData<ResourceStruct, bool> Emptiness => new()
+    {
+        { default, true },
+        { new(0f, 0f, 0, 0, -1, 0, 0, 0, 0), true },
+        { new(0.5f, 0f, 0, 0, 0, 0, 0, 0, 0), false },
+        { new(0f, 0f, 0, 0, 0, 0, 0, 0, 1), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Emptiness))]
+    public void Is_empty_when_no_field_holds_anything(ResourceStruct resources, bool empty)
+    {
+        Assert.Equal(empty, resources.IsEmpty());
+    }
+
+    [Fact]
+    public void Copies_are_independent_values()
+    {
+        var original = new ResourceStruct(1f, 2f, 3, 4, 5, 6, 7, 8, 9);
+        var copy = new ResourceStruct(original);
+
+        copy.AddResources(new ResourceStruct { wood = 10 });
+
+        Assert.Equal(3, original.wood);
+        Assert.Equal(13, copy.wood);
+    }
+
+    [Fact]
+    public void Tools_subtract_with_a_floor_of_zero_and_add_without_limit()
+    {
+        var tools = new ToolStruct(1, 2, 3, 4, 5, 6, 7, 8, 9);
+
+        tools.SubtractTools(new ToolStruct(3, 2, 1, 0, 0, 0, 0, 0, 10));
+        Assert.Equal(new ToolStruct(0, 0, 2, 4, 5, 6, 7, 8, 0), tools);
+
+        tools.AddTools(new ToolStruct(1000, 0, 0, 0, 0, 0, 0, 0, 1));
+        Assert.Equal(new ToolStruct(1000, 0, 2, 4, 5, 6, 7, 8, 1), tools);
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(1, 2, true)]
+    [InlineData(2, 0, false)]
+    [InlineData(0, 3, false)]
+    public void Enough_tools_needs_every_count_covered(int axes, int rifles, bool enough)
+    {
+        var tools = new ToolStruct(1, 0, 0, 0, 0, 0, 0, 0, 2);
+
+        Assert.Equal(enough, tools.EnoughTools(new ToolStruct(axes, 0, 0, 0, 0, 0, 0, 0, rifles)));
+    }
+}

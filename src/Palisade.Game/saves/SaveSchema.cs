@@ -43,6 +43,6 @@ public static class SaveSchema
     /// <see cref="SCHEMA_VERSION"/> and the given migration step. The menu installs it as the
     /// process-wide default (<see cref="Database.SetDefaultConfiguration"/>) before opening.
     /// </summary>
-    public static DatabaseConfiguration CreateConfiguration(MigrationCallback migration) =>
-        new(Schema, SCHEMA_VERSION) { Migration = migration };
+    public static DatabaseConfiguration CreateConfiguration(MigrationCallback migration, string? filePath = null) =>
+        new(Schema, SCHEMA_VERSION) { Migration = migration, FilePath = filePath };
 }

@@ -33,6 +33,7 @@ public static class GameScenes
         });
 
         new GameObject("TimeController").AddComponent<TimeController>();
+        Lighting.LightingSceneSetup.Build();
         new GameObject("PerformanceTracker").AddComponent<PerformanceTracker>();
     }
 }

@@ -5,6 +5,7 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Routines;
 using Palisade.Engine.Scenes;
+using Palisade.Engine.UI;
 
 namespace Palisade.Game.Core;
 
@@ -35,6 +36,16 @@ public static partial class Utilities
         public static IEnumerator Animate(GameObject? objectToMove, Vector2 startPos, Vector2 targetPos, AnimationCurve animationCurve, float duration, float delay, Action? executeOnFinish = null) =>
             Tween(objectToMove, "objectToMove", startPos, targetPos, animationCurve, duration, delay, executeOnFinish, static (o, v) => o.Transform.LocalPosition = new Vector3(v, 0f));
 
+        /// <summary>Moves an interface element's anchored position from start to target in scaled time; ends when it stands on the target.</summary>
+        public static IEnumerator Animate(RectTransform? rectToMove, Vector2 startPos, Vector2 targetPos, AnimationCurve animationCurve, float duration, float delay, Action? executeOnFinish = null) =>
+            Tween(rectToMove?.GameObject, "rectToMove", startPos, targetPos, animationCurve, duration, delay, executeOnFinish, static (o, v) =>
+            {
+                if (o.GetComponent<RectTransform>() is { } rect)
+                {
+                    rect.AnchoredPosition = v;
+                }
+            });
+
         /// <summary>Scales the object's local scale (z set to 0) from start to target in scaled time; ends when the scale equals the target.</summary>
         public static IEnumerator ScaleAnimation(GameObject? objectToScale, Vector2 startScale, Vector2 targetScale, AnimationCurve animationCurve, float duration, float delay, Action? executeOnFinish = null) =>
             Tween(objectToScale, "objectToScale", startScale, targetScale, animationCurve, duration, delay, executeOnFinish, static (o, v) => o.Transform.LocalScale = new Vector3(v, 0f));
@@ -49,6 +60,18 @@ public static partial class Utilities
         /// <summary>The text label's alpha along the curve, as for a sprite.</summary>
         public static IEnumerator OpacityFade(TextRenderer? textObject, AnimationCurve fadeCurve, float timeScale, float delay, Action? executeOnFinish = null, bool ignoreTimeScale = false) =>
             Fade(textObject, static t => t.Color, static (t, c) => t.Color = c, fadeCurve, timeScale, delay, executeOnFinish, ignoreTimeScale);
+
+        /// <summary>The image's alpha along the curve, as for a sprite.</summary>
+        public static IEnumerator OpacityFade(Image? imageObject, AnimationCurve fadeCurve, float timeScale, float delay, Action? executeOnFinish = null, bool ignoreTimeScale = false) =>
+            Fade(imageObject, static i => i.Color, static (i, c) => i.Color = c, fadeCurve, timeScale, delay, executeOnFinish, ignoreTimeScale);
+
+        /// <summary>The interface label's alpha along the curve, as for a sprite.</summary>
+        public static IEnumerator OpacityFade(Label? textObject, AnimationCurve fadeCurve, float timeScale, float delay, Action? executeOnFinish = null, bool ignoreTimeScale = false) =>
+            Fade(textObject, static t => t.Color, static (t, c) => t.Color = c, fadeCurve, timeScale, delay, executeOnFinish, ignoreTimeScale);
+
+        /// <summary>A whole canvas group's alpha along the curve, as for a sprite.</summary>
+        public static IEnumerator OpacityFade(CanvasGroup? canvasGroup, AnimationCurve fadeCurve, float timeScale, float delay, Action? executeOnFinish = null, bool ignoreTimeScale = false) =>
+            Fade(canvasGroup, static g => Color.White.WithAlpha(g.Alpha), static (g, c) => g.Alpha = c.A, fadeCurve, timeScale, delay, executeOnFinish, ignoreTimeScale);
 
         private static IEnumerator Tween(GameObject? target, string targetName, Vector2 start, Vector2 end, AnimationCurve? curve, float duration, float delay, Action? executeOnFinish, Action<GameObject, Vector2> apply)
         {

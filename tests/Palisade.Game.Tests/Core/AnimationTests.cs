@@ -6,6 +6,7 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Routines;
 using Palisade.Engine.Scenes;
+using Palisade.Engine.UI;
 using Palisade.Game.Core;
 using Animation = Palisade.Game.Core.Utilities.Animation;
 
@@ -26,6 +27,10 @@ public class AnimationTests
         TextFade,
         SpriteFadeRealTime,
         TextFadeRealTime,
+        RectMove,
+        ImageFade,
+        LabelFade,
+        GroupFadeRealTime,
     }
 
     public static TheoryData<Kind, float> KindsAndTimeScales()
@@ -119,6 +124,10 @@ public class AnimationTests
     [InlineData(Kind.Scale, "objectToScale value is null, no object was passed in")]
     [InlineData(Kind.SpriteFade, "imageObject value is null, no object was passed in")]
     [InlineData(Kind.TextFade, "imageObject value is null, no object was passed in")]
+    [InlineData(Kind.RectMove, "rectToMove value is null, no object was passed in")]
+    [InlineData(Kind.ImageFade, "imageObject value is null, no object was passed in")]
+    [InlineData(Kind.LabelFade, "imageObject value is null, no object was passed in")]
+    [InlineData(Kind.GroupFadeRealTime, "imageObject value is null, no object was passed in")]
     public void AMissingTargetIsWarnedAboutAndTheActionIsNotCalled(Kind kind, string warning)
     {
         using var host = GameFixture.NewHost(frameSeconds: Frame);
@@ -126,9 +135,13 @@ public class AnimationTests
         var finished = 0;
         var routine = kind switch
         {
-            Kind.Move => Animation.Animate(null, Vector2.Zero, Vector2.One, Linear, 1f, 0f, () => finished++),
+            Kind.Move => Animation.Animate((GameObject?)null, Vector2.Zero, Vector2.One, Linear, 1f, 0f, () => finished++),
             Kind.Scale => Animation.ScaleAnimation(null, Vector2.Zero, Vector2.One, Linear, 1f, 0f, () => finished++),
             Kind.SpriteFade => Animation.OpacityFade((SpriteRenderer?)null, Linear, 1f, 0f, () => finished++),
+            Kind.RectMove => Animation.Animate((RectTransform?)null, Vector2.Zero, Vector2.One, Linear, 1f, 0f, () => finished++),
+            Kind.ImageFade => Animation.OpacityFade((Image?)null, Linear, 1f, 0f, () => finished++),
+            Kind.LabelFade => Animation.OpacityFade((Label?)null, Linear, 1f, 0f, () => finished++),
+            Kind.GroupFadeRealTime => Animation.OpacityFade((CanvasGroup?)null, Linear, 1f, 0f, () => finished++),
             _ => Animation.OpacityFade((TextRenderer?)null, Linear, 1f, 0f, () => finished++),
         };
 
@@ -287,7 +300,7 @@ public class AnimationTests
         Assert.Equal(new Vector3(framesMoved * Frame * 2f, framesMoved * Frame * 4f, 0f), target.Body.Transform.LocalPosition);
     }
 
-    private static bool IsRealTime(Kind kind) => kind is Kind.SpriteFadeRealTime or Kind.TextFadeRealTime;
+    private static bool IsRealTime(Kind kind) => kind is Kind.SpriteFadeRealTime or Kind.TextFadeRealTime or Kind.GroupFadeRealTime;
 
     private sealed class RoutineOwner : Component
     {
@@ -304,7 +317,22 @@ public class AnimationTests
             Body = new GameObject("Body");
             Sprite = Body.AddComponent<SpriteRenderer>(s => s.Color = new Color(0.3f, 0.6f, 0.9f, 1f));
             Text = Body.AddComponent<TextRenderer>(t => t.Color = new Color(0.3f, 0.6f, 0.9f, 1f));
+            Panel = new GameObject("Panel");
+            Rect = Panel.AddComponent<RectTransform>();
+            Image = Panel.AddComponent<Image>(i => i.Color = new Color(0.3f, 0.6f, 0.9f, 1f));
+            Label = Panel.AddComponent<Label>(l => l.Color = new Color(0.3f, 0.6f, 0.9f, 1f));
+            Group = Panel.AddComponent<CanvasGroup>();
         }
+
+        public GameObject Panel { get; }
+
+        public RectTransform Rect { get; }
+
+        public Image Image { get; }
+
+        public Label Label { get; }
+
+        public CanvasGroup Group { get; }
 
         public RoutineOwner Owner { get; }
 
@@ -321,6 +349,10 @@ public class AnimationTests
             Kind.SpriteFade => Animation.OpacityFade(Sprite, curve, duration, delay, onFinish),
             Kind.TextFade => Animation.OpacityFade(Text, curve, duration, delay, onFinish),
             Kind.SpriteFadeRealTime => Animation.OpacityFade(Sprite, curve, duration, delay, onFinish, ignoreTimeScale: true),
+            Kind.RectMove => Animation.Animate(Rect, Vector2.Zero, Goal, curve, duration, delay, onFinish),
+            Kind.ImageFade => Animation.OpacityFade(Image, curve, duration, delay, onFinish),
+            Kind.LabelFade => Animation.OpacityFade(Label, curve, duration, delay, onFinish),
+            Kind.GroupFadeRealTime => Animation.OpacityFade(Group, curve, duration, delay, onFinish, ignoreTimeScale: true),
             _ => Animation.OpacityFade(Text, curve, duration, delay, onFinish, ignoreTimeScale: true),
         };
 
@@ -335,6 +367,17 @@ public class AnimationTests
                 case Kind.Scale:
                     AssertOnLine(Body.Transform.LocalScale);
                     return Body.Transform.LocalScale.X / Goal.X;
+                case Kind.RectMove:
+                    Assert.Equal(Rect.AnchoredPosition.X * 2f, Rect.AnchoredPosition.Y, 5);
+                    return Rect.AnchoredPosition.X / Goal.X;
+                case Kind.ImageFade:
+                    Assert.Equal(new Color(0.3f, 0.6f, 0.9f), Image.Color with { A = 1f });
+                    return Image.Color.A;
+                case Kind.LabelFade:
+                    Assert.Equal(new Color(0.3f, 0.6f, 0.9f), Label.Color with { A = 1f });
+                    return Label.Color.A;
+                case Kind.GroupFadeRealTime:
+                    return Group.Alpha;
                 case Kind.SpriteFade or Kind.SpriteFadeRealTime:
                     Assert.Equal(new Color(0.3f, 0.6f, 0.9f), Sprite.Color with { A = 1f });
                     return Sprite.Color.A;

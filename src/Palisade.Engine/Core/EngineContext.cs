@@ -70,6 +70,20 @@ public sealed partial class EngineContext : IDisposable
     public void SetService<T>(T service)
         where T : class => services[typeof(T)] = service;
 
+    /// <summary>The service of type <typeparamref name="T"/>, made by <paramref name="create"/> and kept on first use.</summary>
+    public T GetOrAddService<T>(Func<T> create)
+        where T : class
+    {
+        var service = GetService<T>();
+        if (service is null)
+        {
+            service = create();
+            SetService(service);
+        }
+
+        return service;
+    }
+
     public void Dispose()
     {
         using (Enter())

@@ -16,6 +16,11 @@ public static class GameScenes
 
     private static void BuildGameScene(Scene scene)
     {
+        // The texts come first: opening an old save file migrates it with localised names. Until the
+        // menu scene exists, the game scene owns the save database and installs its configuration.
+        new GameObject("LocalisationManager").AddComponent<LocalisationManager>();
+        new GameObject("MigrationHandler").AddComponent<Saves.MigrationHandler>();
+
         var camera = new GameObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         camera.AddComponent<Camera>(c =>
@@ -35,5 +40,7 @@ public static class GameScenes
         new GameObject("TimeController").AddComponent<TimeController>();
         Lighting.LightingSceneSetup.Build();
         new GameObject("PerformanceTracker").AddComponent<PerformanceTracker>();
+        new GameObject("StatsManager").AddComponent<StatsManager>();
+        new GameObject("InventoryManager").AddComponent<Colony.InventoryManager>();
     }
 }

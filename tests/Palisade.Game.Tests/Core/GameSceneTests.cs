@@ -1,0 +1,49 @@
+using Palisade.Engine.Diagnostics;
+using Palisade.Game.Colony;
+using Palisade.Game.Core;
+using Palisade.Game.Core.Lighting;
+using Palisade.Game.Saves;
+using Palisade.Game.Tests.Saves;
+
+namespace Palisade.Game.Tests.Core;
+
+[Collection(SaveDatabaseCollection.Name)]
+public sealed class GameSceneTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "palisade-scene-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void TheGameSceneStartsItsManagersAndPlaysADayWithoutErrors()
+    {
+        MigrationHandler.FilePathOverride = Path.Combine(folder, "saves.db");
+        using var host = GameFixture.NewHost(frameSeconds: 0.1f);
+        GameApp.Configure(host.Context);
+        Assert.True(host.Context.Scenes.LoadScene(GameApp.FirstScene));
+        host.Context.Time.TimeScale = 5f;
+
+        host.RunFor(24 * 3);
+
+        Assert.NotNull(TimeController.Instance);
+        Assert.NotNull(StatsManager.Instance);
+        Assert.NotNull(InventoryManager.Instance);
+        Assert.NotNull(LocalisationManager.Instance);
+        Assert.NotNull(LightController.Instance);
+        Assert.NotNull(MigrationHandler.Instance!.DatabaseHandle);
+        Assert.Equal(1, TimeController.Instance!.GetCurrentDay());
+        Assert.Equal(0, TimeController.Instance.GetCurrentHour());
+        Assert.Equal(1, StatsManager.Instance!.DaysSurvived.currentValue);
+        Assert.DoesNotContain(host.Context.Logger.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    public void Dispose()
+    {
+        MigrationHandler.FilePathOverride = null;
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

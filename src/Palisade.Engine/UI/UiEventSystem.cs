@@ -29,18 +29,12 @@ public sealed class UiEventSystem : IFrameSystem
     public ISelectHandler? Selected { get; private set; }
 
     /// <summary>The game's event system, made and installed on first use.</summary>
-    public static UiEventSystem For(EngineContext context)
+    public static UiEventSystem For(EngineContext context) => context.GetOrAddService(() =>
     {
-        var system = context.GetService<UiEventSystem>();
-        if (system is null)
-        {
-            system = new UiEventSystem(context);
-            context.SetService(system);
-            context.AddSystem(system);
-        }
-
+        var system = new UiEventSystem(context);
+        context.AddSystem(system);
         return system;
-    }
+    });
 
     public void EarlyUpdate()
     {

@@ -20,15 +20,12 @@ public static class GamePreferences
                 return Detached.Value;
             }
 
-            var store = context.GetService<PreferencesStore>();
-            if (store is null)
+            return context.GetOrAddService(() =>
             {
-                store = new PreferencesStore(TemporaryPath());
+                var store = new PreferencesStore(TemporaryPath());
                 Log.Info("No preferences store installed: settings of this run are kept in " + store.FilePath);
-                context.SetService(store);
-            }
-
-            return store;
+                return store;
+            });
         }
     }
 

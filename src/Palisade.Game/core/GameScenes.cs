@@ -19,6 +19,7 @@ public static class GameScenes
         // The texts come first: opening an old save file migrates it with localised names. Until the
         // menu scene exists, the game scene owns the save database and installs its configuration.
         new GameObject("LocalisationManager").AddComponent<LocalisationManager>();
+        new GameObject("AudioManager").AddComponent<Audio.AudioManager>();
         new GameObject("MigrationHandler").AddComponent<Saves.MigrationHandler>();
 
         var camera = new GameObject("Main Camera");

@@ -1,0 +1,8 @@
+namespace Palisade.Engine.Audio.Synthesis;
+
+public enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

@@ -1,0 +1,153 @@
+using Palisade.Engine.Audio;
+using Palisade.Engine.Diagnostics;
+
+namespace Palisade.Engine.Tests.Audio;
+
+public sealed class AudioSourceTests : IDisposable
+{
+    private readonly AudioLayerFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(2.0f, 5.0f, 4)]
+    [InlineData(2.0f, 1.0f, 20)]
+    [InlineData(1.0f, 0.5f, 20)]
+    [InlineData(0.3f, 2.0f, 2)]
+    public void A_clip_ends_when_it_has_played_out_at_its_pitch(float seconds, float pitch, int framesToEnd)
+    {
+        var source = game.Source(AudioLayerFixture.Clip("shot", seconds), pitch);
+        source.Play();
+
+        game.Host.Step(framesToEnd - 1);
+        Assert.True(source.IsPlaying);
+        Assert.True(game.OnlyVoice().IsPlaying);
+
+        game.Host.Step();
+        Assert.False(source.IsPlaying);
+        Assert.True(game.OnlyVoice().IsStopped);
+    }
+
+    [Fact]
+    public void Playback_runs_in_real_time_whatever_the_game_speed()
+    {
+        game.Host.Context.Time.TimeScale = 0f;
+        var source = game.Source(AudioLayerFixture.Clip("click", 0.5f));
+        source.Play();
+
+        game.Host.Step(5);
+
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_looping_clip_starts_over_until_looping_is_switched_off()
+    {
+        var source = game.Source(AudioLayerFixture.Clip("loop", 1f), loop: true);
+        source.Play();
+
+        game.Host.Step(25);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.5f, source.PlaybackTime, 3);
+
+        source.Loop = false;
+        game.Host.Step(5);
+        Assert.False(source.IsPlaying);
+        Assert.True(game.OnlyVoice().Initial.Loop);
+        Assert.True(game.OnlyVoice().IsStopped);
+    }
+
+    [Fact]
+    public void A_delayed_start_reaches_the_back_end_only_after_the_delay_and_then_plays_the_whole_clip()
+    {
+        var source = game.Source(AudioLayerFixture.Clip("late", 1f));
+        source.PlayDelayed(0.5f);
+
+        game.Host.Step(4);
+        Assert.Empty(game.Backend.Voices);
+        Assert.True(source.IsPlaying);
+
+        game.Host.Step();
+        Assert.True(game.OnlyVoice().IsPlaying);
+
+        game.Host.Step(9);
+        Assert.True(source.IsPlaying);
+        game.Host.Step();
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void Pausing_holds_the_playback_and_the_voice_until_resumed()
+    {
+        var source = game.Source(AudioLayerFixture.Clip("held", 1f));
+        source.Play();
+        game.Host.Step(5);
+
+        source.Pause();
+        game.Host.Step(30);
+        Assert.True(source.IsPaused);
+        Assert.False(game.OnlyVoice().IsPlaying);
+        Assert.Equal(0.5f, source.PlaybackTime, 3);
+
+        source.UnPause();
+        Assert.True(game.OnlyVoice().IsPlaying);
+        game.Host.Step(4);
+        Assert.True(source.IsPlaying);
+        game.Host.Step();
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_pitch_changed_while_playing_changes_the_end_and_reaches_the_back_end()
+    {
+        var source = game.Source(AudioLayerFixture.Clip("speed", 2f));
+        source.Play();
+        game.Host.Step(5);
+
+        source.Pitch = 5f;
+        game.Host.Step();
+        Assert.Equal(5f, game.OnlyVoice().Current.Pitch);
+        Assert.Equal(1f, game.OnlyVoice().Initial.Pitch);
+
+        game.Host.Step(2);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(-2f, 0f)]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    public void Unusable_pitches_never_run_the_clock_backwards(float asked, float kept)
+    {
+        var source = game.Source(AudioLayerFixture.Clip("odd", 1f));
+        source.Pitch = asked;
+
+        Assert.Equal(kept, source.Pitch);
+    }
+
+    [Fact]
+    public void Destroying_the_object_stops_its_voice()
+    {
+        var source = game.Source(AudioLayerFixture.Clip("gone", 5f), loop: true);
+        source.Play();
+        game.Host.Step();
+
+        source.GameObject.Destroy();
+        game.Host.Step();
+
+        Assert.True(game.OnlyVoice().IsStopped);
+    }
+
+    [Fact]
+    public void A_source_without_a_clip_warns_and_plays_nothing()
+    {
+        var source = game.Source(AudioLayerFixture.Clip("x", 1f));
+        source.Clip = null;
+
+        source.Play();
+
+        Assert.False(source.IsPlaying);
+        Assert.Empty(game.Backend.Voices);
+        Assert.True(game.Host.Context.Logger.Contains(LogLevel.Warning, "Audio source 'x' has no clip to play"));
+    }
+}

@@ -1,0 +1,70 @@
+using Palisade.Engine.Core;
+using Palisade.Engine.Diagnostics;
+using Palisade.Engine.Platform;
+using Palisade.Engine.Preferences;
+
+namespace Palisade.Desktop.Hosting;
+
+/// <summary>Sets up folders, the log and the running game from the options, and runs the window until it closes.</summary>
+public static class DesktopHost
+{
+    /// <summary>Name of the folder under the data folder that holds the settings when --data-dir is given.</summary>
+    public const string ConfigFolderName = "config";
+
+    public static int Run(HostOptions options)
+    {
+        if (options.Development)
+        {
+            // Read by the game's build flags at their first use, which comes later.
+            Environment.SetEnvironmentVariable("PALISADE_DEVELOPMENT", "1");
+        }
+
+        if (options.DataDirectory is { } dataDirectory)
+        {
+            AppPaths.OverrideDataDirectory(dataDirectory);
+            AppPaths.OverrideConfigDirectory(Path.Combine(dataDirectory, ConfigFolderName));
+        }
+
+        var logger = new Logger { WriteToConsole = true };
+        var logPath = LogFile.Open(logger, AppPaths.DataDirectory);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => logger.Write(LogLevel.Error, $"Unhandled exception: {e.ExceptionObject}");
+        try
+        {
+            return RunGame(options, logger, logPath);
+        }
+        finally
+        {
+            logger.CloseFile();
+        }
+    }
+
+    private static int RunGame(HostOptions options, Logger logger, string logPath)
+    {
+        using var context = new EngineContext(options.Seed, logger);
+        using var scope = context.Enter();
+        Log.Info($"Palisade starting: saves in '{AppPaths.DataDirectory}', settings in '{AppPaths.ConfigDirectory}', log in '{logPath}'"
+            + (options.Seed is { } seed ? $", seed {seed}" : string.Empty)
+            + (options.Development ? ", development build" : string.Empty));
+        // The player's settings live in the config folder; they are written when the game saves
+        // them and once more on a clean quit, so a change the game did not save yet is not lost.
+        var preferences = new PreferencesStore(PreferencesStore.DefaultFilePath);
+        context.SetService(preferences);
+        try
+        {
+            using var game = new PalisadeGame(context, options);
+            game.Run();
+            preferences.Save();
+            Log.Info($"Palisade stopped after {game.FramesDrawn} frames");
+            return game.ExitCode;
+        }
+        catch (Exception e)
+        {
+            if (!PalisadeGame.WasLoggedAsFrameFailure(e))
+            {
+                Log.Error($"Palisade stopped by an unhandled exception: {e}");
+            }
+
+            return 1;
+        }
+    }
+}

@@ -1,0 +1,221 @@
+using System.Diagnostics;
+using System.Runtime.ExceptionServices;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input.Touch;
+using Palisade.Desktop.Imaging;
+using Palisade.Desktop.Input;
+using Palisade.Desktop.Rendering;
+using Palisade.Engine.Core;
+using Palisade.Engine.Diagnostics;
+using Palisade.Game.Core;
+
+namespace Palisade.Desktop.Hosting;
+
+/// <summary>
+/// The game's window. Each drawn frame: read input, run the game's frame (hooks, routines, late
+/// hooks), draw, end the game's frame. The game's frame time is the real time between two drawn
+/// frames; the window paces itself at the game's target frame rate (60 unless the game sets another).
+/// </summary>
+public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    private const string LoggedMarker = "Palisade.FrameFailureLogged";
+
+    private readonly EngineContext context;
+    private readonly HostOptions options;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly DesktopInput input = new();
+    private readonly Stopwatch frameClock = new();
+    private FrameRenderer? renderer;
+    private int pacedFrameRate;
+    private bool resizing;
+
+    public PalisadeGame(EngineContext context, HostOptions options)
+    {
+        this.context = context;
+        this.options = options;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = DefaultWidth,
+            PreferredBackBufferHeight = DefaultHeight,
+            SynchronizeWithVerticalRetrace = true,
+            GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
+        };
+        Window.Title = "Palisade";
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+        PaceAt(context.Time.TargetFrameRate);
+
+        Window.ClientSizeChanged += (_, _) => FollowWindowSize();
+        Window.TextInput += (_, e) => input.OnTextInput(e.Character);
+        Activated += (_, _) => context.SetApplicationFocus(true);
+        Deactivated += (_, _) =>
+        {
+            input.OnFocusLost();
+            context.SetApplicationFocus(false);
+        };
+    }
+
+    /// <summary>0 after a clean run; 1 when the screenshot asked for could not be written.</summary>
+    public int ExitCode { get; private set; }
+
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>True when <paramref name="e"/> escaped a frame and was logged there already.</summary>
+    public static bool WasLoggedAsFrameFailure(Exception e) => e.Data.Contains(LoggedMarker);
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        SyncScreen();
+        context.Application.QuitHandler = Exit;
+        context.Application.OpenUrlHandler = UrlOpener.Open;
+        context.Application.IsDevelopmentBuild = options.Development;
+
+        // The audio back end goes in before the game configures itself, so the sound service finds
+        // it when the first scene starts; without a sound device it is the silent one.
+        context.SetService<Palisade.Engine.Audio.IAudioBackend>(Palisade.Desktop.Audio.MonoGameAudioBackend.TryCreate());
+
+        GameApp.Configure(context);
+        if (options.Gallery)
+        {
+            ArtGallery.Register(context);
+        }
+
+        context.Scenes.LoadScene(options.Gallery ? ArtGallery.SceneName : GameApp.FirstScene);
+        if (options.StartHour is { } hour && Palisade.Game.Core.TimeController.Instance is { } clock)
+        {
+            clock.SetDateTime(Math.Max(1, clock.GetCurrentDay()), hour, 0f, false);
+        }
+
+        frameClock.Start();
+    }
+
+    protected override void LoadContent()
+    {
+        renderer = new FrameRenderer(GraphicsDevice, TextDrawer.DefaultFontFolder)
+        {
+            LightPass = new Rendering.Lights.LightMapPass(GraphicsDevice),
+        };
+    }
+
+    protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
+    {
+        var seconds = (float)frameClock.Elapsed.TotalSeconds;
+        frameClock.Restart();
+        try
+        {
+            SyncScreen();
+            input.Feed(context.Input, context.Screen.Height, IsActive);
+            context.BeginFrame(seconds);
+            renderer!.Draw(context, context.Screen.Width, context.Screen.Height);
+            context.EndFrame();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Frame {FramesDrawn + 1} failed: {e}");
+            e.Data[LoggedMarker] = true;
+            ExceptionDispatchInfo.Throw(e);
+        }
+
+        FramesDrawn++;
+        PaceAt(context.Time.TargetFrameRate);
+        if (options.Frames is { } limit && FramesDrawn >= limit)
+        {
+            Exit();
+        }
+
+        base.Draw(gameTime);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (options.ScreenshotPath is { } path)
+        {
+            WriteScreenshot(path);
+        }
+
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            renderer?.Dispose();
+            renderer = null;
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        var image = renderer?.Capture();
+        if (image is null)
+        {
+            Log.Error($"No frame was drawn, so no screenshot was written to '{path}'");
+            ExitCode = 1;
+            return;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, PngCodec.Encode(image));
+            Log.Info($"Screenshot of frame {FramesDrawn} written to '{path}' ({image.Width}x{image.Height})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not write the screenshot '{path}': {e.Message}");
+            ExitCode = 1;
+        }
+    }
+
+    /// <summary>The back buffer follows the window, and the game's screen follows the back buffer.</summary>
+    private void FollowWindowSize()
+    {
+        var bounds = Window.ClientBounds;
+        if (resizing || bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return;
+        }
+
+        if (bounds.Width != graphics.PreferredBackBufferWidth || bounds.Height != graphics.PreferredBackBufferHeight)
+        {
+            resizing = true;
+            graphics.PreferredBackBufferWidth = bounds.Width;
+            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.ApplyChanges();
+            resizing = false;
+        }
+
+        SyncScreen();
+    }
+
+    private void SyncScreen()
+    {
+        var parameters = GraphicsDevice.PresentationParameters;
+        if (parameters.BackBufferWidth <= 0 || parameters.BackBufferHeight <= 0)
+        {
+            return;
+        }
+
+        context.Screen.Width = parameters.BackBufferWidth;
+        context.Screen.Height = parameters.BackBufferHeight;
+        TouchPanel.DisplayWidth = parameters.BackBufferWidth;
+        TouchPanel.DisplayHeight = parameters.BackBufferHeight;
+    }
+
+    private void PaceAt(int framesPerSecond)
+    {
+        if (framesPerSecond > 0 && framesPerSecond != pacedFrameRate)
+        {
+            pacedFrameRate = framesPerSecond;
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / framesPerSecond);
+        }
+    }
+}

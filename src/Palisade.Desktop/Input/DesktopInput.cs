@@ -1,0 +1,96 @@
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using Palisade.Engine.Diagnostics;
+using Palisade.Engine.Input;
+
+namespace Palisade.Desktop.Input;
+
+/// <summary>
+/// Reads the mouse, a touch screen if there is one, the keyboard and typed text once per frame and
+/// hands them to the game as touches, zoom, key presses and text. A real touch takes over from the
+/// mouse, since the system also reports it as a mouse press.
+/// </summary>
+public sealed class DesktopInput
+{
+    private readonly MouseFinger mouse = new();
+    private readonly TouchFingers touches = new();
+    private readonly WheelNotches wheel = new();
+    private readonly KeyMap keys = new();
+    private readonly TypedText typed = new();
+    private readonly List<ScreenContact> contacts = new();
+    private bool touchAvailable = true;
+    private bool cancelPending;
+
+    /// <summary>Called from the window's text event, between frames.</summary>
+    public void OnTextInput(char character) => typed.Add(character);
+
+    /// <summary>A press held while the window loses focus is cancelled, not released into a tap.</summary>
+    public void OnFocusLost() => cancelPending = true;
+
+    public void Feed(InputState input, int screenHeight, bool windowActive)
+    {
+        ReadContacts();
+        touches.Update(contacts, screenHeight, input);
+
+        var state = Mouse.GetState();
+        if (cancelPending || touches.ActiveCount > 0)
+        {
+            cancelPending = false;
+            if (mouse.Cancel() is { } cancelled)
+            {
+                input.AddTouch(cancelled);
+            }
+        }
+
+        if (touches.ActiveCount == 0 && mouse.Update(state.LeftButton == ButtonState.Pressed, state.X, state.Y, screenHeight) is { } touch)
+        {
+            input.AddTouch(touch);
+        }
+
+        var notches = wheel.Update(state.ScrollWheelValue);
+        if (notches != 0f && windowActive)
+        {
+            input.ZoomDelta += notches;
+            input.ZoomCentre = WindowCoordinates.ToScreen(state.X, state.Y, screenHeight);
+        }
+
+        if (windowActive)
+        {
+            keys.Update(Keyboard.GetState(), input);
+        }
+
+        typed.Flush(input);
+    }
+
+    private void ReadContacts()
+    {
+        contacts.Clear();
+        if (!touchAvailable)
+        {
+            return;
+        }
+
+        try
+        {
+            foreach (var location in TouchPanel.GetState())
+            {
+                var state = location.State switch
+                {
+                    TouchLocationState.Pressed => ContactState.Pressed,
+                    TouchLocationState.Moved => ContactState.Moved,
+                    TouchLocationState.Released => ContactState.Released,
+                    _ => (ContactState?)null,
+                };
+                if (state is { } known)
+                {
+                    contacts.Add(new ScreenContact(location.Id, known, new System.Numerics.Vector2(location.Position.X, location.Position.Y)));
+                }
+            }
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or NotImplementedException)
+        {
+            touchAvailable = false;
+            Log.Info($"No touch screen input on this system ({e.GetType().Name}); the mouse is the only finger");
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using Palisade.Desktop.Hosting;
+using Palisade.Desktop.Imaging;
+
+namespace Palisade.Desktop;
+
+public static class Program
+{
+    /// <summary>0 after a clean run, 1 after a failure, 2 for a mistake on the command line.</summary>
+    public static int Main(string[] args)
+    {
+        var parsed = HostOptions.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"Palisade: {parsed.Error}");
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+
+        if (options.CheckScreenshotPath is { } screenshot)
+        {
+            var verdict = ScreenshotCheck.InspectFile(screenshot);
+            if (verdict.Passed)
+            {
+                Console.WriteLine($"Screenshot shows a picture: {verdict.Message}");
+                return 0;
+            }
+
+            Console.Error.WriteLine($"Screenshot check failed: {verdict.Message}");
+            return 1;
+        }
+
+        return DesktopHost.Run(options);
+    }
+}

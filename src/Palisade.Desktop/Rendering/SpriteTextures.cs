@@ -1,0 +1,66 @@
+using Microsoft.Xna.Framework.Graphics;
+using Palisade.Desktop.Art;
+using Palisade.Desktop.Imaging;
+using Palisade.Engine.Rendering;
+
+namespace Palisade.Desktop.Rendering;
+
+/// <summary>
+/// The texture of each sprite, painted from its path the first time it is drawn and uploaded once.
+/// Sprites with the same path and size share one texture; each sprite keeps its texture in
+/// <see cref="Sprite.HostTexture"/>, so later frames skip the lookup.
+/// </summary>
+public sealed class SpriteTextures(GraphicsDevice device) : IDisposable
+{
+    private readonly Dictionary<(string Path, int Width, int Height), Texture2D> textures = new();
+
+    public int Count => textures.Count;
+
+    public Texture2D Get(Sprite sprite)
+    {
+        if (sprite.HostTexture is Texture2D cached && !cached.IsDisposed && cached.GraphicsDevice == device)
+        {
+            return cached;
+        }
+
+        var key = (sprite.Path, sprite.PixelWidth, sprite.PixelHeight);
+        if (!textures.TryGetValue(key, out var texture))
+        {
+            texture = Upload(device, ArtPainter.Paint(sprite.Path, sprite.PixelWidth, sprite.PixelHeight));
+            texture.Name = sprite.Path;
+            textures[key] = texture;
+        }
+
+        sprite.HostTexture = texture;
+        return texture;
+    }
+
+    /// <summary>Uploads a straight-alpha picture as the premultiplied texture the sprite batch blends with.</summary>
+    public static Texture2D Upload(GraphicsDevice device, RgbaImage image)
+    {
+        var premultiplied = new byte[image.Pixels.Length];
+        var source = image.Pixels;
+        for (var i = 0; i < source.Length; i += 4)
+        {
+            var alpha = source[i + 3];
+            premultiplied[i] = (byte)((source[i] * alpha + 127) / 255);
+            premultiplied[i + 1] = (byte)((source[i + 1] * alpha + 127) / 255);
+            premultiplied[i + 2] = (byte)((source[i + 2] * alpha + 127) / 255);
+            premultiplied[i + 3] = alpha;
+        }
+
+        var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
+        texture.SetData(premultiplied);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in textures.Values)
+        {
+            texture.Dispose();
+        }
+
+        textures.Clear();
+    }
+}

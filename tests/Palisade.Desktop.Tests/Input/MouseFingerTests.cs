@@ -1,0 +1,75 @@
+using System.Numerics;
+using Palisade.Desktop.Input;
+using Palisade.Engine.Input;
+
+namespace Palisade.Desktop.Tests.Input;
+
+public class MouseFingerTests
+{
+    private const int Height = 720;
+
+    [Fact]
+    public void A_press_drag_hold_and_release_become_the_phases_of_finger_0_with_y_from_the_bottom()
+    {
+        var finger = new MouseFinger();
+        (bool Pressed, float X, float Y, TouchPhase? Phase, Vector2 Position, Vector2 Delta)[] frames =
+        [
+            (false, 10, 20, null, default, default),
+            (true, 10, 20, TouchPhase.Began, new(10, 700), Vector2.Zero),
+            (true, 10, 20, TouchPhase.Stationary, new(10, 700), Vector2.Zero),
+            (true, 15, 30, TouchPhase.Moved, new(15, 690), new(5, -10)),
+            (true, 15, 30, TouchPhase.Stationary, new(15, 690), Vector2.Zero),
+            (false, 16, 30, TouchPhase.Ended, new(16, 690), new(1, 0)),
+            (false, 16, 30, null, default, default),
+            (true, 0, 0, TouchPhase.Began, new(0, 720), Vector2.Zero),
+            (false, 0, 720, TouchPhase.Ended, new(0, 0), new(0, -720)),
+        ];
+
+        foreach (var (pressed, x, y, phase, position, delta) in frames)
+        {
+            var touch = finger.Update(pressed, x, y, Height);
+            if (phase is null)
+            {
+                Assert.Null(touch);
+                continue;
+            }
+
+            Assert.Equal(new Touch(MouseFinger.FingerId, phase.Value, position, delta), touch);
+        }
+    }
+
+    [Fact]
+    public void A_cancelled_press_is_silent_until_the_button_is_released()
+    {
+        var finger = new MouseFinger();
+        finger.Update(true, 100, 100, Height);
+
+        Assert.Equal(TouchPhase.Canceled, finger.Cancel()?.Phase);
+        Assert.Null(finger.Update(true, 120, 100, Height));
+        Assert.Null(finger.Update(false, 120, 100, Height));
+        Assert.Equal(TouchPhase.Began, finger.Update(true, 120, 100, Height)?.Phase);
+    }
+
+    [Fact]
+    public void Cancelling_with_no_press_held_gives_nothing_and_swallows_a_press_already_down()
+    {
+        var finger = new MouseFinger();
+
+        Assert.Null(finger.Cancel());
+        Assert.Null(finger.Update(true, 5, 5, Height));
+        Assert.Null(finger.Update(false, 5, 5, Height));
+        Assert.Equal(TouchPhase.Began, finger.Update(true, 5, 5, Height)?.Phase);
+    }
+
+    [Fact]
+    public void The_wheel_turns_into_notches_per_frame()
+    {
+        var wheel = new WheelNotches();
+
+        Assert.Equal(0f, wheel.Update(480));
+        Assert.Equal(1f, wheel.Update(600));
+        Assert.Equal(0f, wheel.Update(600));
+        Assert.Equal(-2f, wheel.Update(360));
+        Assert.Equal(0.5f, wheel.Update(420));
+    }
+}

@@ -15,7 +15,8 @@ namespace Palisade.Desktop.Rendering;
 /// The 2D lights belong here: draw a light map (the sun's colour as ambient, local lights added on
 /// top) into a target of its own, then lay it over the bound target with <see cref="LightBlend.Multiply"/>.
 /// Everything drawn before this step is lit; everything after is not.</item>
-/// <item>Overlays: each of <see cref="Overlays"/> in turn, unlit (screen-space interface, debug text).</item>
+/// <item>Interface: world canvases, then screen canvases, unlit.</item>
+/// <item>Overlays: each of <see cref="Overlays"/> in turn, unlit (debug text).</item>
 /// <item>Present: the frame target is copied to the window. The same pixels are what
 /// <see cref="Capture"/> returns, so a screenshot is exactly the frame shown.</item>
 /// </list>
@@ -28,6 +29,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly TextDrawer text;
     private readonly WorldDrawer world;
     private readonly DrawList drawList = new();
+    private readonly Ui.InterfaceDrawer ui;
     private RenderTarget2D? target;
 
     public FrameRenderer(GraphicsDevice device, string fontFolder)
@@ -37,6 +39,7 @@ public sealed class FrameRenderer : IDisposable
         textures = new SpriteTextures(device);
         text = new TextDrawer(fontFolder);
         world = new WorldDrawer(batch, textures, text);
+        ui = new Ui.InterfaceDrawer(device, batch, textures, text);
     }
 
     /// <summary>Lights the drawn world; none yet, so the world shows in its own colours.</summary>
@@ -69,6 +72,7 @@ public sealed class FrameRenderer : IDisposable
 
             var context = new FramePassContext(game, device, batch, frame, camera, projection);
             LightPass?.Draw(context);
+            ui.Draw(game, camera, projection);
             foreach (var overlay in Overlays)
             {
                 overlay.Draw(context);
@@ -103,6 +107,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         (LightPass as IDisposable)?.Dispose();
+        ui.Dispose();
         target?.Dispose();
         textures.Dispose();
         text.Dispose();

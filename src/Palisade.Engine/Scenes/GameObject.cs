@@ -209,48 +209,37 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>
+    /// Brings the active-in-hierarchy flags of this subtree up to date first, then tells the
+    /// components of every object whose flag changed, parents before children, so a hook that looks
+    /// at its children already sees them as they now are.
+    /// </summary>
     internal void RefreshActiveInHierarchy()
     {
-        var now = ComputeActiveInHierarchy();
-        if (now == ActiveInHierarchy)
+        var changed = new List<GameObject>();
+        UpdateActiveFlags(changed);
+        if (changed.Count == 0)
         {
             return;
         }
 
-        ActiveInHierarchy = now;
-        if (UnderConstruction)
+        foreach (var o in changed)
         {
-            foreach (var child in Transform.Children)
+            if (o.UnderConstruction || !o.IsAlive)
             {
-                child.GameObject.RefreshActiveInHierarchy();
+                continue;
             }
 
-            return;
-        }
-
-        if (now)
-        {
-            // Parents wake before their children, as they were built.
-            foreach (var c in components.ToArray())
+            foreach (var c in o.components.ToArray())
             {
-                Context.OnBecameActive(c);
-            }
-
-            foreach (var child in Transform.Children.ToArray())
-            {
-                child.GameObject.RefreshActiveInHierarchy();
-            }
-        }
-        else
-        {
-            foreach (var child in Transform.Children.ToArray())
-            {
-                child.GameObject.RefreshActiveInHierarchy();
-            }
-
-            foreach (var c in components.ToArray())
-            {
-                Context.OnBecameInactive(c);
+                if (o.ActiveInHierarchy)
+                {
+                    Context.OnBecameActive(c);
+                }
+                else
+                {
+                    Context.OnBecameInactive(c);
+                }
             }
         }
     }
@@ -264,6 +253,22 @@ public sealed class GameObject
     }
 
     internal void RemoveComponent(Component component) => components.Remove(component);
+
+    private void UpdateActiveFlags(List<GameObject> changed)
+    {
+        var now = ComputeActiveInHierarchy();
+        if (now == ActiveInHierarchy)
+        {
+            return;
+        }
+
+        ActiveInHierarchy = now;
+        changed.Add(this);
+        foreach (var child in Transform.Children)
+        {
+            child.GameObject.UpdateActiveFlags(changed);
+        }
+    }
 
     private bool ComputeActiveInHierarchy() => activeSelf && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
 

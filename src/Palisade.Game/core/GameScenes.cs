@@ -40,6 +40,7 @@ public static class GameScenes
 
         new GameObject("TimeController").AddComponent<TimeController>();
         Lighting.LightingSceneSetup.Build();
+        Seasons.SeasonsSceneSetup.Build();
         new GameObject("PerformanceTracker").AddComponent<PerformanceTracker>();
         new GameObject("StatsManager").AddComponent<StatsManager>();
         new GameObject("InventoryManager").AddComponent<Colony.InventoryManager>();

@@ -37,9 +37,7 @@ public sealed class TimeController : Singleton<TimeController>
     /// <summary>The clock's own first hourly listener: starts the season change the calendar has due.</summary>
     public static void RefreshSeason(int currentDay, int currentHour)
     {
-        // The season controller takes the change once it is part of the scene; until then the
-        // calendar is consulted (and its winter draw made) but nothing fades.
-        _ = SeasonCalendar.DueTransition(currentDay, currentHour);
+        Seasons.SeasonsController.BeginDueTransition(SeasonCalendar.DueTransition(currentDay, currentHour));
     }
 
     public int GetCurrentDay() => currentDay;

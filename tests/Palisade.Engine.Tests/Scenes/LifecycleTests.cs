@@ -149,6 +149,21 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void AParentShownLaterSeesItsChildrenActiveInItsOwnCreationHook()
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("parent");
+        parent.SetActive(false);
+        new GameObject("child", parent.Transform).AddComponent<HookRecorder>();
+        var seen = -1;
+        parent.AddComponent<HookRecorder>(r => r.OnAwake = self => seen = self.GameObject.GetComponentsInChildren<HookRecorder>().Count);
+
+        parent.SetActive(true);
+
+        Assert.Equal(2, seen);
+    }
+
+    [Fact]
     public void FixedStepsFollowScaledTimeAndStopWhenPaused()
     {
         using var host = new HeadlessHost(frameSeconds: 0.1f);

@@ -3,9 +3,8 @@ using System.Numerics;
 namespace Palisade.Game.Colony;
 
 /// <summary>
-/// Where colony work hands world effects to the effects manager. The interface's effects manager
-/// plugs in here, looked up as its scene instance and skipped when absent; until it exists the
-/// effects go nowhere.
+/// Where colony work hands world effects to the effects manager, looked up as the scene's
+/// instance and skipped when the scene has none.
 /// </summary>
 public class EffectsPushes
 {
@@ -16,7 +15,6 @@ public class EffectsPushes
     /// <paramref name="divisions"/> steps, starting <paramref name="initialTimeThroughSlider"/>
     /// milliseconds in; a bar linked to a job fades once the job is killed.
     /// </summary>
-    public virtual void DrawJobProgressBar(Vector2 pos, int milliseconds, int divisions, Job? linkedJob, int initialTimeThroughSlider)
-    {
-    }
+    public virtual void DrawJobProgressBar(Vector2 pos, int milliseconds, int divisions, Job? linkedJob, int initialTimeThroughSlider) =>
+        UI.EffectsAndPopupsManager.Instance?.DrawJobProgressBar(pos, milliseconds, divisions, linkedJob, initialTimeThroughSlider);
 }

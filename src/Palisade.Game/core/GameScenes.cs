@@ -38,6 +38,7 @@ public static class GameScenes
             r.SortingOrder = -100;
         });
 
+        UI.EffectsSceneSetup.Build();
         new GameObject("TimeController").AddComponent<TimeController>();
         Lighting.LightingSceneSetup.Build();
         Seasons.SeasonsSceneSetup.Build();

@@ -24,6 +24,7 @@ public static class SpriteCatalog
         Add(database, IconFolder + "M-Unassigned", 0.5f, 0.5f, 128);
         Add(database, Ground, 40f, 24f, 16);
         Seasons.SeasonSprites.RegisterAll(database);
+        UI.EffectsSprites.RegisterAll(database);
     }
 
     private static void Add(AssetDatabase database, string path, float width, float height, int pixelsPerUnit) =>

@@ -1,0 +1,9 @@
+using Palisade.Engine.Scenes;
+
+namespace Palisade.Game.UI;
+
+public sealed partial class EffectsAndPopupsManager
+{
+    /// <summary>One noise template and the kind it shows for; several entries may share a kind.</summary>
+    public readonly record struct Noise(Template? NoisePrefab, NoiseType NoiseType);
+}

@@ -38,6 +38,8 @@ public static class GameScenes
             r.SortingOrder = -100;
         });
 
+        UI.CameraSceneSetup.Build(scene);
+        UI.TouchSceneSetup.Build();
         UI.EffectsSceneSetup.Build();
         new GameObject("TimeController").AddComponent<TimeController>();
         Lighting.LightingSceneSetup.Build();

@@ -1,0 +1,11 @@
+namespace Palisade.Game.UI;
+
+public sealed partial class TouchButton
+{
+    public enum ButtonState
+    {
+        Normal = 0,
+        Pressed = 1,
+        Disabled = 2,
+    }
+}

@@ -20,6 +20,7 @@ public static class GameScenes
         // menu scene exists, the game scene owns the save database and installs its configuration.
         new GameObject("LocalisationManager").AddComponent<LocalisationManager>();
         new GameObject("AudioManager").AddComponent<Audio.AudioManager>();
+        LoadingScreenSceneSetup.Build();
         new GameObject("MigrationHandler").AddComponent<Saves.MigrationHandler>();
 
         var camera = new GameObject("Main Camera");

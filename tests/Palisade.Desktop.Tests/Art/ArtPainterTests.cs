@@ -39,7 +39,12 @@ public class ArtPainterTests
 
         Assert.Equal((sprite.PixelWidth, sprite.PixelHeight), (image.Width, image.Height));
         Assert.True(image.CountVisiblePixels() > image.Width * image.Height / 20, "too little of the picture is visible");
-        Assert.True(image.CountDistinctColours(stopAt: 10) >= 10, "the picture is (nearly) flat");
+
+        // Plain white is painted flat on purpose: the interface tints it.
+        if (!path.EndsWith("/White", StringComparison.Ordinal))
+        {
+            Assert.True(image.CountDistinctColours(stopAt: 10) >= 10, "the picture is (nearly) flat");
+        }
     }
 
     [Theory]

@@ -86,12 +86,20 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
         }
 
         context.Scenes.LoadScene(options.Gallery ? ArtGallery.SceneName : GameApp.FirstScene);
-        if (options.StartHour is { } hour && Palisade.Game.Core.TimeController.Instance is { } clock)
-        {
-            clock.SetDateTime(Math.Max(1, clock.GetCurrentDay()), hour, 0f, false);
-        }
 
         frameClock.Start();
+    }
+
+    /// <summary>
+    /// Moves the clock to the hour asked for on the command line once the game has started (a new
+    /// game sets 10:00 in its start step), raising that hour's events so the light follows at once.
+    /// </summary>
+    private void ApplyStartHour()
+    {
+        if (options.StartHour is { } hour && Palisade.Game.Core.TimeController.Instance is { } clock)
+        {
+            clock.SetDateTime(Math.Max(1, clock.GetCurrentDay()), hour, 0f, true);
+        }
     }
 
     protected override void LoadContent()
@@ -111,6 +119,11 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
             SyncScreen();
             input.Feed(context.Input, context.Screen.Height, IsActive);
             context.BeginFrame(seconds);
+            if (FramesDrawn == 0)
+            {
+                ApplyStartHour();
+            }
+
             renderer!.Draw(context, context.Screen.Width, context.Screen.Height);
             context.EndFrame();
         }

@@ -20,9 +20,7 @@ public class InventoryMenuPushes
     }
 
     /// <summary>Top bar: the nine stock figures.</summary>
-    public virtual void SetTopBarResources(ResourceStruct stock)
-    {
-    }
+    public virtual void SetTopBarResources(ResourceStruct stock) => UI.TopBarController.Instance?.SetResources(stock);
 
     /// <summary>Craft menu: tool counts, metal sheets and which crafts are affordable.</summary>
     public virtual void RefreshCraftCells()

@@ -21,6 +21,12 @@ public static class GameApp
             context.Assets.Register(path, asset);
         }
 
+        // Until the menu lets the player pick a slot, a run plays the first one.
+        if (GameStartInfo.SAVE_NUM == 0)
+        {
+            GameStartInfo.SAVE_NUM = 1;
+        }
+
         GameScenes.Register(context);
     }
 }

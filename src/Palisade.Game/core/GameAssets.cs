@@ -20,6 +20,7 @@ public static class GameAssets
         var database = new AssetDatabase();
         SpriteCatalog.RegisterAll(database);
         Audio.GameSounds.RegisterAll(database);
+        Buildings.BuildingAssets.RegisterAll(database);
         database.Register(BuildInfo.AssetPath, BuildInfo.LoadFromFile(GameData.PathOf("BuildInfo.json")));
         return database;
     }

@@ -27,26 +27,26 @@ public static class GameScenes
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         camera.AddComponent<Camera>(c =>
         {
-            c.OrthographicSize = 5f;
+            c.OrthographicSize = 3f;
             c.BackgroundColor = new Color(0.16f, 0.2f, 0.13f);
         });
 
-        var ground = new GameObject("Ground");
-        ground.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = GameAssets.Load<Sprite>(SpriteCatalog.Ground);
-            r.SortingLayerName = "Default";
-            r.SortingOrder = -100;
-        });
+        Buildings.World.OutpostSceneSetup.Build();
 
         UI.CameraSceneSetup.Build(scene);
         UI.TouchSceneSetup.Build();
-        UI.EffectsSceneSetup.Build();
+        Buildings.Zombies.ZombieTemplates.RegisterNoises(UI.EffectsSceneSetup.Build());
         new GameObject("TimeController").AddComponent<TimeController>();
         Lighting.LightingSceneSetup.Build();
         Seasons.SeasonsSceneSetup.Build();
         new GameObject("PerformanceTracker").AddComponent<PerformanceTracker>();
         new GameObject("StatsManager").AddComponent<StatsManager>();
         new GameObject("InventoryManager").AddComponent<Colony.InventoryManager>();
+        GameControllerSceneSetup.Build();
+        Buildings.Zombies.ZombiesSceneSetup.Build();
+        UI.InterfaceSceneSetup.Build();
+
+        // Last, so that every manager it loads into exists; it starts before all of them.
+        GameInitialiserSceneSetup.Build();
     }
 }

@@ -25,6 +25,8 @@ public static class SpriteCatalog
         Add(database, Ground, 40f, 24f, 16);
         Seasons.SeasonSprites.RegisterAll(database);
         UI.EffectsSprites.RegisterAll(database);
+        UI.InterfaceSprites.RegisterAll(database);
+        Buildings.Zombies.ZombieSprites.RegisterAll(database);
     }
 
     private static void Add(AssetDatabase database, string path, float width, float height, int pixelsPerUnit) =>

@@ -1,4 +1,5 @@
 using Palisade.Data;
+using Palisade.Game.Core;
 
 namespace Palisade.Game.Saves;
 
@@ -84,4 +85,55 @@ public sealed class BestValuesModel : Record
     public int bestAnimalsHunted { get => GetValue(BestAnimalsHuntedProperty); set => SetValue(BestAnimalsHuntedProperty, value); }
 
     public int bestBulletsMade { get => GetValue(BestBulletsMadeProperty); set => SetValue(BestBulletsMadeProperty, value); }
+
+    // Each statistic beside its column, in the statistics manager's order.
+    private static readonly (Func<StatsManager, Stat> Stat, ValueProperty<int> Column)[] Columns =
+    [
+        (s => s.DaysSurvived, BestDaysSurvivedProperty),
+        (s => s.ZombiesKilled, BestZombiesKilledProperty),
+        (s => s.BulletsFired, BestBulletsFiredProperty),
+        (s => s.RifleShots, BestRifleShotsProperty),
+        (s => s.KnifeHits, BestKnifeHitsProperty),
+        (s => s.ItemsCrafted, BestItemsCraftedProperty),
+        (s => s.WallDamage, BestWallDamageProperty),
+        (s => s.WallRepairs, BestWallRepairsProperty),
+        (s => s.WallsDestroyed, BestWallsDestroyedProperty),
+        (s => s.Births, BestBirthsProperty),
+        (s => s.Immigrants, BestImmigrantsProperty),
+        (s => s.Emigrants, BestEmigrantsProperty),
+        (s => s.Deaths, BestDeathsProperty),
+        (s => s.ToolsRecovered, BestToolsRecoveredProperty),
+        (s => s.BuildingsConstructed, BestBuildingsConstructedProperty),
+        (s => s.BuildingsUpgraded, BestBuildingsUpgradedProperty),
+        (s => s.BuildingsDemolished, BestBuildingsDemolishedProperty),
+        (s => s.TreesChopped, BestTreesChoppedProperty),
+        (s => s.FarmsCultivated, BestFarmsCultivatedProperty),
+        (s => s.AreasScavenged, BestAreasScavengedProperty),
+        (s => s.AnimalsHunted, BestAnimalsHuntedProperty),
+        (s => s.BulletsMade, BestBulletsMadeProperty),
+    ];
+
+    public BestValuesModel(string bestValuesSaveName)
+        : this()
+    {
+        this.bestValuesSaveName = bestValuesSaveName;
+    }
+
+    /// <summary>Copies every best value of the statistics into the record, in one write.</summary>
+    public void Save(Database database) => StatsSnapshot.Save(database, "high scores", stats =>
+    {
+        foreach (var (stat, column) in Columns)
+        {
+            SetValue(column, stat(stats).bestValue);
+        }
+    });
+
+    /// <summary>Sets every best value as stored, without comparing it with the current value.</summary>
+    public void Load() => StatsSnapshot.Load("high scores", stats =>
+    {
+        foreach (var (stat, column) in Columns)
+        {
+            stat(stats).bestValue = GetValue(column);
+        }
+    });
 }

@@ -26,4 +26,14 @@ public sealed class BuildingInConstructionModel : Record
     public float ConstructionTime { get => GetValue(ConstructionTimeProperty); set => SetValue(ConstructionTimeProperty, value); }
 
     public float TimeThroughConstruction { get => GetValue(TimeThroughConstructionProperty); set => SetValue(TimeThroughConstructionProperty, value); }
+
+    public BuildingInConstructionModel(string buildingType, int plotGroupIndex, int plotIndex, float constructionTime, float timeThroughConstruction)
+        : this()
+    {
+        BuildingType = buildingType;
+        PlotGroupIndex = plotGroupIndex;
+        PlotIndex = plotIndex;
+        ConstructionTime = constructionTime;
+        TimeThroughConstruction = timeThroughConstruction;
+    }
 }

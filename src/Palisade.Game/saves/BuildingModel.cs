@@ -1,4 +1,5 @@
 using Palisade.Data;
+using Palisade.Game.Buildings;
 
 namespace Palisade.Game.Saves;
 
@@ -29,4 +30,46 @@ public sealed class BuildingModel : Record
     public int? metaInt { get => GetValue(MetaIntProperty); set => SetValue(MetaIntProperty, value); }
 
     public int? metaInt2 { get => GetValue(MetaInt2Property); set => SetValue(MetaInt2Property, value); }
+
+    public BuildingModel(string buildingType)
+        : this()
+    {
+        this.buildingType = buildingType;
+    }
+
+    public BuildingModel(string buildingType, int level, int plotGroupIndex, int plotIndex)
+        : this(buildingType)
+    {
+        this.level = level;
+        this.plotGroupIndex = plotGroupIndex;
+        this.plotIndex = plotIndex;
+    }
+
+    public BuildingModel(string buildingType, int level, int plotGroupIndex, int plotIndex, int? metaInt, int? metaInt2)
+        : this(buildingType, level, plotGroupIndex, plotIndex)
+    {
+        this.metaInt = metaInt;
+        this.metaInt2 = metaInt2;
+    }
+
+    /// <summary>A free record of a standing building: a farm adds its growth phase and harvests, a forge its calibre.</summary>
+    public static BuildingModel Of(Building building, SnapshotParts parts)
+    {
+        var (metaInt, metaInt2) = building switch
+        {
+            Farm farm => (parts.GetFarmGrowthPhase(farm), (int?)farm.phaseHarvestCount),
+            Forge forge => ((int?)forge.currentBulletType, (int?)null),
+            _ => ((int?)null, (int?)null),
+        };
+        return new BuildingModel(building.GetType().Name, building.GetLevel(), building.GetPlotReplacedGroupIndex(), building.GetPlotReplacedIndex(), metaInt, metaInt2);
+    }
+
+    /// <summary>Nothing: the settlement record writes and reads its buildings.</summary>
+    public void Save()
+    {
+    }
+
+    public void Load()
+    {
+    }
 }

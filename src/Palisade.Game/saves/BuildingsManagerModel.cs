@@ -1,4 +1,6 @@
 using Palisade.Data;
+using Palisade.Engine.Diagnostics;
+using Palisade.Game.Buildings;
 
 namespace Palisade.Game.Saves;
 
@@ -29,4 +31,103 @@ public sealed class BuildingsManagerModel : Record
     public RecordList<BuildingInConstructionModel> buildingsInConstruction => GetList(BuildingsInConstructionProperty);
 
     public int aggregateKnifeFighterTarget { get => GetValue(AggregateKnifeFighterTargetProperty); set => SetValue(AggregateKnifeFighterTargetProperty, value); }
+
+    public void Save(Database database) => Save(database, SnapshotParts.Default);
+
+    /// <summary>Copies the main base level, the buildings, the heaps, the built walls and the sites into the record, in one write.</summary>
+    public void Save(Database database, SnapshotParts parts)
+    {
+        if (BuildingsManager.Instance is not { } manager)
+        {
+            Log.Warning("The settlement cannot be saved as the BuildingsManager is not in the scene");
+            return;
+        }
+
+        database.Write(() =>
+        {
+            baseLevel = manager.GetBaseLevel();
+            aggregateKnifeFighterTarget = manager.GetKnifeFighterTargetAggregate();
+            buildings.Clear();
+            foreach (var building in manager.GetBuildingsExcludingBase())
+            {
+                buildings.Add(BuildingModel.Of(building, parts));
+            }
+
+            rubbles.Clear();
+            foreach (var rubble in manager.GetRubbles())
+            {
+                if (parts.GetRubbleState(rubble) is { } state)
+                {
+                    rubbles.Add(new RubbleModel(rubble.GetID(), state.AmountOfClearingDone, state.ClearingStarted, state.CanClear));
+                }
+            }
+
+            walls.Clear();
+            foreach (var wall in manager.GetBuiltWalls())
+            {
+                walls.Add(new WallModel(wall.GetID(), wall.CurrentHealth, wall.GetLevel(), wall.GetKnifeFighterTarget()));
+            }
+
+            buildingsInConstruction.Clear();
+            foreach (var site in manager.GetBuildingsInConstruction())
+            {
+                var plot = site.PlotToDestroy;
+                buildingsInConstruction.Add(new BuildingInConstructionModel(
+                    site.BuildingPrefab?.Name ?? string.Empty,
+                    plot?.PlotGroupIndex ?? -1,
+                    plot?.PlotIndex ?? -1,
+                    site.ConstructionTime,
+                    site.TimeThroughConstruction));
+            }
+        });
+    }
+
+    /// <summary>Restores the settlement first of all, so that the stock and the citizens find their room and workplaces.</summary>
+    public void Load()
+    {
+        if (BuildingsManager.Instance is not { } manager)
+        {
+            Log.Warning("The settlement cannot be loaded as the BuildingsManager is not in the scene");
+            return;
+        }
+
+        manager.GetMainBase()?.SetLevel(baseLevel);
+        manager.SetKnifeFighterTargetAggregate(aggregateKnifeFighterTarget);
+        LoadRubble(manager);
+        LoadBuildings(manager);
+        LoadWalls(manager);
+        LoadBuildingsInConstruction(manager);
+    }
+
+    private void LoadRubble(BuildingsManager manager)
+    {
+        foreach (var rubble in rubbles)
+        {
+            manager.LoadRubble(rubble.id, rubble.amountOfClearingDone, rubble.clearingStarted, rubble.canClear);
+        }
+    }
+
+    private void LoadBuildings(BuildingsManager manager)
+    {
+        foreach (var building in buildings)
+        {
+            manager.LoadBuilding(building.buildingType, building.plotGroupIndex, building.plotIndex, building.level, building.metaInt, building.metaInt2);
+        }
+    }
+
+    private void LoadWalls(BuildingsManager manager)
+    {
+        foreach (var wall in walls)
+        {
+            manager.LoadWall(wall.id, wall.currentHealth, wall.level, wall.knifeFighterTarget);
+        }
+    }
+
+    private void LoadBuildingsInConstruction(BuildingsManager manager)
+    {
+        foreach (var site in buildingsInConstruction)
+        {
+            manager.LoadBuildingInConstruction(site.BuildingType, site.PlotGroupIndex, site.PlotIndex, site.ConstructionTime, site.TimeThroughConstruction);
+        }
+    }
 }

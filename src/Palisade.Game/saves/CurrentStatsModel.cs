@@ -1,4 +1,5 @@
 using Palisade.Data;
+using Palisade.Game.Core;
 
 namespace Palisade.Game.Saves;
 
@@ -74,4 +75,48 @@ public sealed class CurrentStatsModel : Record
     public int currentAnimalsHunted { get => GetValue(CurrentAnimalsHuntedProperty); set => SetValue(CurrentAnimalsHuntedProperty, value); }
 
     public int currentBulletsMade { get => GetValue(CurrentBulletsMadeProperty); set => SetValue(CurrentBulletsMadeProperty, value); }
+
+    // Each statistic beside its column, in the statistics manager's order; bullets fired are never kept.
+    private static readonly (Func<StatsManager, Stat> Stat, ValueProperty<int> Column)[] Columns =
+    [
+        (s => s.DaysSurvived, CurrentDaysSurvivedProperty),
+        (s => s.ZombiesKilled, CurrentZombiesKilledProperty),
+        (s => s.RifleShots, CurrentRifleShotsProperty),
+        (s => s.KnifeHits, CurrentKnifeHitsProperty),
+        (s => s.ItemsCrafted, CurrentItemsCraftedProperty),
+        (s => s.WallDamage, CurrentWallDamageProperty),
+        (s => s.WallRepairs, CurrentWallRepairsProperty),
+        (s => s.WallsDestroyed, CurrentWallsDestroyedProperty),
+        (s => s.Births, CurrentBirthsProperty),
+        (s => s.Immigrants, CurrentImmigrantsProperty),
+        (s => s.Emigrants, CurrentEmigrantsProperty),
+        (s => s.Deaths, CurrentDeathsProperty),
+        (s => s.ToolsRecovered, CurrentToolsRecoveredProperty),
+        (s => s.BuildingsConstructed, CurrentBuildingsConstructedProperty),
+        (s => s.BuildingsUpgraded, CurrentBuildingsUpgradedProperty),
+        (s => s.BuildingsDemolished, CurrentBuildingsDemolishedProperty),
+        (s => s.TreesChopped, CurrentTreesChoppedProperty),
+        (s => s.FarmsCultivated, CurrentFarmsCultivatedProperty),
+        (s => s.AreasScavenged, CurrentAreasScavengedProperty),
+        (s => s.AnimalsHunted, CurrentAnimalsHuntedProperty),
+        (s => s.BulletsMade, CurrentBulletsMadeProperty),
+    ];
+
+    /// <summary>Copies the current values of the statistics into the record, in one write.</summary>
+    public void Save(Database database) => StatsSnapshot.Save(database, "statistics", stats =>
+    {
+        foreach (var (stat, column) in Columns)
+        {
+            SetValue(column, stat(stats).currentValue);
+        }
+    });
+
+    /// <summary>Sets the current values as stored; best values stay as they are.</summary>
+    public void Load() => StatsSnapshot.Load("statistics", stats =>
+    {
+        foreach (var (stat, column) in Columns)
+        {
+            stat(stats).currentValue = GetValue(column);
+        }
+    });
 }

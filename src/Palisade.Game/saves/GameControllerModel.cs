@@ -1,4 +1,8 @@
+using System.Numerics;
 using Palisade.Data;
+using Palisade.Engine.Diagnostics;
+using Palisade.Game.Core.Seasons;
+using Palisade.Game.Core;
 
 namespace Palisade.Game.Saves;
 
@@ -32,4 +36,59 @@ public sealed class GameControllerModel : Record
     public float currentSeasonTransitionProgress { get => GetValue(CurrentSeasonTransitionProgressProperty); set => SetValue(CurrentSeasonTransitionProgressProperty, value); }
 
     public float currentSeasonTransitionDuration { get => GetValue(CurrentSeasonTransitionDurationProperty); set => SetValue(CurrentSeasonTransitionDurationProperty, value); }
+
+    public void Save(Database database) => Save(database, SnapshotParts.Default);
+
+    /// <summary>Copies the difficulty, the lost flag, the crates in the world and the season into the record, in one write.</summary>
+    public void Save(Database database, SnapshotParts parts)
+    {
+        var session = GameController.Instance;
+        var seasons = SeasonsController.Instance;
+        database.Write(() =>
+        {
+            tacticalPackages.Clear();
+            if (session is null)
+            {
+                Log.Warning("The session cannot be saved as the GameController is not in the scene");
+            }
+            else
+            {
+                difficulty = session.Difficulty;
+                IsGameOver = session.IsGameOver;
+                foreach (var crate in session.GetTacticalPackages())
+                {
+                    tacticalPackages.Add(new TacticalPackageModel(crate, parts.GetCrateResources(crate)));
+                }
+            }
+
+            if (seasons is not null)
+            {
+                currentSeasonState = (int)seasons.CurrentSeasonState;
+                nextSeasonState = (int)seasons.NextSeasonState;
+                currentSeasonTransitionProgress = seasons.TransitionProgress;
+                currentSeasonTransitionDuration = seasons.CurrentTransitionDuration;
+            }
+        });
+    }
+
+    /// <summary>Sets the difficulty and the lost flag (no event), puts the crates back and restores the season.</summary>
+    public void Load()
+    {
+        if (GameController.Instance is { } session)
+        {
+            session.SetDifficultyValue(difficulty);
+            session.IsGameOver = IsGameOver;
+            foreach (var crate in tacticalPackages)
+            {
+                var resources = crate.resources?.Load() ?? default;
+                session.LoadTacticalPackage(resources, new Vector2(crate.xPos, crate.yPos), crate.zRot);
+            }
+        }
+        else
+        {
+            Log.Warning("The session cannot be loaded as the GameController is not in the scene");
+        }
+
+        SeasonsController.Instance?.Load(currentSeasonState, nextSeasonState, currentSeasonTransitionProgress, currentSeasonTransitionDuration);
+    }
 }

@@ -1,4 +1,6 @@
 using Palisade.Data;
+using Palisade.Engine.Diagnostics;
+using Palisade.Game.Colony;
 
 namespace Palisade.Game.Saves;
 
@@ -65,4 +67,62 @@ public sealed class InventoryManagerModel : Record
     public int pickaxeStock { get => GetValue(PickaxeStockProperty); set => SetValue(PickaxeStockProperty, value); }
 
     public int rifleStock { get => GetValue(RifleStockProperty); set => SetValue(RifleStockProperty, value); }
+
+    /// <summary>Copies the stock and the tools into the record, in one write; the room is the buildings' and is not kept.</summary>
+    public void Save(Database database)
+    {
+        if (InventoryManager.Instance is not { } inventory)
+        {
+            Log.Warning("The stock cannot be saved as the InventoryManager is not in the scene");
+            return;
+        }
+
+        var stock = inventory.GetResourceStock();
+        var tools = inventory.GetToolStock();
+        database.Write(() =>
+        {
+            meatStock = stock.meat;
+            wheatStock = stock.wheat;
+            woodStock = stock.wood;
+            stoneStock = stock.stone;
+            scrapStock = stock.scrap;
+            bullet1Stock = stock.bullet1;
+            bullet2Stock = stock.bullet2;
+            bullet3Stock = stock.bullet3;
+            metalSheetStock = stock.metalSheets;
+            axeStock = tools.axes;
+            bowStock = tools.bows;
+            knifeStock = tools.knives;
+            hoeStock = tools.hoes;
+            sawStock = tools.saws;
+            shovelStock = tools.shovels;
+            hammerStock = tools.hammers;
+            pickaxeStock = tools.pickaxes;
+            rifleStock = tools.rifles;
+        });
+    }
+
+    /// <summary>Adds the stored stock within the room the loaded buildings give, then the tools.</summary>
+    public void Load()
+    {
+        if (InventoryManager.Instance is not { } inventory)
+        {
+            Log.Warning("The stock cannot be loaded as the InventoryManager is not in the scene");
+            return;
+        }
+
+        inventory.GainResources(new ResourceStruct(meatStock, wheatStock, woodStock, stoneStock, scrapStock, bullet1Stock, bullet2Stock, bullet3Stock, metalSheetStock));
+        inventory.GainTools(new ToolStruct
+        {
+            axes = axeStock,
+            bows = bowStock,
+            knives = knifeStock,
+            hoes = hoeStock,
+            pickaxes = pickaxeStock,
+            shovels = shovelStock,
+            saws = sawStock,
+            hammers = hammerStock,
+            rifles = rifleStock,
+        });
+    }
 }

@@ -1,4 +1,5 @@
 using Palisade.Data;
+using Palisade.Game.Colony;
 
 namespace Palisade.Game.Saves;
 
@@ -38,4 +39,21 @@ public sealed class ResourceStructModel : Record
     public int bullet2 { get => GetValue(Bullet2Property); set => SetValue(Bullet2Property, value); }
 
     public int bullet3 { get => GetValue(Bullet3Property); set => SetValue(Bullet3Property, value); }
+
+    public ResourceStructModel(ResourceStruct resources)
+        : this()
+    {
+        meat = resources.meat;
+        wheat = resources.wheat;
+        wood = resources.wood;
+        stone = resources.stone;
+        scrap = resources.scrap;
+        metalSheets = resources.metalSheets;
+        bullet1 = resources.bullet1;
+        bullet2 = resources.bullet2;
+        bullet3 = resources.bullet3;
+    }
+
+    /// <summary>The stored amounts as a resource value, field by field by name; no capacity applies.</summary>
+    public ResourceStruct Load() => new(meat, wheat, wood, stone, scrap, bullet1, bullet2, bullet3, metalSheets);
 }

@@ -23,4 +23,22 @@ public sealed class RubbleModel : Record
     public bool clearingStarted { get => GetValue(ClearingStartedProperty); set => SetValue(ClearingStartedProperty, value); }
 
     public bool canClear { get => GetValue(CanClearProperty); set => SetValue(CanClearProperty, value); }
+
+    public RubbleModel(int id, int amountOfClearingDone, bool clearingStarted, bool canClear)
+        : this()
+    {
+        this.id = id;
+        this.amountOfClearingDone = amountOfClearingDone;
+        this.clearingStarted = clearingStarted;
+        this.canClear = canClear;
+    }
+
+    /// <summary>Nothing: the settlement record writes and reads its heaps.</summary>
+    public void Save()
+    {
+    }
+
+    public void Load()
+    {
+    }
 }

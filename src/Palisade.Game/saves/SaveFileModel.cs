@@ -1,4 +1,6 @@
 using Palisade.Data;
+using Palisade.Engine.Diagnostics;
+using Palisade.Game.Core;
 
 namespace Palisade.Game.Saves;
 
@@ -56,4 +58,132 @@ public sealed class SaveFileModel : Record
     public OutsiderGatherAreaModel? outsiderGatherAreaModel { get => GetLink(OutsiderGatherAreaModelProperty); set => SetLink(OutsiderGatherAreaModelProperty, value); }
 
     public bool HasCompletedTutorial { get => GetValue(HasCompletedTutorialProperty); set => SetValue(HasCompletedTutorialProperty, value); }
+
+    /// <summary>A new slot's root with its seven empty snapshot records; the clock record comes with the first save.</summary>
+    public SaveFileModel(string saveFileName, string worldName, string version, string build, string platform, long timeCreated)
+        : this()
+    {
+        Log.Info("Setting up save file: " + worldName);
+        this.saveFileName = saveFileName;
+        this.worldName = worldName;
+        saveFileInitialVersion = version;
+        saveFileInitialBuild = build;
+        saveFileInitialPlatform = platform;
+        saveFileDateTimeCreated = timeCreated;
+        buildingsManagerModel = new BuildingsManagerModel();
+        inventoryManagerModel = new InventoryManagerModel();
+        citizenManagerModel = new CitizenManagerModel();
+        gameControllerModel = new GameControllerModel();
+        zombieManagerModel = new ZombieManagerModel();
+        currentStatsModel = new CurrentStatsModel();
+        outsiderGatherAreaModel = new OutsiderGatherAreaModel();
+    }
+
+    /// <summary>A creation time as stored: UTC ticks in the low 62 bits, the UTC kind in bit 62.</summary>
+    public static long PackCreationTime(DateTime utcTime) => DateTime.SpecifyKind(utcTime, DateTimeKind.Utc).ToBinary();
+
+    /// <summary>The names of the snapshot links that are empty; a root can only be loaded without any.</summary>
+    public IReadOnlyList<string> MissingSnapshots()
+    {
+        var missing = new List<string>();
+        AddIfMissing(missing, buildingsManagerModel, nameof(buildingsManagerModel));
+        AddIfMissing(missing, inventoryManagerModel, nameof(inventoryManagerModel));
+        AddIfMissing(missing, citizenManagerModel, nameof(citizenManagerModel));
+        AddIfMissing(missing, zombieManagerModel, nameof(zombieManagerModel));
+        AddIfMissing(missing, gameControllerModel, nameof(gameControllerModel));
+        AddIfMissing(missing, currentStatsModel, nameof(currentStatsModel));
+        AddIfMissing(missing, outsiderGatherAreaModel, nameof(outsiderGatherAreaModel));
+        return missing;
+    }
+
+    public void Save(Database database) => Save(database, SnapshotParts.Default);
+
+    /// <summary>
+    /// Writes the slot's whole world: each snapshot in its own write, then one that links a new clock
+    /// record. Run it inside one outer write, so that a save stopped part-way leaves the previous one.
+    /// </summary>
+    public void Save(Database database, SnapshotParts parts)
+    {
+        buildingsManagerModel?.Save(database, parts);
+        inventoryManagerModel?.Save(database);
+        if (citizenManagerModel is { } citizens)
+        {
+            parts.SaveCitizens(database, citizens);
+        }
+
+        if (zombieManagerModel is { } zombies)
+        {
+            parts.SaveZombies(database, zombies);
+        }
+
+        gameControllerModel?.Save(database, parts);
+        currentStatsModel?.Save(database);
+        if (outsiderGatherAreaModel is { } outsiders)
+        {
+            parts.SaveOutsiders(database, outsiders);
+        }
+
+        database.Write(() =>
+        {
+            AddStored(database, buildingsManagerModel);
+            AddStored(database, inventoryManagerModel);
+            AddStored(database, citizenManagerModel);
+            AddStored(database, gameControllerModel);
+            if (TimeController.Instance is { } clock)
+            {
+                timeModel = new TimeModel(clock.GetCurrentDay(), clock.GetCurrentHour(), clock.TimePassedThisHour);
+            }
+            else
+            {
+                Log.Warning("The clock is not in the scene, so the slot keeps its previous time");
+            }
+
+            AddStored(database, timeModel);
+            AddStored(database, zombieManagerModel);
+            AddStored(database, currentStatsModel);
+            AddStored(database, outsiderGatherAreaModel);
+        });
+    }
+
+    public void Load() => Load(SnapshotParts.Default);
+
+    /// <summary>Pushes the stored world into the live managers; the order lets each step find what the earlier ones restored.</summary>
+    public void Load(SnapshotParts parts)
+    {
+        buildingsManagerModel?.Load();
+        inventoryManagerModel?.Load();
+        gameControllerModel?.Load();
+        timeModel?.Load();
+        if (zombieManagerModel is { } zombies)
+        {
+            parts.LoadZombies(zombies);
+        }
+
+        if (citizenManagerModel is { } citizens)
+        {
+            parts.LoadCitizens(citizens);
+        }
+
+        currentStatsModel?.Load();
+        if (outsiderGatherAreaModel is { } outsiders)
+        {
+            parts.LoadOutsiders(outsiders);
+        }
+    }
+
+    private static void AddIfMissing(List<string> missing, Record? link, string name)
+    {
+        if (link is null)
+        {
+            missing.Add(name);
+        }
+    }
+
+    private static void AddStored(Database database, Record? record)
+    {
+        if (record is not null)
+        {
+            database.Add(record);
+        }
+    }
 }

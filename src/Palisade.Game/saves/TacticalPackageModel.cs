@@ -1,4 +1,6 @@
 using Palisade.Data;
+using Palisade.Engine.Scenes;
+using Palisade.Game.Colony;
 
 namespace Palisade.Game.Saves;
 
@@ -23,4 +25,15 @@ public sealed class TacticalPackageModel : Record
     public float zRot { get => GetValue(ZRotProperty); set => SetValue(ZRotProperty, value); }
 
     public ResourceStructModel? resources { get => GetLink(ResourcesProperty); set => SetLink(ResourcesProperty, value); }
+
+    /// <summary>A free record of a crate in the world: where it lies, how it is turned (0 to 360 degrees) and what is left in it.</summary>
+    public TacticalPackageModel(Component package, ResourceStruct remaining)
+        : this()
+    {
+        var position = package.Transform.Position2D;
+        xPos = position.X;
+        yPos = position.Y;
+        zRot = ((package.Transform.Rotation % 360f) + 360f) % 360f;
+        resources = new ResourceStructModel(remaining);
+    }
 }

@@ -1,4 +1,6 @@
 using Palisade.Data;
+using Palisade.Engine.Diagnostics;
+using Palisade.Game.Core;
 
 namespace Palisade.Game.Saves;
 
@@ -20,4 +22,30 @@ public sealed class TimeModel : Record
     public int hour { get => GetValue(HourProperty); set => SetValue(HourProperty, value); }
 
     public float timePassedThisHour { get => GetValue(TimePassedThisHourProperty); set => SetValue(TimePassedThisHourProperty, value); }
+
+    public TimeModel(int day, int hour, float timePassedThisHour)
+        : this()
+    {
+        this.day = day;
+        this.hour = hour;
+        this.timePassedThisHour = timePassedThisHour;
+    }
+
+    /// <summary>Nothing: the clock record is made anew by the slot's save.</summary>
+    public void Save(Database database)
+    {
+    }
+
+    /// <summary>Sets the clock as it was, without any hourly, day or night listener.</summary>
+    public void Load()
+    {
+        if (TimeController.Instance is { } clock)
+        {
+            clock.SetDateTime(day, hour, timePassedThisHour, false);
+        }
+        else
+        {
+            Log.Warning("The saved time cannot be restored as the TimeController is not in the scene");
+        }
+    }
 }

@@ -23,4 +23,22 @@ public sealed class WallModel : Record
     public int level { get => GetValue(LevelProperty); set => SetValue(LevelProperty, value); }
 
     public int knifeFighterTarget { get => GetValue(KnifeFighterTargetProperty); set => SetValue(KnifeFighterTargetProperty, value); }
+
+    public WallModel(int id, int currentHealth, int level, int knifeFighterTarget)
+        : this()
+    {
+        this.id = id;
+        this.currentHealth = currentHealth;
+        this.level = level;
+        this.knifeFighterTarget = knifeFighterTarget;
+    }
+
+    /// <summary>Nothing: the settlement record writes and reads its walls.</summary>
+    public void Save(Database database)
+    {
+    }
+
+    public void Load()
+    {
+    }
 }

@@ -13,7 +13,7 @@ public sealed class GameSceneTests : IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), "palisade-scene-" + Guid.NewGuid().ToString("N"));
 
     [Fact]
-    public void TheGameSceneStartsItsManagersAndPlaysADayWithoutErrors()
+    public void ANewGameStartsItsManagersPlaysADayAndSavesWithoutErrors()
     {
         MigrationHandler.FilePathOverride = Path.Combine(folder, "saves.db");
         using var host = GameFixture.NewHost(frameSeconds: 0.1f);
@@ -29,9 +29,12 @@ public sealed class GameSceneTests : IDisposable
         Assert.NotNull(LocalisationManager.Instance);
         Assert.NotNull(LightController.Instance);
         Assert.NotNull(MigrationHandler.Instance!.DatabaseHandle);
-        Assert.Equal(1, TimeController.Instance!.GetCurrentDay());
-        Assert.Equal(0, TimeController.Instance.GetCurrentHour());
+        // A new game starts on day 1 at 10:00; a whole day later the morning has come once.
+        Assert.Equal(2, TimeController.Instance!.GetCurrentDay());
+        Assert.Equal(10, TimeController.Instance.GetCurrentHour());
         Assert.Equal(1, StatsManager.Instance!.DaysSurvived.currentValue);
+        Assert.NotNull(GameInitialiser.Instance?.SaveFile);
+        Assert.True(host.Context.Logger.Count(LogLevel.Information, "Saving....") >= 8);
         Assert.DoesNotContain(host.Context.Logger.Entries, e => e.Level == LogLevel.Error);
     }
 

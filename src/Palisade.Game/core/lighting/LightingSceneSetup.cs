@@ -17,8 +17,8 @@ public static class LightingSceneSetup
     public const string LampsName = "Lamp Lights";
     public const string CampfireName = "Campfire Light";
 
-    public static readonly Vector2[] LampPositions = [new(-4.5f, -1f), new(4f, 1.5f)];
-    public static readonly Vector2 CampfirePosition = new(0.5f, -2.5f);
+    public static readonly Vector2[] LampPositions = [new(-1.2f, 1.6f), new(1.6f, -1.5f)];
+    public static readonly Vector2 CampfirePosition = new(-2.9f, -1.9f);
 
     private static readonly Color LampColour = new(1f, 0.78f, 0.45f);
     private static readonly Color FireColour = new(1f, 0.55f, 0.25f);

@@ -1,0 +1,13 @@
+namespace Palisade.Game.Buildings;
+
+public partial class Wall
+{
+    /// <summary>What a section is made of at a level; zombies pick their hit sound by it.</summary>
+    public enum WallMaterial
+    {
+        RUBBLE = 0,
+        WOOD = 1,
+        STONE = 2,
+        METAL = 3,
+    }
+}

@@ -1,0 +1,11 @@
+namespace Palisade.Game.Buildings;
+
+/// <summary>A knife fighter as its wall section sees it.</summary>
+public interface WallGuard
+{
+    bool HasAnAssignedZombie();
+
+    void AttachToWall(Wall wall);
+
+    void DetachFromWall(bool goHome);
+}

@@ -1,0 +1,7 @@
+namespace Palisade.Game.Buildings;
+
+/// <summary>A citizen who repairs wall sections; the section it works on is linked both ways.</summary>
+public interface WallRepairer
+{
+    void SetWall(Wall? wall);
+}

@@ -1,0 +1,10 @@
+namespace Palisade.Game.Buildings;
+
+/// <summary>A stone mine worked by miners; its trips and yields are the mine's own.</summary>
+public abstract class Mine : Workplace
+{
+    protected Mine()
+        : base("0258")
+    {
+    }
+}

@@ -1,0 +1,83 @@
+using Palisade.Engine.Physics;
+using Palisade.Engine.Rendering;
+using Palisade.Engine.Scenes;
+using Palisade.Game.Core;
+using Palisade.Game.Core.Lighting;
+using Palisade.Game.UI;
+
+namespace Palisade.Game.Buildings;
+
+/// <summary>
+/// The templates of the main base and of the storage and dwelling buildings, built from their data
+/// files once and shared by every game: each builds its building with its picture, tap area, touch
+/// button, light groups and (a house) sleeping areas, and has its prototype registered. A class whose
+/// file is missing or broken has no template (the reason is logged).
+/// </summary>
+public static class BuildingTemplates
+{
+    private static readonly IReadOnlyDictionary<string, LightGroup> NoLights = new Dictionary<string, LightGroup>();
+
+    private static readonly Lazy<IReadOnlyDictionary<string, Template>> shared = new(LoadAll, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>The classes built here: the main base, then the plot buildings in the order the build menu lists them.</summary>
+    public static IReadOnlyList<string> ClassNames { get; } =
+        [nameof(Base), nameof(Workshop), nameof(House), nameof(WoodStore), nameof(StoneStore), nameof(Granary), nameof(ScrapPile), nameof(AmmoStore)];
+
+    /// <summary>Every template that could be built, in <see cref="ClassNames"/> order.</summary>
+    public static IEnumerable<Template> All => ClassNames.Select(Find).OfType<Template>();
+
+    /// <summary>The templates that stand on plots (all but the main base), in build-menu order.</summary>
+    public static IEnumerable<Template> Buildable => All.Where(t => t.Name != nameof(Base));
+
+    public static Template? Find(string className) => shared.Value.TryGetValue(className, out var template) ? template : null;
+
+    /// <summary>A template of <typeparamref name="T"/> built from <paramref name="definition"/>, with its prototype registered.</summary>
+    public static Template Create<T>(BuildingDefinition definition)
+        where T : Building, new()
+    {
+        var template = new Template(definition.Class, root => BuildInstance<T>(root, definition));
+        var prototype = new T();
+        prototype.Configure(definition.UniqueBuilding, definition.BuildTime, definition.ToLevelRecords(NoLights));
+        BuildingPrefabs.Register(template, prototype);
+        return template;
+    }
+
+    private static Dictionary<string, Template> LoadAll()
+    {
+        var templates = new Dictionary<string, Template>(StringComparer.Ordinal);
+        Add<Base>(templates);
+        Add<Workshop>(templates);
+        Add<House>(templates);
+        Add<WoodStore>(templates);
+        Add<StoneStore>(templates);
+        Add<Granary>(templates);
+        Add<ScrapPile>(templates);
+        Add<AmmoStore>(templates);
+        return templates;
+    }
+
+    private static void Add<T>(Dictionary<string, Template> templates)
+        where T : Building, new()
+    {
+        var className = typeof(T).Name;
+        if (BuildingDefinitionReader.ReadClass(className) is { } definition)
+        {
+            templates[className] = Create<T>(definition);
+        }
+    }
+
+    private static void BuildInstance<T>(GameObject root, BuildingDefinition definition)
+        where T : Building, new()
+    {
+        root.AddComponent<SpriteRenderer>(r => r.SortingLayerName = definition.Levels[0].SortingLayer);
+        root.AddComponent<BoxCollider2D>(c => c.Size = definition.Size);
+        var lightGroups = definition.LightGroups.ToDictionary(g => g.Key, g => LightGroupBuilder.Build(root.Transform, g.Key, g.Value));
+        if (definition.SleepAreas.Count > 0)
+        {
+            root.AddComponent<RandomPointRect>(p => p.rectAreas = definition.SleepAreas.Select(a => a.ToPointArea()).ToArray());
+        }
+
+        var building = root.AddComponent<T>(b => b.Configure(definition.UniqueBuilding, definition.BuildTime, definition.ToLevelRecords(lightGroups)));
+        root.AddComponent<TouchButton>(t => t.onPress.AddPersistentListener(building.ToggleUpgradeMenu));
+    }
+}

@@ -1,0 +1,31 @@
+using Palisade.Engine.Mathematics;
+using Palisade.Engine.Scenes;
+using Palisade.Game.Buildings;
+
+namespace Palisade.Game.Colony;
+
+/// <summary>Adds the population manager to the game scene with the templates and birth rate the scene data would hold.</summary>
+public static class CitizenSceneSetup
+{
+    public const string ManagerName = "CitizenManager";
+
+    /// <summary>Hourly birth progress by sleeping citizens: a five-hundredth of a birth per sleeper, so a colony of five has a baby about once a week.</summary>
+    public static AnimationCurve BirthrateCurve => AnimationCurve.Linear(0f, 0f, 50f, 0.1f);
+
+    /// <summary>Call while the scene is being built, after the buildings manager (whose main base the hires start at).</summary>
+    public static CitizenManager Build() =>
+        new GameObject(ManagerName).AddComponent<CitizenManager>(m =>
+        {
+            m.blacksmithPrefab = CitizenTemplates.For<Blacksmith>();
+            m.diggerPrefab = CitizenTemplates.For<Digger>();
+            m.farmerPrefab = CitizenTemplates.For<Farmer>();
+            m.hunterPrefab = CitizenTemplates.For<Hunter>();
+            m.knifeFighterPrefab = CitizenTemplates.For<KnifeFighter>();
+            m.lumberjackPrefab = CitizenTemplates.For<Lumberjack>();
+            m.minerPrefab = CitizenTemplates.For<Miner>();
+            m.scavengerPrefab = CitizenTemplates.For<Scavenger>();
+            m.sniperPrefab = CitizenTemplates.For<Sniper>();
+            m.workerPrefab = CitizenTemplates.For<Worker>();
+            m.citizenBirthrateCurve = BirthrateCurve;
+        });
+}

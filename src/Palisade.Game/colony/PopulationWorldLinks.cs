@@ -1,0 +1,59 @@
+using Palisade.Game.Buildings;
+
+namespace Palisade.Game.Colony;
+
+/// <summary>
+/// Where the population reaches parts of the world that others build: the zombies' alarm, the forest
+/// that hands out the gatherers' trips, the job places that take a saved job back, and the snipers'
+/// own set-up and alarm. Each plugs in here once it exists; until then the answers are neutral: no
+/// zombie is alerted, there is no forest, a saved job is not resumed (the citizen starts without one)
+/// and a sniper is set up as any citizen is.
+/// </summary>
+public class PopulationWorldLinks
+{
+    public static readonly PopulationWorldLinks Default = new();
+
+    /// <summary>ZombieManager: no zombie anywhere is alerted.</summary>
+    public virtual bool NoAlertedZombies() => true;
+
+    /// <summary>The forest, where lumberjacks, hunters and scavengers go; none without one.</summary>
+    public virtual JobLocation? GetForest() => null;
+
+    /// <summary>The forest resumes a saved trip of a gatherer.</summary>
+    public virtual Job? LoadForestJob(Citizen gatherer, int currentStep, JobStep[] steps, int loopNum) => null;
+
+    public virtual Job? LoadFarmJob(Farm farm, Farmer farmer, int currentStep, JobStep[] steps, int stepsCompleted, int loopNum) => null;
+
+    public virtual Job? LoadMineJob(Mine mine, Miner miner, int currentStep, JobStep[] steps, int stepsCompleted, int loopNum) => null;
+
+    public virtual Job? LoadForgeJob(Forge forge, Blacksmith blacksmith, int currentStep, JobStep[] steps, int stepsCompleted, int loopNum) => null;
+
+    /// <summary>The heap makes room for one more digger, the restored one.</summary>
+    public virtual void IncreaseRubbleJobCapacity(RubblePile rubble)
+    {
+    }
+
+    public virtual Job? LoadRubbleJob(RubblePile rubble, Digger digger, JobStep[] steps, int stepsCompleted, int loopNum) => null;
+
+    public virtual Job? LoadWallJob(Wall wall, Worker worker, JobStep[] steps) => null;
+
+    /// <summary>
+    /// Sets up a new or restored sniper with its post (none for a new hire) and saved flags, and turns
+    /// it to its day or night behaviour.
+    /// </summary>
+    public virtual void InitialiseSniper(Sniper sniper, SnipingLocation? post, bool isUpLadder, bool isWorking, bool isOutsideOutpost, bool isReturningHome)
+    {
+        sniper.IsWorking = isWorking;
+        sniper.IsOutsideOutpost = isOutsideOutpost;
+        post?.AssignSniper(sniper);
+        sniper.Initialisation(null);
+    }
+
+    /// <summary>Whether the sniper is in a firing cycle.</summary>
+    public virtual bool IsSniping(Sniper sniper) => false;
+
+    /// <summary>A sniper on its post that is not firing looks for a target.</summary>
+    public virtual void AlertSniper(Sniper sniper)
+    {
+    }
+}

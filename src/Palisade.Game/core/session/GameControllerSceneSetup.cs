@@ -1,0 +1,26 @@
+using Palisade.Engine.Rendering;
+using Palisade.Engine.Scenes;
+using Palisade.Game.UI;
+
+namespace Palisade.Game.Core;
+
+/// <summary>
+/// The game session of the game scene. Its game view is the ground (named <see cref="GameViewName"/>)
+/// unless another is given; the fast-forward button comes with the side panel. Call
+/// <see cref="Build"/> while the scene is being built, after the ground.
+/// </summary>
+public static class GameControllerSceneSetup
+{
+    public const string ControllerName = "GameController";
+    public const string GameViewName = "Ground";
+
+    public static GameController Build(SpriteRenderer? gameView = null, TouchButton? fastForwardButton = null)
+    {
+        gameView ??= Engine.Core.EngineContext.Current?.Scenes.ActiveScene.Find(GameViewName)?.GetComponent<SpriteRenderer>();
+        return new GameObject(ControllerName).AddComponent<GameController>(c =>
+        {
+            c.gameView = gameView;
+            c.fastForwardButton = fastForwardButton;
+        });
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Palisade.Engine.Scenes;
+using Palisade.Game.Colony;
+
+namespace Palisade.Game.Core;
+
+/// <summary>
+/// Where the game session reaches the managers that do its saving, scene changes, recruiting and
+/// crate drops. Each plugs in here once it exists, looked up as the scene's instance and skipped
+/// when absent; until then every call goes nowhere and every question is answered with nothing.
+/// </summary>
+public class SessionPushes
+{
+    public static readonly SessionPushes Default = new();
+
+    /// <summary>GameInitialiser: writes the whole world to the current slot.</summary>
+    public virtual void SaveGame() => GameInitialiser.Instance?.SaveGame();
+
+    /// <summary>GameInitialiser: saves, deletes the slot's saved game and replays the tutorial.</summary>
+    public virtual void RestartGame() => GameInitialiser.Instance?.RestartGame();
+
+    /// <summary>SceneController: fades out and loads the menu scene.</summary>
+    public virtual void StartLoadingMenuScene()
+    {
+    }
+
+    /// <summary>CitizenManager: how many citizens the housing holds.</summary>
+    public virtual int GetCitizenCapacity() => CitizenManager.Instance?.GetCitizenCapacity() ?? 0;
+
+    /// <summary>CitizenManager: the population, unassigned citizens and job holders together.</summary>
+    public virtual int GetCitizenCount() => CitizenManager.Instance?.GetCitizenCount() ?? 0;
+
+    /// <summary>CitizenManager: recruits one citizen, or nobody while the housing is full.</summary>
+    public virtual void RecruitNewCitizen() => CitizenManager.Instance?.RecruitNewCitizen();
+
+    /// <summary>TacticalPackageArea: drops a new crate holding <paramref name="resources"/>; null without a crate area.</summary>
+    public virtual Component? CreateTacticalPackage(ResourceStruct resources) => null;
+
+    /// <summary>TacticalPackageArea: places a saved crate as it lay, without the drop; null without a crate area.</summary>
+    public virtual Component? LoadTacticalPackage(ResourceStruct resources, Vector2 pos, float zRot) => null;
+}

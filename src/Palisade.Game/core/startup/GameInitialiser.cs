@@ -1,0 +1,322 @@
+using Palisade.Data;
+using Palisade.Engine.Diagnostics;
+using Palisade.Engine.Scenes;
+using Palisade.Game.Buildings;
+using Palisade.Game.Colony;
+using Palisade.Game.Core.Seasons;
+using Palisade.Game.Saves;
+using Palisade.Game.UI;
+
+namespace Palisade.Game.Core;
+
+/// <summary>
+/// The game scene's start-up and save object. It starts before every other object of the scene:
+/// it opens the saved games, loads the slot's world or builds and saves a new game, and then saves
+/// every third hour, on focus loss and at the session's decisive moments. Each save is one outer
+/// write, so a save that stops part-way leaves the previous one whole. A slot that cannot be read is
+/// never overwritten: the game then runs without saving and says so in the log.
+/// </summary>
+public sealed class GameInitialiser : Singleton<GameInitialiser>
+{
+    public const string DEFAULT_SAVE_KEY = "save1";
+    public const string SAVED_NOTIFICATION_KEY = "0068";
+
+    private const int SaveEveryHours = 3;
+    private const int StartingDay = 1;
+    private const int StartingHour = 10;
+    private const int StartingWallLevel = 1;
+    private const int StartingKnifeFighterTarget = 1;
+    private static readonly ResourceStruct StartingStock = new() { meat = 6, wood = 40, scrap = 12 };
+
+    private Database? database;
+    private SaveFileModel? saveFileModel;
+    private BestValuesModel? bestValuesModel;
+    private bool quitting;
+
+    // Why saving is off for this scene; null while saves may be written.
+    private string? savingRefusal;
+
+    /// <summary>The gate section a new game starts with at level 1; set in the scene data.</summary>
+    public Wall? firstWall { get; set; }
+
+    /// <summary>Starts before every other object of the scene, whose start steps read what it loaded or built.</summary>
+    public override int StartOrder => int.MinValue;
+
+    public SaveFileModel? SaveFile => saveFileModel;
+
+    public BestValuesModel? BestValues => bestValuesModel;
+
+    internal SnapshotParts Parts { get; set; } = SnapshotParts.Default;
+
+    internal StartupPushes Pushes { get; set; } = StartupPushes.Default;
+
+    /// <summary>The slot key of a slot number; any number but 1 to 3 is slot 1, with a warning.</summary>
+    public static string SlotKey(int saveNum)
+    {
+        if (GameStartInfo.SAVE_FILE_KEYS.TryGetValue(saveNum, out var key))
+        {
+            return key;
+        }
+
+        Log.Warning("Save number not valid - defaulting to save 1");
+        return GameStartInfo.SAVE_FILE_KEYS[1];
+    }
+
+    /// <summary>Writes the whole session to the slot and the high scores, as one write; a failed save keeps the previous one.</summary>
+    public void SaveGame()
+    {
+        Log.Info("Saving....");
+        if (database is not { IsReleased: false } open || saveFileModel is not { } root || savingRefusal is not null)
+        {
+            Log.Warning("The game was not saved: " + (savingRefusal ?? "the saved games are not open"));
+            return;
+        }
+
+        var saved = open.Write(() =>
+        {
+            root.Save(open, Parts);
+            bestValuesModel?.Save(open);
+            open.Write(() =>
+            {
+                open.Add(root);
+                if (bestValuesModel is not null)
+                {
+                    open.Add(bestValuesModel);
+                }
+            });
+        });
+        if (!saved)
+        {
+            Log.Error("The game could not be saved; the slot keeps its previous save");
+            return;
+        }
+
+        if (!quitting)
+        {
+            var text = LocalisationManager.Instance?.RetrieveString(SAVED_NOTIFICATION_KEY, string.Empty, string.Empty) ?? string.Empty;
+            NotificationManager.Instance?.CreateNotification(text);
+        }
+    }
+
+    /// <summary>After a lost game: saves, deletes the slot's saved game (the high scores stay) and replays the tutorial.</summary>
+    public void RestartGame()
+    {
+        SaveGame();
+        if (database is { IsReleased: false } open && saveFileModel is { IsStored: true } root && savingRefusal is null)
+        {
+            var removed = open.Write(() =>
+            {
+                Log.Info("Removing save file: " + root.saveFileName);
+                open.Remove(root);
+            });
+
+            // Until the scene changes nothing may write the removed slot back (a focus loss while loading).
+            if (removed)
+            {
+                savingRefusal = "the saved game was removed for the restart";
+            }
+        }
+        else
+        {
+            Log.Warning("The saved game was not removed: " + (savingRefusal ?? "the saved games are not open"));
+        }
+
+        Time.TimeScale = 1f;
+        SceneController.Instance?.StartLoadingTutorialScene();
+    }
+
+    /// <summary>The hourly save: every hour divisible by three.</summary>
+    public void OnHourSave(int day, int hour)
+    {
+        if (hour % SaveEveryHours == 0)
+        {
+            SaveGame();
+        }
+    }
+
+    protected override void Start()
+    {
+        if (!IsRegisteredInstance)
+        {
+            return;
+        }
+
+        OpenDatabase();
+        var key = SlotKey(GameStartInfo.SAVE_NUM);
+        saveFileModel = database?.Find<SaveFileModel>(key);
+        bestValuesModel = FindOrCreateHighScores();
+
+        // A root without its clock whose snapshots are all there is a new slot whose first save never finished.
+        if (saveFileModel is not null && (saveFileModel.timeModel is not null || saveFileModel.MissingSnapshots().Count > 0))
+        {
+            LoadSavedGame(key);
+        }
+        else
+        {
+            StartNewGame(key);
+        }
+
+        Pushes.UpdateStatisticsCells();
+        if (TimeController.Instance is { } clock)
+        {
+            clock.AddHourlyListener(OnHourSave, false);
+        }
+        else
+        {
+            Log.Warning("GameInitialiser cannot save every third hour as the TimeController is not in the scene");
+        }
+
+        Pushes.RefreshUI();
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus)
+        {
+            quitting = false;
+            return;
+        }
+
+        quitting = true;
+        SaveGame();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (IsRegisteredInstance)
+        {
+            TimeController.Instance?.RemoveHourlyListener(OnHourSave);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        database?.Release();
+        database = null;
+    }
+
+    private void OpenDatabase()
+    {
+        var opened = Database.TryOpen();
+        database = opened.Database;
+        if (database is null)
+        {
+            savingRefusal = "the saved games could not be opened and are left as they are (" + opened.Message + ")";
+            Log.Error("GameInitialiser: " + savingRefusal + "; this game will not be saved");
+        }
+    }
+
+    private BestValuesModel? FindOrCreateHighScores()
+    {
+        if (database is not { } open)
+        {
+            return null;
+        }
+
+        if (open.Find<BestValuesModel>(BestValuesModel.DEFAULT_SAVE_NAME) is { } found)
+        {
+            return found;
+        }
+
+        BestValuesModel? created = null;
+        var written = open.Write(() => created = open.Add(new BestValuesModel(BestValuesModel.DEFAULT_SAVE_NAME)));
+        return written ? created : null;
+    }
+
+    private void LoadSavedGame(string key)
+    {
+        var root = saveFileModel!;
+        Log.Info("Loading save file: " + key);
+        var missing = root.MissingSnapshots();
+        if (missing.Count > 0)
+        {
+            RefuseSaving("save file " + key + " is incomplete (no " + string.Join(", ", missing) + ") and is kept as it is");
+        }
+        else
+        {
+            try
+            {
+                root.Load(Parts);
+            }
+            catch (Exception e)
+            {
+                RefuseSaving("save file " + key + " could not be loaded (" + e.GetType().Name + ": " + e.Message + ") and is kept as it is");
+            }
+        }
+
+        bestValuesModel?.Load();
+    }
+
+    private void StartNewGame(string key)
+    {
+        if (saveFileModel is not null)
+        {
+            Log.Warning("Save file " + key + " was never saved to the end, so a new game starts in it");
+        }
+        else if (database is { } open)
+        {
+            SaveFileModel? created = null;
+            var written = open.Write(() =>
+            {
+                Log.Info("Adding new save file: " + key);
+                var info = GameAssets.Load<BuildInfo>(BuildInfo.AssetPath) ?? new BuildInfo();
+                created = open.Add(new SaveFileModel(key, GameStartInfo.WORLD_NAME, info.version, info.build, info.platform, SaveFileModel.PackCreationTime(DateTime.UtcNow)));
+            });
+            saveFileModel = written ? created : null;
+            if (!written)
+            {
+                RefuseSaving("save file " + key + " could not be created");
+            }
+        }
+
+        BuildNewGame();
+        bestValuesModel?.Load();
+        SaveGame();
+    }
+
+    private void BuildNewGame()
+    {
+        var buildings = BuildingsManager.Instance;
+        var inventory = InventoryManager.Instance;
+        buildings?.GetMainBase()?.SetLevel(1);
+        PlaceWorkshop(buildings, inventory);
+
+        if (firstWall is { } wall)
+        {
+            wall.SetLevel(StartingWallLevel);
+            Pushes.SetMaxHealth(wall);
+            wall.SetKnifeFighterTarget(StartingKnifeFighterTarget);
+        }
+        else
+        {
+            Log.Warning("GameInitialiser has no first wall, so the new game starts without a built wall");
+        }
+
+        inventory?.GainResources(StartingStock);
+        Pushes.AddStartingCitizens(buildings?.mainBasePos ?? default, firstWall);
+        buildings?.SetKnifeFighterTargetAggregate(StartingKnifeFighterTarget);
+        TimeController.Instance?.SetDateTime(StartingDay, StartingHour, 0f, false);
+        SeasonsController.Instance?.Load((int)SeasonState.SUMMER_TWO, (int)SeasonState.SUMMER_TWO, 0f, 0f);
+    }
+
+    /// <summary>The workshop stands on the plot the tutorial chose; without one, its wood is in the stock.</summary>
+    private static void PlaceWorkshop(BuildingsManager? buildings, InventoryManager? inventory)
+    {
+        var template = buildings?.LoadBuildingPrefab(nameof(Workshop));
+        if (GameStartInfo.WORKSHOP_PLOT_INDEX is { } plotIndex && GameStartInfo.JUST_COMPLETED_TUTORIAL && buildings is not null)
+        {
+            buildings.ConstructBuilding(template, buildings.GetPlotFromIndexes(0, plotIndex), true, false);
+            GameStartInfo.JUST_COMPLETED_TUTORIAL = false;
+            return;
+        }
+
+        var wood = BuildingPrefabs.PrototypeOf(template)?.GetWoodCostToBuild() ?? 0;
+        inventory?.GainResources(new ResourceStruct { wood = wood });
+    }
+
+    private void RefuseSaving(string reason)
+    {
+        savingRefusal = reason;
+        Log.Error("GameInitialiser: " + reason + "; this game will not be saved");
+    }
+}

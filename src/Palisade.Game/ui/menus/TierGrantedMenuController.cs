@@ -1,0 +1,24 @@
+using System.Globalization;
+using Palisade.Engine.Scenes;
+using Palisade.Engine.UI;
+using Palisade.Game.Colony;
+
+namespace Palisade.Game.UI;
+
+/// <summary>Shows what a granted supply tier brought: the newcomers and the resources above zero.</summary>
+public sealed class TierGrantedMenuController : Singleton<TierGrantedMenuController>
+{
+    // Set in the scene data.
+    public ResourceCostBox? costBox;
+    public Label? peopleGainText;
+
+    public void SetResources(int peopleGain, ResourceStruct resources)
+    {
+        if (peopleGainText is not null)
+        {
+            peopleGainText.Text = "+" + peopleGain.ToString(CultureInfo.InvariantCulture);
+        }
+
+        costBox?.UpdateCost(resources);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Palisade.Engine.Core;
+using Palisade.Engine.Diagnostics;
+using Palisade.Engine.Scenes;
+using Palisade.Engine.UI;
+using Palisade.Game.Core;
+
+namespace Palisade.Game.UI;
+
+/// <summary>
+/// The game scene's screen interface: one screen canvas scaled from a 1920 × 1080 layout, holding
+/// the bars (inside the part of the screen free of notches) and the modal menus (over the whole
+/// screen, hidden), with the interface root on it and the world-input switch beside it. Call
+/// <see cref="Build"/> while the scene is being built, after the session, camera and world tap
+/// router: the session is handed the side panel's fast-forward button unless it already has one.
+/// </summary>
+public static class InterfaceSceneSetup
+{
+    public const string EventControllerName = "EventController";
+    public const string SafeAreaName = "Safe Area";
+
+    /// <summary>Above the world's canvases, below the loading overlay.</summary>
+    public const int CanvasSortingOrder = 10;
+
+    public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
+
+    public static GameUIController Build()
+    {
+        var scene = EngineContext.Current?.Scenes.ActiveScene;
+        if (scene?.FindObjectOfType<EventController>(includeInactive: true) is null)
+        {
+            new GameObject(EventControllerName).AddComponent<EventController>();
+        }
+
+        var canvas = new GameObject(GameUIController.RootName);
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>(c =>
+        {
+            c.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
+            c.SortingOrder = CanvasSortingOrder;
+        });
+        canvas.AddComponent<CanvasScaler>(s =>
+        {
+            s.ReferenceResolution = ReferenceResolution;
+            s.MatchWidthOrHeight = 0.5f;
+        });
+        var root = canvas.AddComponent<GameUIController>();
+
+        var safeArea = InterfaceElements.FullScreen(SafeAreaName, canvas.Transform);
+        safeArea.AddComponent<SafeAreaFitter>();
+        var (_, side, _, _) = BarsSceneSetup.Build(safeArea.Transform, root);
+
+        root.popUpMenu = ModalMenusSceneSetup.BuildPopUpMenu(canvas.Transform, root).GameObject;
+        root.tierGrantedMenu = ModalMenusSceneSetup.BuildTierGrantedMenu(canvas.Transform, root).GameObject;
+        root.gameOverMenu = ModalMenusSceneSetup.BuildGameOverMenu(canvas.Transform).GameObject;
+        root.pauseMenu = ModalMenusSceneSetup.BuildPauseMenu(canvas.Transform).GameObject;
+
+        HandFastForwardButtonToSession(scene, side.fastForwardButton);
+        return root;
+    }
+
+    private static void HandFastForwardButtonToSession(Scene? scene, TouchButton? fastForwardButton)
+    {
+        var session = scene?.FindObjectOfType<GameController>(includeInactive: true);
+        if (session is null)
+        {
+            Log.Warning("The interface found no GameController to hand the fast-forward button to");
+            return;
+        }
+
+        session.fastForwardButton ??= fastForwardButton;
+    }
+}

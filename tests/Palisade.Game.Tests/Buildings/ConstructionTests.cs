@@ -1,0 +1,307 @@
+using System.Numerics;
+using Palisade.Engine.Diagnostics;
+using Palisade.Engine.Scenes;
+using Palisade.Game.Buildings;
+using Palisade.Game.Colony;
+
+namespace Palisade.Game.Tests.Buildings;
+
+public sealed class ConstructionTests
+{
+    private static readonly ResourceStruct Room = new(500f, 500f, 500, 500, 500, 500, 500, 500, 500);
+
+    private static readonly Lazy<Template> stoneCostingStore = new(() => Variant("StoneCostingStore", d => d with
+    {
+        Levels = [d.Levels[0], d.Levels[1] with { Cost = new ResourceStruct { wood = 10, stone = 5 } }, .. d.Levels.Skip(2)],
+    }));
+
+    private static readonly Lazy<Template> uniqueStore = new(() => Variant("UniqueStore", d => d with { UniqueBuilding = true }));
+
+    private static readonly Lazy<Template> instantStore = new(() => Variant("InstantStore", d => d with { BuildTime = 0f }));
+
+    /// <summary>A wood store whose level 1 costs 10 wood and 5 stone.</summary>
+    public static Template StoneCostingStore() => stoneCostingStore.Value;
+
+    public static TheoryData<float, double, bool> Speeds => new()
+    {
+        { 1f, 22.0, false },
+        { 1f, 22.6, true },
+        { 0f, 60.0, false },
+        { 5f, 4.4, false },
+        { 5f, 4.6, true },
+    };
+
+    [Fact]
+    public void The_workshop_comes_first_and_only_once()
+    {
+        using var game = new OutpostFixture();
+        game.Give(new ResourceStruct { wood = 100 });
+
+        foreach (var template in BuildingTemplates.Buildable)
+        {
+            Assert.True(game.Manager.CanBuildBuilding(template) == (template.Name == "Workshop"), template.Name + " before the workshop");
+        }
+
+        game.BuildNow("Workshop");
+        foreach (var template in BuildingTemplates.Buildable)
+        {
+            Assert.True(game.Manager.CanBuildBuilding(template) == (template.Name != "Workshop"), template.Name + " beside the workshop");
+        }
+
+        game.Manager.DestroyBuilding(game.Manager.GetBuildingFromPlotValues(0, 0));
+        Assert.True(game.Manager.CanBuildBuilding(OutpostFixture.Template("Workshop")));
+        Assert.False(game.Manager.CanBuildBuilding(OutpostFixture.Template("House")));
+    }
+
+    [Fact]
+    public void The_build_test_asks_for_the_main_base_level()
+    {
+        using var game = new OutpostFixture(storageRoom: Room);
+        game.BuildNow("Workshop");
+        game.Give(new ResourceStruct { wood = 100 });
+        var house = OutpostFixture.Template("House");
+
+        game.MainBase.SetLevel(0);
+        Assert.False(game.Manager.CanBuildBuilding(house));
+        game.MainBase.SetLevel(1);
+        Assert.True(game.Manager.CanBuildBuilding(house));
+    }
+
+    [Fact]
+    public void A_unique_kind_waits_only_for_its_own_site_to_finish()
+    {
+        using var game = new OutpostFixture();
+        game.BuildNow("Workshop");
+        game.Give(new ResourceStruct { wood = 100 });
+        var unique = uniqueStore.Value;
+
+        game.Manager.ConstructBuilding(unique, game.Plot(0, 1), false, true);
+        Assert.False(game.Manager.CanBuildBuilding(unique));
+        Assert.True(game.Manager.CanBuildBuilding(OutpostFixture.Template("WoodStore")));
+
+        game.RunSeconds(23);
+        Assert.Empty(game.Manager.GetBuildingsInConstruction());
+        Assert.True(game.Manager.CanBuildBuilding(unique));
+    }
+
+    [Fact]
+    public void A_level_one_cost_naming_stone_needs_the_stone_but_construction_takes_only_the_wood()
+    {
+        using var game = new OutpostFixture(storageRoom: Room);
+        game.BuildNow("Workshop");
+        game.Give(new ResourceStruct { wood = 100 });
+        var store = StoneCostingStore();
+
+        Assert.False(game.Manager.CanBuildBuilding(store));
+        game.Give(new ResourceStruct { stone = 5 });
+        Assert.True(game.Manager.CanBuildBuilding(store));
+
+        game.Manager.ConstructBuilding(store, game.Plot(0, 1), false, true);
+        Assert.Equal(new ResourceStruct { wood = 90, stone = 5 }, game.Store.GetResourceStock());
+    }
+
+    [Fact]
+    public void A_timed_construction_pays_its_wood_and_finishes_after_its_build_time_at_level_one()
+    {
+        using var game = new OutpostFixture();
+        game.BuildNow("Workshop");
+        game.Give(new ResourceStruct { wood = 100 });
+        var plot = game.Plot(0, 2);
+        var plotPosition = plot.Transform.Position2D;
+        var constructedBefore = game.Stats.BuildingsConstructed.currentValue;
+        game.Population.Refreshes = 0;
+        game.Menus.Calls.Clear();
+
+        game.Manager.ConstructBuilding(OutpostFixture.Template("WoodStore"), plot, false, true);
+
+        Assert.Equal(70, game.Store.GetResourceStock().wood);
+        var site = Assert.Single(game.Manager.GetBuildingsInConstruction());
+        Assert.Equal(22.5f, site.ConstructionTime);
+        Assert.Same(plot, site.PlotToDestroy);
+        Assert.False(plot.GameObject.ActiveSelf);
+        Assert.Equal(1, game.Population.Refreshes);
+        Assert.Equal(["RefreshPeopleMenu", "RefreshBuildCells", "RefreshCraftCells"], game.Menus.Calls);
+
+        game.RunSeconds(22.6);
+
+        var store = Assert.IsType<WoodStore>(game.Manager.GetBuildingFromPlotValues(0, 2));
+        Assert.Equal(1, store.GetLevel());
+        Assert.Equal(plotPosition, store.Transform.Position2D);
+        Assert.Empty(game.Manager.GetBuildingsInConstruction());
+        Assert.False(plot.IsAlive);
+        Assert.False(site.IsAlive);
+        Assert.Equal(constructedBefore + 1, game.Stats.BuildingsConstructed.currentValue);
+        Assert.Equal(200, game.Store.GetResourceCapacity().wood);
+    }
+
+    [Fact]
+    public void A_finished_building_scales_in_over_a_quarter_second()
+    {
+        using var game = new OutpostFixture();
+        var store = game.BuildNow("WoodStore");
+
+        Assert.Equal(0f, store.Transform.LocalScale.X);
+        game.RunSeconds(0.125);
+        Assert.InRange(store.Transform.LocalScale.X, 0.4f, 0.6f);
+        game.RunSeconds(0.15);
+        Assert.Equal(Vector2.One, new Vector2(store.Transform.LocalScale.X, store.Transform.LocalScale.Y));
+    }
+
+    [Theory]
+    [MemberData(nameof(Speeds))]
+    public void A_site_counts_scaled_time(float timeScale, double realSeconds, bool finished)
+    {
+        using var game = new OutpostFixture();
+        game.BuildNow("Workshop");
+        game.Host.Context.Time.TimeScale = timeScale;
+
+        game.Manager.ConstructBuilding(OutpostFixture.Template("WoodStore"), game.Plot(0, 1), false, false);
+        game.RunSeconds(realSeconds);
+
+        Assert.Equal(finished, game.Manager.GetBuildingFromPlotValues(0, 1) is WoodStore);
+        Assert.Equal(finished, game.Manager.GetBuildingsInConstruction().Count == 0);
+    }
+
+    [Fact]
+    public void A_site_with_nothing_left_to_build_finishes_and_leaves_no_site_behind()
+    {
+        using var game = new OutpostFixture();
+        game.BuildNow("Workshop");
+
+        game.Manager.ConstructBuilding(instantStore.Value, game.Plot(0, 1), false, false);
+        game.Manager.LoadBuildingInConstruction("WoodStore", 0, 2, 10f, 12f);
+
+        Assert.Empty(game.Manager.GetBuildingsInConstruction());
+        Assert.NotNull(game.Manager.GetBuildingFromPlotValues(0, 1));
+        Assert.IsType<WoodStore>(game.Manager.GetBuildingFromPlotValues(0, 2));
+    }
+
+    [Fact]
+    public void In_development_mode_a_construction_is_free_and_instant_and_still_counted()
+    {
+        using var game = new OutpostFixture(developmentMode: true);
+        game.Give(new ResourceStruct { wood = 100 });
+        var constructedBefore = game.Stats.BuildingsConstructed.currentValue;
+
+        game.Manager.ConstructBuilding(OutpostFixture.Template("Workshop"), game.Plot(0, 3), false, true);
+
+        Assert.IsType<Workshop>(game.Manager.GetBuildingFromPlotValues(0, 3));
+        Assert.Empty(game.Manager.GetBuildingsInConstruction());
+        Assert.Equal(100, game.Store.GetResourceStock().wood);
+        Assert.Equal(constructedBefore + 1, game.Stats.BuildingsConstructed.currentValue);
+        Assert.Equal(1, game.Manager.GetWorkshopLevel());
+    }
+
+    [Fact]
+    public void The_new_games_workshop_stands_at_once_without_payment()
+    {
+        using var game = new OutpostFixture();
+        game.Give(new ResourceStruct { wood = 100 });
+
+        game.Manager.ConstructBuilding(OutpostFixture.Template("Workshop"), game.Plot(0, 3), true, false);
+
+        Assert.Equal(1, game.Manager.GetWorkshopLevel());
+        Assert.Equal(100, game.Store.GetResourceStock().wood);
+        Assert.Equal(3, game.Manager.GetBuildingFromPlotValues(0, 3)!.GetPlotReplacedIndex());
+    }
+
+    [Theory]
+    [InlineData(7.5f, 0f, 7000, 3, 0)]
+    [InlineData(7.5f, 2.9f, 7000, 3, 2000)]
+    [InlineData(0.8f, 0f, 0, 0, 0)]
+    [InlineData(15f, 14.99f, 15000, 7, 14000)]
+    [InlineData(float.NaN, float.NaN, 0, 0, 0)]
+    public void A_sites_bar_shows_whole_seconds_in_steps_of_two(float constructionTime, float timeThrough, int milliseconds, int divisions, int initial)
+    {
+        Assert.Equal((milliseconds, divisions, initial), BuildingInConstruction.ProgressBarOf(constructionTime, timeThrough));
+    }
+
+    [Fact]
+    public void A_loaded_site_resumes_from_its_saved_time_without_a_change_alert()
+    {
+        using var game = new OutpostFixture();
+        game.Population.Refreshes = 0;
+
+        game.Manager.LoadBuildingInConstruction("House", 0, 4, 30f, 28f);
+
+        var site = Assert.Single(game.Manager.GetBuildingsInConstruction());
+        Assert.Equal(0, game.Population.Refreshes);
+        Assert.Equal("House", site.BuildingPrefab!.Name);
+        Assert.Equal(28f, site.TimeThroughConstruction, 1);
+        game.RunSeconds(1.9);
+        Assert.Single(game.Manager.GetBuildingsInConstruction());
+        game.RunSeconds(0.2);
+        Assert.IsType<House>(game.Manager.GetBuildingFromPlotValues(0, 4));
+    }
+
+    [Fact]
+    public void A_site_for_a_missing_plot_or_template_is_not_placed()
+    {
+        using var game = new OutpostFixture();
+
+        game.Manager.LoadBuildingInConstruction("Castle", 0, 0, 10f, 0f);
+        game.Manager.LoadBuildingInConstruction("House", 7, 0, 10f, 0f);
+        game.Manager.ConstructBuilding(null, game.Plot(0, 0), false, true);
+
+        Assert.Empty(game.Manager.GetBuildingsInConstruction());
+        Assert.True(game.Log.Contains(LogLevel.Error, "Construction site of Castle could not be restored"));
+        Assert.True(game.Log.Contains(LogLevel.Error, "There is no plot 0 in plot group 7"));
+        Assert.True(game.Log.Contains(LogLevel.Warning, "Cannot construct: the building template or the plot is missing"));
+    }
+
+    [Fact]
+    public void Demolition_puts_the_plot_back_and_refunds_nothing()
+    {
+        using var game = new OutpostFixture();
+        var house = game.BuildNow("House", 0, 5);
+        var position = house.Transform.Position2D;
+        var parent = house.Transform.Parent;
+        Assert.Equal(12, game.Manager.CalculateCitizenCapacity());
+        Assert.Equal(2, game.Manager.GetSleepLocations().Count);
+        game.Population.Refreshes = 0;
+
+        game.Manager.DestroyBuilding(house);
+
+        Assert.Equal(8, game.Manager.CalculateCitizenCapacity());
+        Assert.Equal(1, game.Population.Refreshes);
+        Assert.Single(game.Manager.GetSleepLocations());
+        Assert.DoesNotContain(house, game.Manager.GetBuildings());
+        var plot = parent!.Children.Select(c => c.GameObject.GetComponent<Plot>()).Last(p => p is not null)!;
+        Assert.Equal((0, 5), (plot.PlotGroupIndex, plot.PlotIndex));
+        Assert.Equal(position, plot.Transform.Position2D);
+        game.Host.Step();
+        Assert.False(house.IsAlive);
+    }
+
+    [Fact]
+    public void Demolishing_a_store_cuts_the_stock_to_the_room_left()
+    {
+        using var game = new OutpostFixture();
+        var store = game.BuildNow("WoodStore");
+        game.Give(new ResourceStruct { wood = 180 });
+
+        game.Manager.DestroyBuilding(store);
+
+        Assert.Equal(100, game.Store.GetResourceCapacity().wood);
+        Assert.Equal(100, game.Store.GetResourceStock().wood);
+    }
+
+    [Fact]
+    public void Only_buildings_on_plots_can_be_demolished()
+    {
+        using var game = new OutpostFixture();
+
+        game.Manager.DestroyBuilding(null);
+        game.Manager.DestroyBuilding(game.MainBase);
+
+        Assert.Contains(game.MainBase, game.Manager.GetBuildings());
+        Assert.True(game.MainBase.IsAlive);
+        Assert.True(game.Log.Contains(LogLevel.Warning, "Cannot demolish Base: only buildings standing on plots can be demolished"));
+    }
+
+    private static Template Variant(string name, Func<BuildingDefinition, BuildingDefinition> change)
+    {
+        var definition = BuildingDefinitionReader.ReadClass("WoodStore") ?? throw new InvalidOperationException("No wood store data");
+        return BuildingTemplates.Create<WoodStore>(change(definition) with { Class = name });
+    }
+}

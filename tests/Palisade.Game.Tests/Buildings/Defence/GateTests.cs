@@ -1,0 +1,111 @@
+using Palisade.Game.Buildings;
+
+namespace Palisade.Game.Tests.Buildings.Defence;
+
+public sealed class GateTests
+{
+    private const string Open = "Sprites/Buildings/Gate1Open";
+    private const string OpenBroken = "Sprites/Buildings/Gate1OpenBroken";
+    private const string Closed = "Sprites/Buildings/Gate1";
+    private const string ClosedBroken = "Sprites/Buildings/Gate1Broken";
+
+    [Fact]
+    public void At_night_the_gate_stays_open_until_the_last_gatherer_is_in_and_closes_a_second_later()
+    {
+        using var game = new DefenceFixture(gate: true, hour: 20);
+        game.Population.Outside = 2;
+        game.Start(1);
+        Assert.Equal(Open, Look(game));
+
+        game.Gate.UpdateWallSprite();
+        game.Population.PassInward();
+        game.RunSeconds(2);
+        Assert.Equal(Open, Look(game));
+
+        game.Population.PassInward();
+        AssertChangesAfterOneSecond(game, Open, Closed);
+    }
+
+    [Theory]
+    [InlineData(1000, Closed, Open)]
+    [InlineData(500, ClosedBroken, OpenBroken)]
+    public void At_daybreak_with_zombies_about_it_stays_shut_until_the_safe_event_opens_it(int health, string shut, string open)
+    {
+        using var game = new DefenceFixture(gate: true, hour: 20).Start(1);
+        game.Gate.CurrentHealth = health;
+        game.RunSeconds(2);
+        Assert.Equal(shut, Look(game));
+
+        game.Clock.SetDateTime(2, 7, 0f, false);
+        game.Gate.UpdateWallSprite();
+        game.RunSeconds(2);
+        Assert.Equal(shut, Look(game));
+
+        game.Population.BecomeSafe();
+        AssertChangesAfterOneSecond(game, shut, open);
+    }
+
+    [Fact]
+    public void A_damaged_gate_by_day_keeps_its_look_until_a_repair_lifts_it_above_500_and_closes_damaged_at_night()
+    {
+        using var game = new DefenceFixture(gate: true, hour: 20).Start(1);
+        game.Gate.CurrentHealth = 400;
+        game.RunSeconds(2);
+        game.Clock.SetDateTime(2, 12, 0f, false);
+        game.Population.Safe = true;
+
+        game.Gate.RepairWall(100);
+        game.RunSeconds(2);
+        Assert.Equal(ClosedBroken, Look(game));
+
+        game.Gate.RepairWall(1);
+        AssertChangesAfterOneSecond(game, ClosedBroken, Open);
+
+        game.Clock.SetDateTime(2, 20, 0f, false);
+        game.Gate.CurrentHealth = 500;
+        game.RunSeconds(2);
+        Assert.Equal(ClosedBroken, Look(game));
+    }
+
+    [Fact]
+    public void A_scene_starting_while_safe_shows_the_gate_open_at_once()
+    {
+        using var game = new DefenceFixture(gate: true, hour: 12);
+        game.Population.Safe = true;
+        game.Start(1);
+
+        Assert.Equal(Open, Look(game));
+        Assert.Single(game.Population.SafeListeners);
+        Assert.Single(game.Population.GateListeners);
+    }
+
+    [Fact]
+    public void A_gate_starting_by_day_with_zombies_about_and_nobody_outside_keeps_its_look()
+    {
+        using var game = new DefenceFixture(gate: true, hour: 12).Start(1);
+
+        game.RunSeconds(3);
+
+        Assert.Equal(Closed, Look(game));
+    }
+
+    [Fact]
+    public void The_gate_is_the_left_section_and_is_built_from_the_start()
+    {
+        using var game = new DefenceFixture(gate: true);
+        game.Host.Step();
+
+        Assert.Equal(1, game.Gate.GetLevel());
+    }
+
+    /// <summary>The gate's look changes one game second after its cause, not before.</summary>
+    private static void AssertChangesAfterOneSecond(DefenceFixture game, string before, string after)
+    {
+        game.RunSeconds(0.5);
+        Assert.Equal(before, Look(game));
+        game.RunSeconds(1);
+        Assert.Equal(after, Look(game));
+    }
+
+    private static string? Look(DefenceFixture game) => game.Gate.GetCurrentSprite()?.Path;
+}

@@ -1,0 +1,130 @@
+using Palisade.Engine.Diagnostics;
+using Palisade.Game.Buildings;
+using Palisade.Game.Colony;
+
+namespace Palisade.Game.Tests.Buildings.Defence;
+
+public sealed class WallHealthTests
+{
+    [Fact]
+    public void A_hit_the_section_survives_costs_health_and_is_counted()
+    {
+        using var game = new DefenceFixture().Start(1);
+        var alertsBefore = game.Population.WorkerAlerts;
+
+        game.Wall.DamageWall(120);
+
+        Assert.Equal(880, game.Wall.CurrentHealth);
+        Assert.Equal(120, game.Stats.WallDamage.currentValue);
+        Assert.Equal(alertsBefore + 1, game.Population.WorkerAlerts);
+        Assert.False(game.Session.IsGameOver);
+    }
+
+    [Fact]
+    public void The_breaching_hit_ends_the_game_once_and_later_hits_change_nothing()
+    {
+        using var game = new DefenceFixture().Start(1);
+        game.Wall.CurrentHealth = 40;
+        var alertsBefore = game.Population.WorkerAlerts;
+
+        game.Wall.DamageWall(40);
+        game.Wall.DamageWall(40);
+
+        Assert.True(game.Session.IsGameOver);
+        Assert.Equal(0, game.Wall.CurrentHealth);
+        Assert.Equal(1, game.Stats.WallsDestroyed.currentValue);
+        Assert.Equal(0, game.Stats.WallDamage.currentValue);
+        Assert.Equal(alertsBefore, game.Population.WorkerAlerts);
+        Assert.False(game.Wall.HasAlertedPlayerOfLowHealth());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-30)]
+    public void A_hit_of_no_damage_is_ignored_and_cannot_heal(int damage)
+    {
+        using var game = new DefenceFixture().Start(1);
+        game.Wall.CurrentHealth = 600;
+
+        game.Wall.DamageWall(damage);
+
+        Assert.Equal(600, game.Wall.CurrentHealth);
+        Assert.True(game.Host.Context.Logger.Contains(LogLevel.Warning, "Ignored a wall hit of " + damage + " damage on wall 1"));
+    }
+
+    [Fact]
+    public void Continuing_after_the_breach_gives_every_section_its_full_health()
+    {
+        using var game = new DefenceFixture().Start(3);
+        game.Wall.CurrentHealth = 10;
+        game.Wall.DamageWall(50);
+
+        game.Session.ContinueAfterBreach();
+
+        Assert.Equal(1500, game.Wall.CurrentHealth);
+        Assert.False(game.Session.IsGameOver);
+
+        // The section can fall, and end the game, again.
+        game.Wall.CurrentHealth = 5;
+        game.Wall.DamageWall(5);
+        Assert.True(game.Session.IsGameOver);
+        Assert.Equal(2, game.Stats.WallsDestroyed.currentValue);
+    }
+
+    [Fact]
+    public void The_low_health_alert_fires_at_500_and_is_re_armed_only_by_a_hit_left_at_700_or_more()
+    {
+        using var game = new DefenceFixture().Start(1);
+        var outline = game.Wall.alertOverlaySpriteRenderer!.GameObject;
+
+        game.Wall.DamageWall(500);
+        Assert.True(game.Wall.HasAlertedPlayerOfLowHealth());
+        Assert.True(outline.ActiveSelf);
+        Assert.Equal("Sprites/Buildings/Wall1Broken", game.Wall.GetCurrentSprite()?.Path);
+
+        outline.SetActive(false);
+        game.Wall.RepairWall(500);
+        Assert.True(game.Wall.HasAlertedPlayerOfLowHealth());
+        Assert.Equal("Sprites/Buildings/Wall1", game.Wall.GetCurrentSprite()?.Path);
+
+        // 699 left keeps the flag; the fall to 500 then stays silent.
+        game.Wall.DamageWall(301);
+        game.Wall.DamageWall(199);
+        Assert.False(outline.ActiveSelf);
+
+        game.Wall.RepairWall(500);
+        game.Wall.DamageWall(300);
+        Assert.False(game.Wall.HasAlertedPlayerOfLowHealth());
+
+        game.Wall.DamageWall(200);
+        Assert.True(game.Wall.HasAlertedPlayerOfLowHealth());
+        Assert.True(outline.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(300, 375)]
+    [InlineData(0, 0)]
+    [InlineData(1000, 1250)]
+    public void An_upgrade_carries_the_health_share_over(int health, int carried)
+    {
+        using var game = new DefenceFixture().Start(1);
+        game.Wall.CurrentHealth = health;
+
+        game.Wall.LevelUp(false);
+
+        Assert.Equal(carried, game.Wall.CurrentHealth);
+        Assert.Equal(1250, game.Wall.GetMaxHealth());
+        Assert.Equal(1, game.Wall.GetSniperCapacity());
+    }
+
+    [Fact]
+    public void The_top_level_has_no_next_level_description_and_no_section_a_build_description()
+    {
+        using var game = new DefenceFixture().Start(9);
+
+        Assert.Equal(string.Empty, game.Wall.GetNextLevelDescription());
+        Assert.Equal(string.Empty, game.Wall.GetBuildDescription());
+        Assert.True(game.Wall.IsBarbed());
+        Assert.True(game.Wall.IsMetal());
+    }
+}

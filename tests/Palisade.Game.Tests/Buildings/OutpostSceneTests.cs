@@ -1,0 +1,48 @@
+using System.Numerics;
+using Palisade.Engine.Navigation;
+using Palisade.Engine.Physics;
+using Palisade.Game.Buildings.World;
+
+namespace Palisade.Game.Tests.Buildings;
+
+public sealed class OutpostSceneTests
+{
+    [Fact]
+    public void The_scene_stands_as_the_layout_says()
+    {
+        using var game = new OutpostFixture();
+        var layout = game.World.Layout;
+
+        Assert.Equal((36f, 20f), (game.World.GameView.Sprite!.Width, game.World.GameView.Sprite.Height));
+        Assert.Equal(Vector2.Zero, game.World.GameView.Transform.Position2D);
+        Assert.Equal(layout.MainBase.Position, game.MainBase.Transform.Position2D);
+        Assert.Equal(layout.MainBase.Position + layout.MainBase.SleepOffset, game.MainBase.GetSleepingPosition());
+        Assert.Equal(layout.GatePosition, game.Manager.gatePos);
+        Assert.Equal(layout.MainBase.Entrance, game.Manager.mainBasePos);
+        Assert.Equal([0, 1], game.Manager.firstRubbles);
+        Assert.Equal(Enumerable.Range(0, layout.PlotGroups.Count).Select(g => !layout.IsBuried(g)), game.World.PlotGroups.Select(g => g.ActiveSelf));
+
+        var layers = PhysicsWorld.For(game.Host.Context).Layers;
+        Assert.Equal(WorldLayers.BuildingsLayer, layers.IndexOf("Buildings"));
+        Assert.Equal(WorldLayers.NavigationObstaclesLayer, layers.IndexOf("NavigationObstacles"));
+    }
+
+    [Fact]
+    public void Citizens_walk_inside_and_out_only_through_the_gate()
+    {
+        using var game = new OutpostFixture();
+        var layout = game.World.Layout;
+        var grid = Pathfinding.For(game.Host.Context).Grid;
+
+        Assert.Same(game.World.Navigation.Grid, grid);
+        Assert.True(grid!.IsWalkable(layout.GatePosition));
+        Assert.False(grid.IsWalkable(new Vector2(-2.2f, 1.0f)));
+        Assert.False(grid.IsWalkable(new Vector2(0.5f, 2.06f)));
+
+        var outsideEast = new Vector2(2.45f, 0f);
+        var way = grid.FindPath(outsideEast, layout.MainBase.Entrance);
+        Assert.Equal(PathStatus.Complete, way.Status);
+        var straight = Vector2.Distance(outsideEast, layout.MainBase.Entrance);
+        Assert.True(way.Length > 2f * straight, "the way from the east side goes round to the gate, not through the wall: " + way.Length);
+    }
+}

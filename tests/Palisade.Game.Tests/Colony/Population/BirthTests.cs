@@ -1,0 +1,73 @@
+using Palisade.Engine.Mathematics;
+
+namespace Palisade.Game.Tests.Colony.Population;
+
+public sealed class BirthTests
+{
+    [Theory]
+    [InlineData(0.95f, 0.1f, 10, 1, 0.05f, "A baby was born")]
+    [InlineData(1.1f, 1.0f, 5, 2, 0.1f, "2 babies were born")]
+    [InlineData(0.2f, 0.1f, 10, 0, 0.3f, null)]
+    public void Each_hour_adds_to_the_birth_progress_and_every_whole_unit_is_a_birth(
+        float progress, float perHour, int capacity, int births, float progressAfter, string? notice)
+    {
+        using var game = NewColony(capacity, progress, perHour);
+
+        game.RunHours(1);
+
+        Assert.Equal(3 + births, game.Manager.GetCitizenCount());
+        Assert.Equal(3 + births, game.Manager.GetCitizenHealths().Count);
+        Assert.Equal(births, game.Stats.Births.currentValue);
+        Assert.Equal(progressAfter, game.Manager.GetBirthProgress(), 4);
+        Assert.Equal(notice is null ? Array.Empty<string>() : [notice], game.Menus.Notifications);
+    }
+
+    [Fact]
+    public void Births_that_find_the_housing_full_within_the_hour_are_neither_counted_nor_announced()
+    {
+        using var game = NewColony(capacity: 4, progress: 1.1f, perHour: 1.0f);
+
+        game.RunHours(1);
+
+        Assert.Equal(4, game.Manager.GetCitizenCount());
+        Assert.Equal(1, game.Stats.Births.currentValue);
+        Assert.Equal(["A baby was born"], game.Menus.Notifications);
+        Assert.Equal(0.1f, game.Manager.GetBirthProgress(), 4);
+    }
+
+    [Fact]
+    public void A_full_colony_starts_each_hour_from_no_progress()
+    {
+        using var game = NewColony(capacity: 3, progress: 0.9f, perHour: 0.5f);
+
+        game.RunHours(2);
+
+        Assert.Equal(0f, game.Manager.GetBirthProgress());
+        Assert.Equal(3, game.Manager.GetCitizenCount());
+    }
+
+    [Theory]
+    [InlineData(12, 0f)]
+    [InlineData(22, 0.3f)]
+    public void The_hourly_progress_follows_the_sleeping_count_rounded_to_four_decimals(int hour, float delta)
+    {
+        using var game = new PopulationFixture(hour: hour);
+        game.AddUnassigned(3);
+        game.Manager.citizenBirthrateCurve = AnimationCurve.Linear(0f, 0f, 10f, 1f);
+        Assert.Equal(delta, game.Manager.GetNextBirthProgressDelta());
+
+        game.SetBirthrate(0.123456f);
+        Assert.Equal(0.1235f, game.Manager.GetNextBirthProgressDelta());
+    }
+
+    /// <summary>Three fed unassigned citizens at 10:00 with the given progress, rate and housing.</summary>
+    private static PopulationFixture NewColony(int capacity, float progress, float perHour)
+    {
+        var game = new PopulationFixture(hour: 10, capacity: capacity);
+        game.AddUnassigned(3);
+        game.GiveFood(100f, 100f);
+        game.SetBirthrate(perHour);
+        game.Manager.LoadBirthProgress(progress);
+        return game;
+    }
+}

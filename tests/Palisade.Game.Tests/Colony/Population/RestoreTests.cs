@@ -1,0 +1,135 @@
+using System.Numerics;
+using Palisade.Engine.Diagnostics;
+using Palisade.Game.Buildings;
+using Palisade.Game.Colony;
+using Palisade.Game.Tests.Buildings;
+
+namespace Palisade.Game.Tests.Colony.Population;
+
+public sealed class RestoreTests
+{
+    private static readonly Vector2 SavedPos = new(-3f, 1f);
+
+    [Fact]
+    public void A_lumberjack_saved_without_a_trip_gets_its_wood_back_and_heads_for_the_base_without_costing_anything()
+    {
+        using var game = new PopulationFixture();
+        game.AddUnassigned(1);
+        var gatePassages = 0;
+        game.Manager.AddCitizenPassedThroughGateListener(() => gatePassages++);
+
+        game.Manager.AddLumberjack(true, SavedPos, true, null, 0, 0, 25);
+
+        var lumberjack = game.Only<CommutingLumberjack>();
+        Assert.Equal(SavedPos, lumberjack.Transform.Position2D);
+        Assert.Equal(Lumberjack.WOOD_CAPACITY, lumberjack.GetWoodHeld());
+        Assert.Equal(["finish job"], lumberjack.Calls);
+        Assert.True(lumberjack.IsOutsideOutpost);
+        Assert.Equal(1, game.Manager.NoOfCitizensOutsideBase);
+        Assert.Equal(0, gatePassages);
+        Assert.Equal(1, game.Manager.GetUnassignedCitizenCount());
+        Assert.Equal(default, game.Tools);
+    }
+
+    [Fact]
+    public void A_lumberjack_saved_on_a_trip_resumes_it_in_the_forest()
+    {
+        using var game = new PopulationFixture(hour: 10);
+
+        game.Manager.AddLumberjack(true, SavedPos, true, RecordingForest.Steps(), 1, 2, 4);
+        var lumberjack = game.Only<CommutingLumberjack>();
+        game.Host.RunFor(10);
+
+        Assert.Same(lumberjack, Assert.Single(game.Links.Forest.Workers));
+        Assert.True(lumberjack.IsWorking);
+        Assert.Equal(PopulationFixture.ForestSpot, lumberjack.Transform.Position2D);
+        Assert.Equal((1, 2), (lumberjack.CurrentJob!.CurrentStep, lumberjack.CurrentJob.LoopNum));
+    }
+
+    [Fact]
+    public void A_workplace_citizen_restored_part_way_through_its_job_works_on_at_once_whatever_the_hour()
+    {
+        using var game = new PopulationFixture(hour: 22);
+        var place = new RecordingPlace(new JobStep(SavedPos, 2000));
+        var farmer = CitizenTemplates.For<Farmer>().Instantiate(SavedPos).GetComponent<Farmer>()!;
+
+        farmer.Initialisation(place.NewJob(stepsCompleted: 3));
+        Assert.True(farmer.IsWorking);
+
+        // The night call of a citizen that works through the night leaves the running job alone.
+        farmer.Work(false);
+        game.Host.RunFor(3);
+        Assert.Equal(["credited 0"], place.Calls);
+    }
+
+    [Fact]
+    public void A_workplace_citizen_restored_before_its_first_step_waits_for_the_day()
+    {
+        using var game = new PopulationFixture(hour: 22);
+        var place = new RecordingPlace(new JobStep(SavedPos, 2000));
+        var farmer = CitizenTemplates.For<Farmer>().Instantiate(SavedPos).GetComponent<Farmer>()!;
+
+        farmer.Initialisation(place.NewJob());
+        game.Host.RunFor(3);
+
+        Assert.False(farmer.IsWorking);
+        Assert.Empty(place.Calls);
+    }
+
+    [Fact]
+    public void A_digger_or_worker_whose_saved_place_is_gone_starts_without_a_job()
+    {
+        using var game = new PopulationFixture();
+        var steps = new[] { new JobStep(SavedPos, 1000) };
+
+        game.Manager.AddDigger(true, SavedPos, false, steps, 42, 3, 1);
+        game.Manager.AddDigger(true, SavedPos, false, null, 0, 0, 0);
+        game.Manager.AddWorker(true, SavedPos, false, steps, 7);
+
+        Assert.All(game.Manager.GetCitizens().OfType<RecordingDigger>(), d => Assert.Equal(1, d.FinishedJobs));
+        Assert.Equal(1, game.Only<RecordingWorker>().FinishedJobs);
+        Assert.All(game.Manager.GetCitizens(), c => Assert.Null(c.CurrentJob));
+        Assert.True(game.Log.Contains(LogLevel.Warning, "A saved digger's rubble 42 was not found; the digger starts without a job"));
+        Assert.True(game.Log.Contains(LogLevel.Warning, "A saved worker's wall 7 was not found; the worker starts without a job"));
+        Assert.Equal(3, game.Manager.GetCitizenCount());
+    }
+
+    [Fact]
+    public void A_sniper_comes_back_to_its_saved_wall_unless_it_was_on_its_way_home()
+    {
+        using var game = new PopulationFixture();
+        var wall = FakeWall.Place(5, Wall.WallLocation.TOP_LEFT);
+        game.Buildings.AddBuiltWall(wall);
+
+        game.Manager.AddSniper(true, SavedPos, true, false, null, null, true, false, 5);
+        game.Manager.AddSniper(true, SavedPos, false, false, null, null, false, true, 5);
+        game.Manager.AddSniper(true, SavedPos, false, false, null, null, false, false, null);
+
+        var (first, second, third) = (game.Links.SniperSetUps[0], game.Links.SniperSetUps[1], game.Links.SniperSetUps[2]);
+        Assert.Same(wall, first.Post);
+        Assert.True(first.UpLadder && first.Working && !first.ReturningHome);
+        Assert.Null(second.Post);
+        Assert.True(second.ReturningHome);
+        Assert.Null(third.Post);
+        Assert.Equal([first.Sniper], wall.Snipers);
+        Assert.Equal(3, game.Manager.GetSniperCount());
+    }
+
+    [Fact]
+    public void A_knife_fighter_comes_back_to_its_wall_but_never_mid_fight()
+    {
+        using var game = new PopulationFixture();
+        var wall = FakeWall.Place(2, Wall.WallLocation.RIGHT);
+
+        game.Manager.AddKnifeFighter(true, SavedPos, wall, (int)KnifeFighter.KnifeFighterState.ATTACKING_ZOMBIE, true);
+        game.Manager.AddKnifeFighter(true, SavedPos, wall, (int)KnifeFighter.KnifeFighterState.IDLE_AT_WALL, false);
+
+        var fighters = game.Manager.GetCitizens().OfType<KnifeFighter>().ToArray();
+        Assert.All(fighters, f => Assert.Same(wall, f.GetAssignedWall()));
+        Assert.Equal(KnifeFighter.KnifeFighterState.IDLE_AT_HOME, fighters[0].CurrentState);
+        Assert.Equal(KnifeFighter.KnifeFighterState.IDLE_AT_WALL, fighters[1].CurrentState);
+
+        // Knife fighters never walk out of the gate, so a saved outside flag is not counted.
+        Assert.Equal(0, game.Manager.NoOfCitizensOutsideBase);
+    }
+}

@@ -1,0 +1,363 @@
+using Palisade.Engine.Diagnostics;
+using Palisade.Game.Buildings;
+using Palisade.Game.Colony;
+using Palisade.Game.Tests.Buildings;
+
+namespace Palisade.Game.Tests.Colony.Population;
+
+public sealed class RosterTests
+{
+    /// <summary>Each job, its hire and count operations, and the one tool it takes.</summary>
+    public static TheoryData<string, ToolStruct> Jobs => new()
+    {
+        { nameof(Blacksmith), new ToolStruct { hammers = 1 } },
+        { nameof(Digger), new ToolStruct { shovels = 1 } },
+        { nameof(Farmer), new ToolStruct { hoes = 1 } },
+        { nameof(Hunter), new ToolStruct { bows = 1 } },
+        { nameof(KnifeFighter), new ToolStruct { knives = 1 } },
+        { nameof(Lumberjack), new ToolStruct { axes = 1 } },
+        { nameof(Miner), new ToolStruct { pickaxes = 1 } },
+        { nameof(Scavenger), default },
+        { nameof(Sniper), new ToolStruct { rifles = 1 } },
+        { nameof(Worker), new ToolStruct { saws = 1 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Jobs))]
+    public void A_hire_needs_its_own_tool_and_an_unassigned_citizen_and_takes_both(string job, ToolStruct tool)
+    {
+        using var game = new PopulationFixture();
+        game.Capacities.Farmers = game.Capacities.Blacksmiths = game.Capacities.Miners = game.Capacities.Snipers = 1;
+        game.Manager.RefreshCapacities();
+        game.AddUnassigned(1);
+
+        // Every other tool in store: only the job's own counts.
+        var everyOtherTool = PopulationFixture.AllTools(1);
+        everyOtherTool.SubtractTools(tool);
+        game.GiveTools(everyOtherTool);
+        Assert.Equal(tool == default, CanAdd(game.Manager, job));
+
+        game.GiveTools(tool);
+        Assert.True(CanAdd(game.Manager, job));
+        Hire(game.Manager, job);
+
+        var citizen = Assert.Single(game.Manager.GetCitizens());
+        Assert.Contains(job, citizen.GetType().Name);
+        Assert.Equal(PopulationFixture.MainBasePos, citizen.Transform.Position2D);
+        Assert.Equal(1, Count(game.Manager, job));
+        Assert.Equal(0, game.Manager.GetUnassignedCitizenCount());
+        Assert.Equal(1, game.Manager.GetCitizenCount());
+        Assert.Equal(everyOtherTool, game.Tools);
+        Assert.Equal(1, game.Menus.TopBarPeople);
+        Assert.False(CanAdd(game.Manager, job));
+    }
+
+    [Theory]
+    [InlineData(nameof(Farmer))]
+    [InlineData(nameof(Blacksmith))]
+    [InlineData(nameof(Miner))]
+    [InlineData(nameof(Sniper))]
+    public void Jobs_at_buildings_stop_hiring_at_their_places_and_the_development_mode_ignores_every_limit(string job)
+    {
+        using var game = new PopulationFixture();
+        game.Capacities.Farmers = game.Capacities.Blacksmiths = game.Capacities.Miners = game.Capacities.Snipers = 1;
+        game.Manager.RefreshCapacities();
+        game.AddUnassigned(3);
+        game.GiveTools(PopulationFixture.AllTools(3));
+        Hire(game.Manager, job);
+
+        Assert.False(CanAdd(game.Manager, job));
+        Assert.True(game.Manager.CanAddScavenger());
+
+        game.Manager.DevelopmentMode = true;
+        game.Manager.RemoveUnassigned();
+        game.Manager.RemoveUnassigned();
+        Assert.Equal(0, game.Manager.GetUnassignedCitizenCount());
+        Assert.True(CanAdd(game.Manager, job));
+    }
+
+    [Fact]
+    public void A_hire_its_test_refuses_is_not_made()
+    {
+        using var game = new PopulationFixture();
+        game.GiveTools(PopulationFixture.AllTools(1));
+
+        game.Manager.AddLumberjack();
+
+        Assert.Empty(game.Manager.GetCitizens());
+        Assert.Equal(0, game.Manager.GetCitizenCount());
+        Assert.Equal(1, game.Tools.axes);
+        Assert.True(game.Log.Contains(LogLevel.Warning, "Cannot hire a Lumberjack without an unassigned citizen, its tool and a free place"));
+
+        // The development mode hires from nothing, as it is meant to.
+        game.Manager.DevelopmentMode = true;
+        game.Manager.AddLumberjack();
+        Assert.Equal(1, game.Manager.GetCitizenCount());
+        Assert.Equal(0, game.Manager.GetUnassignedCitizenCount());
+    }
+
+    [Fact]
+    public void Dismissing_the_last_holder_of_a_job_returns_the_citizen_and_the_tool()
+    {
+        using var game = new PopulationFixture();
+        game.AddUnassigned(2);
+        game.GiveTools(new ToolStruct { hoes = 2 });
+        game.Capacities.Farmers = 2;
+        game.Manager.RefreshCapacities();
+        game.Manager.AddFarmer();
+        game.Manager.AddFarmer();
+        var first = game.Manager.GetCitizens()[0];
+        var second = game.Manager.GetCitizens()[1];
+
+        game.Manager.RemoveLastFarmer();
+        game.Host.Step();
+
+        Assert.Equal([first], game.Manager.GetCitizens());
+        Assert.False(second.IsAlive);
+        Assert.Equal(1, game.Manager.GetUnassignedCitizenCount());
+        Assert.Equal(1, game.Tools.hoes);
+        Assert.Equal(0, game.Stats.ToolsRecovered.currentValue);
+        Assert.True(game.Manager.CanRemoveFarmer());
+        Assert.False(game.Manager.CanRemoveMiner());
+
+        game.Manager.RemoveLastMiner();
+        Assert.True(game.Log.Contains(LogLevel.Warning, "Cannot dismiss a Miner as there is none"));
+        Assert.Equal(2, game.Manager.GetCitizenCount());
+    }
+
+    [Theory]
+    [InlineData(nameof(Hunter), false, false, false, 1, 1, 0)]
+    [InlineData(nameof(Hunter), true, false, false, 1, 1, 0)]
+    [InlineData(nameof(Lumberjack), true, true, false, 0, 0, 0)]
+    [InlineData(nameof(Blacksmith), false, true, false, 0, 1, 1)]
+    [InlineData(nameof(Blacksmith), false, false, true, 0, 1, 1)]
+    [InlineData(nameof(Scavenger), true, false, false, 1, 0, 0)]
+    [InlineData(nameof(Scavenger), true, true, false, 0, 0, 0)]
+    [InlineData(nameof(Scavenger), false, false, true, 0, 0, 0)]
+    public void A_removal_settles_citizen_tool_and_outside_count_by_how_the_citizen_left(
+        string job, bool outside, bool died, bool emigrant, int unassignedBack, int toolsBack, int recovered)
+    {
+        using var game = new PopulationFixture();
+        var gatePassages = 0;
+        game.Manager.AddCitizenPassedThroughGateListener(() => gatePassages++);
+        Restore(game.Manager, job, outside);
+        var citizen = Assert.Single(game.Manager.GetCitizens());
+        var outsideBefore = game.Manager.NoOfCitizensOutsideBase;
+
+        Remove(game.Manager, citizen, died, emigrant);
+
+        Assert.Empty(game.Manager.GetCitizens());
+        Assert.Equal(0, Count(game.Manager, job));
+        Assert.Equal(unassignedBack, game.Manager.GetUnassignedCitizenCount());
+        Assert.Equal(toolsBack, ToolCount(game.Tools));
+        Assert.Equal(recovered, game.Stats.ToolsRecovered.currentValue);
+
+        // Only the gatherers' walks out of the gate are counted, so only they are counted back.
+        var gatherer = job is nameof(Hunter) or nameof(Lumberjack) or nameof(Scavenger);
+        var countedBack = gatherer && outside ? 1 : 0;
+        Assert.Equal(outsideBefore - countedBack, game.Manager.NoOfCitizensOutsideBase);
+        Assert.Equal(countedBack, gatePassages);
+
+        game.Host.Step();
+        Assert.False(citizen.IsAlive);
+    }
+
+    [Fact]
+    public void A_citizen_removed_twice_is_counted_back_only_once()
+    {
+        using var game = new PopulationFixture();
+        game.Manager.AddHunter(true, PopulationFixture.MainBasePos, false, null, 0, 0, 0);
+        var hunter = game.Only<Hunter>();
+
+        game.Manager.RemoveHunter(hunter, false, false);
+        game.Manager.RemoveHunter(hunter, false, false);
+
+        Assert.Equal(1, game.Manager.GetUnassignedCitizenCount());
+        Assert.Equal(1, game.Tools.bows);
+        Assert.True(game.Log.Contains(LogLevel.Warning, "Cannot remove a Hunter that is not on the roster"));
+    }
+
+    [Fact]
+    public void Recruiting_adds_a_citizen_with_a_fresh_health_record_until_the_housing_is_full()
+    {
+        using var game = new PopulationFixture(capacity: 2);
+        game.AddUnassigned(1);
+
+        Assert.True(game.Manager.RecruitNewCitizen());
+        Assert.False(game.Manager.RecruitNewCitizen());
+
+        Assert.Equal(2, game.Manager.GetCitizenCount());
+        Assert.Equal(2, game.Manager.GetCitizenHealths().Count);
+        var recruit = game.Manager.GetCitizenHealths()[^1];
+        Assert.Equal((100, 0, false), (recruit.GetHealth(), recruit.GetStarvationHours(), recruit.IsFed()));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Adding_unassigned_citizens_adds_no_health_records_whatever_the_flag(bool addHealthTuple)
+    {
+        using var game = new PopulationFixture();
+
+        game.Manager.AddUnassigned(3, addHealthTuple);
+
+        Assert.Equal(3, game.Manager.GetUnassignedCitizenCount());
+        Assert.Empty(game.Manager.GetCitizenHealths());
+    }
+
+    [Fact]
+    public void Shrinking_housing_sends_the_unassigned_first_then_random_job_holders_who_return_their_tools()
+    {
+        using var game = new PopulationFixture(capacity: 10);
+        game.AddUnassigned(2);
+        for (var i = 0; i < 8; i++)
+        {
+            game.Manager.AddLumberjack(true, PopulationFixture.MainBasePos, false, null, 0, 0, 0);
+        }
+
+        game.Capacities.Citizens = 7;
+        game.Manager.RefreshCapacities();
+
+        Assert.Equal(7, game.Manager.GetCitizenCount());
+        Assert.Equal(0, game.Manager.GetUnassignedCitizenCount());
+        Assert.Equal(7, game.Manager.GetLumberjackCount());
+        Assert.Equal(3, game.Stats.Emigrants.currentValue);
+        Assert.Equal(1, game.Stats.ToolsRecovered.currentValue);
+        Assert.Equal(1, game.Tools.axes);
+
+        // Enough unassigned to cover the excess: no job holder leaves.
+        game.Manager.AddUnassigned(2, false);
+        game.Capacities.Citizens = 8;
+        game.Manager.RefreshCapacities();
+        Assert.Equal(8, game.Manager.GetCitizenCount());
+        Assert.Equal(7, game.Manager.GetLumberjackCount());
+        Assert.Equal(4, game.Stats.Emigrants.currentValue);
+    }
+
+    [Fact]
+    public void Nobody_emigrates_in_the_development_mode()
+    {
+        using var game = new PopulationFixture(capacity: 5, developmentMode: true);
+        game.AddUnassigned(5);
+
+        game.Capacities.Citizens = 1;
+        game.Manager.RefreshCapacities();
+
+        Assert.Equal(5, game.Manager.GetCitizenCount());
+        Assert.Equal(1, game.Manager.GetCitizenCapacity());
+        Assert.Equal(0, game.Stats.Emigrants.currentValue);
+    }
+
+    [Fact]
+    public void The_buildings_changes_reach_the_population_through_their_seam()
+    {
+        using var game = new PopulationFixture(capacity: 5);
+        game.Manager.AddKnifeFighter(true, PopulationFixture.MainBasePos, null, 0, false);
+
+        game.Capacities.Citizens = 9;
+        game.Buildings.AlertBuildingChange();
+
+        Assert.Equal(9, game.Manager.GetCitizenCapacity());
+        Assert.Equal(1, BuildingPopulationPushes.Default.GetKnifeFighterCount());
+    }
+
+    [Fact]
+    public void Unattached_knife_fighters_are_listed_and_counted_as_of_the_last_listing()
+    {
+        using var game = new PopulationFixture();
+        game.Manager.AddKnifeFighter(true, PopulationFixture.MainBasePos, null, 0, false);
+        game.Manager.AddKnifeFighter(true, PopulationFixture.MainBasePos, null, 0, false);
+        var fighters = game.Manager.GetCitizens().OfType<KnifeFighter>().ToArray();
+
+        Assert.Equal(0, game.Manager.GetNumUnattachedKnifeFighters());
+        Assert.Equal(fighters, game.Manager.GetUnattachedKnifeFighters());
+
+        var wall = FakeWall.Place(3, Wall.WallLocation.LEFT);
+        fighters[0].AttachToWall(wall);
+        Assert.Equal(2, game.Manager.GetNumUnattachedKnifeFighters());
+        Assert.Equal([fighters[1]], game.Manager.GetUnattachedKnifeFighters());
+        Assert.Equal(1, game.Manager.GetNumUnattachedKnifeFighters());
+    }
+
+    [Fact]
+    public void A_new_knife_fighter_raises_the_target_of_the_built_wall_that_wants_fewest()
+    {
+        using var game = new PopulationFixture();
+        var busy = FakeWall.Place(1, Wall.WallLocation.LEFT);
+        var quiet = FakeWall.Place(2, Wall.WallLocation.RIGHT);
+        busy.SetKnifeFighterTarget(1);
+        game.Buildings.AddBuiltWall(busy);
+        game.Buildings.AddBuiltWall(quiet);
+        game.AddUnassigned(1);
+        game.GiveTools(new ToolStruct { knives = 1 });
+
+        game.Manager.AddKnifeFighter();
+
+        Assert.Equal((1, 1), (busy.GetKnifeFighterTarget(), quiet.GetKnifeFighterTarget()));
+        Assert.Equal(1, quiet.Attached);
+        Assert.Equal(KnifeFighter.KnifeFighterState.IDLE_AT_HOME, game.Only<KnifeFighter>().CurrentState);
+    }
+
+    internal static bool CanAdd(CitizenManager m, string job) => Operations(m, job).CanAdd();
+
+    internal static void Hire(CitizenManager m, string job) => Operations(m, job).Hire();
+
+    internal static int Count(CitizenManager m, string job) => Operations(m, job).Count();
+
+    /// <summary>The hiring test, the hire and the count of one job.</summary>
+    private static (Func<bool> CanAdd, Action Hire, Func<int> Count) Operations(CitizenManager m, string job) => job switch
+    {
+        nameof(Blacksmith) => (m.CanAddBlacksmith, m.AddBlacksmith, m.GetBlacksmithCount),
+        nameof(Digger) => (m.CanAddDigger, m.AddDigger, m.GetDiggerCount),
+        nameof(Farmer) => (m.CanAddFarmer, m.AddFarmer, m.GetFarmerCount),
+        nameof(Hunter) => (m.CanAddHunter, m.AddHunter, m.GetHunterCount),
+        nameof(KnifeFighter) => (m.CanAddKnifeFighter, m.AddKnifeFighter, m.GetKnifeFighterCount),
+        nameof(Lumberjack) => (m.CanAddLumberjack, m.AddLumberjack, m.GetLumberjackCount),
+        nameof(Miner) => (m.CanAddMiner, m.AddMiner, m.GetMinerCount),
+        nameof(Scavenger) => (m.CanAddScavenger, m.AddScavenger, m.GetScavengerCount),
+        nameof(Sniper) => (m.CanAddSniper, m.AddSniper, m.GetSniperCount),
+        _ => (m.CanAddWorker, m.AddWorker, m.GetWorkerCount),
+    };
+
+    /// <summary>Puts a job holder back as a saved game would, without a job.</summary>
+    internal static void Restore(CitizenManager m, string job, bool outside)
+    {
+        var pos = PopulationFixture.MainBasePos;
+        switch (job)
+        {
+            case nameof(Hunter):
+                m.AddHunter(true, pos, outside, null, 0, 0, 0);
+                break;
+            case nameof(Lumberjack):
+                m.AddLumberjack(true, pos, outside, null, 0, 0, 0);
+                break;
+            case nameof(Scavenger):
+                m.AddScavenger(true, pos, outside, null, 0, 0, 0);
+                break;
+            default:
+                m.AddBlacksmith(true, pos, outside, null, 0, 0, null, null, 0);
+                break;
+        }
+    }
+
+    internal static void Remove(CitizenManager m, Citizen citizen, bool died, bool emigrant)
+    {
+        switch (citizen)
+        {
+            case Hunter hunter:
+                m.RemoveHunter(hunter, died, emigrant);
+                break;
+            case Lumberjack lumberjack:
+                m.RemoveLumberjack(lumberjack, died, emigrant);
+                break;
+            case Scavenger scavenger:
+                m.RemoveScavenger(scavenger, died, emigrant);
+                break;
+            case Blacksmith blacksmith:
+                m.RemoveBlacksmith(blacksmith, died, emigrant);
+                break;
+        }
+    }
+
+    private static int ToolCount(ToolStruct t) => t.axes + t.bows + t.knives + t.hoes + t.pickaxes + t.shovels + t.saws + t.hammers + t.rifles;
+}

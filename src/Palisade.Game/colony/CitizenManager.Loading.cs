@@ -138,7 +138,7 @@ public sealed partial class CitizenManager
             return;
         }
 
-        worker.Initialisation(Links.LoadWallJob(wall, worker, steps!));
+        worker.Initialisation(wall.LoadJob(worker, steps!));
     }
 
     public void AddKnifeFighter(bool loading, Vector2 position, Wall? assignedWall, int knifeFighterState, bool isOutsideOutpost)

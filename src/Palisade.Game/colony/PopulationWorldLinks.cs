@@ -1,20 +1,21 @@
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Zombies;
 
 namespace Palisade.Game.Colony;
 
 /// <summary>
 /// Where the population reaches parts of the world that others build: the zombies' alarm, the forest
 /// that hands out the gatherers' trips, the job places that take a saved job back, and the snipers'
-/// own set-up and alarm. Each plugs in here once it exists; until then the answers are neutral: no
-/// zombie is alerted, there is no forest, a saved job is not resumed (the citizen starts without one)
-/// and a sniper is set up as any citizen is.
+/// own set-up and alarm. Each plugs in here once it exists; until then the answers are neutral: there
+/// is no forest, a saved job is not resumed (the citizen starts without one) and a sniper is set up
+/// as any citizen is. The zombies' alarm is the zombie manager's.
 /// </summary>
 public class PopulationWorldLinks
 {
     public static readonly PopulationWorldLinks Default = new();
 
-    /// <summary>ZombieManager: no zombie anywhere is alerted.</summary>
-    public virtual bool NoAlertedZombies() => true;
+    /// <summary>No zombie anywhere is alerted (none is without a zombie manager).</summary>
+    public virtual bool NoAlertedZombies() => ZombieManager.Instance?.NoAlertedZombies() ?? true;
 
     /// <summary>The forest, where lumberjacks, hunters and scavengers go; none without one.</summary>
     public virtual JobLocation? GetForest() => null;
@@ -34,8 +35,6 @@ public class PopulationWorldLinks
     }
 
     public virtual Job? LoadRubbleJob(RubblePile rubble, Digger digger, JobStep[] steps, int stepsCompleted, int loopNum) => null;
-
-    public virtual Job? LoadWallJob(Wall wall, Worker worker, JobStep[] steps) => null;
 
     /// <summary>
     /// Sets up a new or restored sniper with its post (none for a new hire) and saved flags, and turns

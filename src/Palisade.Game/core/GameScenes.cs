@@ -32,6 +32,7 @@ public static class GameScenes
         });
 
         Buildings.World.OutpostSceneSetup.Build();
+        Colony.CitizenSceneSetup.Build();
 
         UI.CameraSceneSetup.Build(scene);
         UI.TouchSceneSetup.Build();

@@ -27,6 +27,7 @@ public static class SpriteCatalog
         UI.EffectsSprites.RegisterAll(database);
         UI.InterfaceSprites.RegisterAll(database);
         Buildings.Zombies.ZombieSprites.RegisterAll(database);
+        Colony.CitizenTemplates.RegisterAll(database);
     }
 
     private static void Add(AssetDatabase database, string path, float width, float height, int pixelsPerUnit) =>

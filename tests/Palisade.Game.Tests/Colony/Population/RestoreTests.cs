@@ -126,6 +126,7 @@ public sealed class RestoreTests
 
         var fighters = game.Manager.GetCitizens().OfType<KnifeFighter>().ToArray();
         Assert.All(fighters, f => Assert.Same(wall, f.GetAssignedWall()));
+        Assert.Equal(2, wall.GetKnifeFighterAmount());
         Assert.Equal(KnifeFighter.KnifeFighterState.IDLE_AT_HOME, fighters[0].CurrentState);
         Assert.Equal(KnifeFighter.KnifeFighterState.IDLE_AT_WALL, fighters[1].CurrentState);
 

@@ -298,6 +298,24 @@ public sealed class RosterTests
         Assert.Equal(KnifeFighter.KnifeFighterState.IDLE_AT_HOME, game.Only<KnifeFighter>().CurrentState);
     }
 
+    [Fact]
+    public void A_knife_fighter_let_go_by_its_wall_walks_home_and_can_be_attached_again()
+    {
+        using var game = new PopulationFixture();
+        var wall = FakeWall.Place(4, Wall.WallLocation.BOTTOM_LEFT);
+        game.Manager.AddKnifeFighter(true, PopulationFixture.GatePos, wall, (int)KnifeFighter.KnifeFighterState.IDLE_AT_WALL, false);
+        var fighter = game.Only<KnifeFighter>();
+
+        fighter.DetachFromWall(true);
+        Assert.Equal(0, wall.GetKnifeFighterAmount());
+        Assert.Equal(KnifeFighter.KnifeFighterState.GOING_HOME, fighter.CurrentState);
+        Assert.Equal([fighter], game.Manager.GetUnattachedKnifeFighters());
+
+        game.Host.RunFor(15);
+        Assert.Equal(KnifeFighter.KnifeFighterState.IDLE_AT_HOME, fighter.CurrentState);
+        Assert.Equal(PopulationFixture.SleepPos, fighter.Transform.Position2D);
+    }
+
     internal static bool CanAdd(CitizenManager m, string job) => Operations(m, job).CanAdd();
 
     internal static void Hire(CitizenManager m, string job) => Operations(m, job).Hire();

@@ -31,6 +31,7 @@ public sealed class DrawList
     {
         SpriteRenderer sprite => sprite.Sprite is not null,
         TextRenderer text => !string.IsNullOrEmpty(text.Text),
+        LineRenderer line => line.PointCount >= 2,
         _ => false,
     };
 

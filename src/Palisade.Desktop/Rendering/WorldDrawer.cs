@@ -10,6 +10,8 @@ namespace Palisade.Desktop.Rendering;
 /// </summary>
 public sealed class WorldDrawer(SpriteBatch batch, SpriteTextures textures, TextDrawer text)
 {
+    private Texture2D? white;
+
     public void Draw(ReadOnlySpan<DrawItem> items, in ScreenProjection projection)
     {
         var open = false;
@@ -37,6 +39,9 @@ public sealed class WorldDrawer(SpriteBatch batch, SpriteTextures textures, Text
                 case TextRenderer label:
                     text.Draw(batch, projection, label, opacity);
                     break;
+                case LineRenderer line:
+                    DrawLine(line, projection, opacity);
+                    break;
             }
         }
 
@@ -44,6 +49,37 @@ public sealed class WorldDrawer(SpriteBatch batch, SpriteTextures textures, Text
         {
             batch.End();
         }
+    }
+
+    /// <summary>Each segment as a thin rotated quad, its width and colour taken at the segment's middle.</summary>
+    private void DrawLine(LineRenderer line, in ScreenProjection projection, float opacity)
+    {
+        white ??= CreateWhite(batch.GraphicsDevice);
+        var points = line.Points;
+        var segments = line.Loop ? points.Length : points.Length - 1;
+        for (var i = 0; i < segments; i++)
+        {
+            var a = projection.ToWindow(points[i]);
+            var b = projection.ToWindow(points[(i + 1) % points.Length]);
+            var along = b - a;
+            var length = along.Length();
+            var t = segments == 1 ? 0.5f : (i + 0.5f) / segments;
+            var tint = ColourConversion.Premultiplied(line.ColourAt(t), opacity);
+            var width = line.WidthAt(t) * projection.PixelsPerUnit;
+            if (length <= 0f || tint.A == 0 || !(width > 0f))
+            {
+                continue;
+            }
+
+            batch.Draw(white, new Vector2(a.X, a.Y), null, tint, MathF.Atan2(along.Y, along.X), new Vector2(0f, 0.5f), new Vector2(length, MathF.Max(1f, width)), SpriteEffects.None, 0f);
+        }
+    }
+
+    private static Texture2D CreateWhite(GraphicsDevice device)
+    {
+        var texture = new Texture2D(device, 1, 1);
+        texture.SetData([Color.White]);
+        return texture;
     }
 
     private void DrawSprite(SpriteRenderer renderer, in ScreenProjection projection, float opacity)

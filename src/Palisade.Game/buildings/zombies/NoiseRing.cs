@@ -1,23 +1,13 @@
-using System.Numerics;
-using Palisade.Engine.Mathematics;
-using Palisade.Engine.Scenes;
+using Palisade.Engine.Rendering;
 
 namespace Palisade.Game.Buildings.Zombies;
 
-/// <summary>One ring of a noise: the points of its line (around the noise's position), its width and its colour along the line.</summary>
-public sealed class NoiseRing : Component
+/// <summary>One ring of a noise: a line traced around the noise's position, fading along its length.</summary>
+public sealed class NoiseRing : LineRenderer
 {
-    public float StartWidth { get; set; }
-
-    public float EndWidth { get; set; }
-
-    public Vector3[] Points { get; set; } = [];
-
-    public Gradient? Colour { get; set; }
-
-    public int PointCount
+    public NoiseRing()
     {
-        get => Points.Length;
-        set => Points = new Vector3[Math.Max(0, value)];
+        SortingLayerName = ZombieTemplates.SortingLayer;
+        SortingOrder = 200;
     }
 }

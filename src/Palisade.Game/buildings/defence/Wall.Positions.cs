@@ -1,8 +1,9 @@
 using System.Numerics;
 using Palisade.Engine.Core;
-using Palisade.Game.Core;
 using Palisade.Engine.Mathematics;
 using Palisade.Game.Buildings.Zombies;
+using Palisade.Game.Core;
+using Palisade.Game.UI;
 
 namespace Palisade.Game.Buildings;
 

@@ -35,6 +35,18 @@ public static class SpriteBounds
         return new Rect(minX, minY, corners.Max(c => c.X) - minX, corners.Max(c => c.Y) - minY);
     }
 
+    /// <summary>The box of the object's picture, or a box of its scale around its position when it has none.</summary>
+    public static Rect Of(Engine.Scenes.Component component)
+    {
+        if (Of(component.GetComponent<SpriteRenderer>()) is { } box)
+        {
+            return box;
+        }
+
+        var scale = component.Transform.LossyScale;
+        return Rect.FromCenter(component.Transform.Position2D, new Vector2(scale.X, scale.Y));
+    }
+
     private static Vector2 Corner(Engine.Scenes.Transform transform, float x, float y) =>
         transform.TransformPoint(new Vector3(x, y, 0f)).ToVector2();
 }

@@ -12,7 +12,8 @@ public sealed record HostOptions
           --screenshot FILE        write the last frame drawn as a PNG file when quitting
           --data-dir DIR           keep saves and the log in DIR and settings in DIR/config
           --seed N                 seed the game's random numbers (a whole number)
-          --hour H                 start the world clock at hour H (0-23), e.g. to see the night
+          --slot N                 skip the menu and play save slot N (1-3)
+          --hour H                 move the world clock to hour H (0-23) once a game runs
           --dev                    development build: god mode and test keys (1-9, Z)
           --gallery                show every painted picture instead of the game
           --check-screenshot FILE  no window: exit 0 if FILE is a PNG showing more than one colour
@@ -29,6 +30,8 @@ public sealed record HostOptions
     public int? Seed { get; init; }
 
     public int? StartHour { get; init; }
+
+    public int? Slot { get; init; }
 
     public bool Development { get; init; }
 
@@ -82,7 +85,7 @@ public sealed record HostOptions
                     continue;
             }
 
-            if (name is not ("--frames" or "--screenshot" or "--data-dir" or "--seed" or "--hour" or "--check-screenshot"))
+            if (name is not ("--frames" or "--screenshot" or "--data-dir" or "--seed" or "--hour" or "--slot" or "--check-screenshot"))
             {
                 return HostOptionsResult.Fail($"unknown option '{name}'");
             }
@@ -118,6 +121,14 @@ public sealed record HostOptions
                     }
 
                     options = options with { StartHour = hour };
+                    break;
+                case "--slot":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var slot) || slot is < 1 or > 3)
+                    {
+                        return HostOptionsResult.Fail($"--slot needs a slot from 1 to 3, not '{value}'");
+                    }
+
+                    options = options with { Slot = slot };
                     break;
                 default:
                     var path = FullPath(value);

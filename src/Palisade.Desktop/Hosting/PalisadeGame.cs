@@ -64,6 +64,8 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
 
     public long FramesDrawn { get; private set; }
 
+    private bool startHourApplied;
+
     /// <summary>True when <paramref name="e"/> escaped a frame and was logged there already.</summary>
     public static bool WasLoggedAsFrameFailure(Exception e) => e.Data.Contains(LoggedMarker);
 
@@ -86,20 +88,28 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
         }
 
         context.Scenes.LoadScene(options.Gallery ? ArtGallery.SceneName : GameApp.FirstScene);
+        if (options.Slot is { } slot && !options.Gallery)
+        {
+            // Straight on from the menu, which has installed the save database by now.
+            Palisade.Game.Frontend.MenuController.Instance?.EnterGame(slot);
+        }
 
         frameClock.Start();
     }
 
     /// <summary>
-    /// Moves the clock to the hour asked for on the command line once the game has started (a new
-    /// game sets 10:00 in its start step), raising that hour's events so the light follows at once.
+    /// Moves the clock to the hour asked for on the command line, once, as soon as a game has started
+    /// (its start step sets the day from 1 on), raising that hour's events so the light follows at once.
     /// </summary>
     private void ApplyStartHour()
     {
-        if (options.StartHour is { } hour && Palisade.Game.Core.TimeController.Instance is { } clock)
+        if (startHourApplied || options.StartHour is not { } hour || Palisade.Game.Core.TimeController.Instance is not { } clock || clock.GetCurrentDay() < 1)
         {
-            clock.SetDateTime(Math.Max(1, clock.GetCurrentDay()), hour, 0f, true);
+            return;
         }
+
+        startHourApplied = true;
+        clock.SetDateTime(clock.GetCurrentDay(), hour, 0f, true);
     }
 
     protected override void LoadContent()
@@ -119,10 +129,7 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
             SyncScreen();
             input.Feed(context.Input, context.Screen.Height, IsActive);
             context.BeginFrame(seconds);
-            if (FramesDrawn == 0)
-            {
-                ApplyStartHour();
-            }
+            ApplyStartHour();
 
             renderer!.Draw(context, context.Screen.Width, context.Screen.Height);
             context.EndFrame();

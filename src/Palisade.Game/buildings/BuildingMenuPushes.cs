@@ -18,14 +18,10 @@ public class BuildingMenuPushes
     public virtual void ToggleUpgradeMenu(Building? building) => GameUIController.Instance?.ToggleUpgradeMenu(building);
 
     /// <summary>People menu: population against capacity and the hire and dismiss buttons.</summary>
-    public virtual void RefreshPeopleMenu()
-    {
-    }
+    public virtual void RefreshPeopleMenu() => PeopleMenuController.Instance?.RefreshMenuFromCitizenManager();
 
     /// <summary>Build menu: which constructions may be ordered now.</summary>
-    public virtual void RefreshBuildCells()
-    {
-    }
+    public virtual void RefreshBuildCells() => BuildMenuController.Instance?.RefreshCells();
 
     /// <summary>Craft menu: which crafts the workshop's level allows.</summary>
     public virtual void RefreshCraftCells()
@@ -33,7 +29,5 @@ public class BuildingMenuPushes
     }
 
     /// <summary>Upgrade menu: the shown building's current-level lines.</summary>
-    public virtual void RefreshCurrentDescription()
-    {
-    }
+    public virtual void RefreshCurrentDescription() => UpgradeMenuController.Instance?.RefreshCurrentDescription();
 }

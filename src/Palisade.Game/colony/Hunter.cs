@@ -1,17 +1,21 @@
+using Palisade.Game.Core;
+
 namespace Palisade.Game.Colony;
 
-/// <summary>
-/// Hunts in the forest and carries the meat home. What it holds is kept here; its trips to the
-/// forest and back come with the gatherers' work.
-/// </summary>
-public class Hunter : Citizen
+/// <summary>Hunts in the forest and carries the meat home.</summary>
+public class Hunter : Gatherer
 {
     public const int MEAT_CAPACITY = 5;
 
-    private int meatHeld;
+    public override int Capacity => MEAT_CAPACITY;
 
-    /// <summary>Adds to the meat carried, which stays between 0 and what one citizen can carry.</summary>
-    public void GainMeat(int amount) => meatHeld = Math.Clamp(meatHeld + amount, 0, MEAT_CAPACITY);
+    public override Resource CarriedResource => Resource.MEAT;
 
-    public int GetMeatHeld() => meatHeld;
+    protected override ResourceType PopupType => ResourceType.Meat;
+
+    public void GainMeat(int amount) => Gain(amount);
+
+    public int GetMeatHeld() => Held;
+
+    protected override ResourceStruct AsGoods(int amount) => new() { meat = amount };
 }

@@ -10,14 +10,10 @@ public class InventoryMenuPushes
     public static readonly InventoryMenuPushes Default = new();
 
     /// <summary>Resource menu: stocks against capacities, food use, sleeping and awake counts.</summary>
-    public virtual void RefreshResourceMenu()
-    {
-    }
+    public virtual void RefreshResourceMenu() => UI.ResourceMenuController.Instance?.RefreshSections();
 
     /// <summary>People menu: which hire and dismiss buttons are usable with the tools in store.</summary>
-    public virtual void RefreshCitizenButtons()
-    {
-    }
+    public virtual void RefreshCitizenButtons() => UI.PeopleMenuController.Instance?.RefreshCitizenButtons();
 
     /// <summary>Top bar: the nine stock figures.</summary>
     public virtual void SetTopBarResources(ResourceStruct stock) => UI.TopBarController.Instance?.SetResources(stock);
@@ -28,9 +24,7 @@ public class InventoryMenuPushes
     }
 
     /// <summary>Build menu: which constructions are affordable.</summary>
-    public virtual void RefreshBuildCells()
-    {
-    }
+    public virtual void RefreshBuildCells() => UI.BuildMenuController.Instance?.RefreshCells();
 
     /// <summary>Rubble menu: the confirm button and the shovel count.</summary>
     public virtual void RefreshRubbleMenu()
@@ -38,7 +32,5 @@ public class InventoryMenuPushes
     }
 
     /// <summary>Upgrade menu: the focused building's upgrade button and costs.</summary>
-    public virtual void RefreshUpgradeMenu()
-    {
-    }
+    public virtual void RefreshUpgradeMenu() => UI.UpgradeMenuController.Instance?.RefreshMenu();
 }

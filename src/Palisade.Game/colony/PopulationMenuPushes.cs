@@ -10,14 +10,10 @@ public class PopulationMenuPushes
     public static readonly PopulationMenuPushes Default = new();
 
     /// <summary>Resource menu: food use, awake and sleeping counts, birth and death forecasts.</summary>
-    public virtual void RefreshResourceMenu()
-    {
-    }
+    public virtual void RefreshResourceMenu() => UI.ResourceMenuController.Instance?.RefreshSections();
 
     /// <summary>People menu: population against housing, the per-job counts and the hire and dismiss buttons.</summary>
-    public virtual void RefreshPeopleMenu()
-    {
-    }
+    public virtual void RefreshPeopleMenu() => UI.PeopleMenuController.Instance?.RefreshMenuFromCitizenManager();
 
     /// <summary>Top bar: the population.</summary>
     public virtual void SetTopBarPeople(int noOfPeople) => UI.TopBarController.Instance?.SetPeople(noOfPeople);

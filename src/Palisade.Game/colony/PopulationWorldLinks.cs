@@ -6,8 +6,8 @@ namespace Palisade.Game.Colony;
 /// <summary>
 /// Where the population reaches parts of the world that others build: the zombies' alarm, the forest
 /// that hands out the gatherers' trips, the job places that take a saved job back, and the snipers'
-/// own set-up and alarm. Each plugs in here once it exists; until then the answers are neutral: there
-/// is no forest, a saved job is not resumed (the citizen starts without one) and a sniper is set up
+/// own set-up and alarm. Each plugs in here once it exists; until then the answers are neutral: a
+/// saved job is not resumed (the citizen starts without one) and a sniper is set up
 /// as any citizen is. The zombies' alarm is the zombie manager's.
 /// </summary>
 public class PopulationWorldLinks
@@ -18,10 +18,11 @@ public class PopulationWorldLinks
     public virtual bool NoAlertedZombies() => ZombieManager.Instance?.NoAlertedZombies() ?? true;
 
     /// <summary>The forest, where lumberjacks, hunters and scavengers go; none without one.</summary>
-    public virtual JobLocation? GetForest() => null;
+    public virtual JobLocation? GetForest() => Forest.Instance;
 
     /// <summary>The forest resumes a saved trip of a gatherer.</summary>
-    public virtual Job? LoadForestJob(Citizen gatherer, int currentStep, JobStep[] steps, int loopNum) => null;
+    public virtual Job? LoadForestJob(Citizen gatherer, int currentStep, JobStep[] steps, int loopNum) =>
+        Forest.Instance?.LoadJob(gatherer, currentStep, steps, loopNum);
 
     public virtual Job? LoadFarmJob(Farm farm, Farmer farmer, int currentStep, JobStep[] steps, int stepsCompleted, int loopNum) => null;
 

@@ -1,17 +1,21 @@
+using Palisade.Game.Core;
+
 namespace Palisade.Game.Colony;
 
-/// <summary>
-/// Searches the land outside the walls for scrap; the only job that needs no tool. What it holds is
-/// kept here; its trips out and back come with the gatherers' work.
-/// </summary>
-public class Scavenger : Citizen
+/// <summary>Searches the land outside the walls for scrap and carries it home; the only job that needs no tool.</summary>
+public class Scavenger : Gatherer
 {
     public const int SCRAP_CAPACITY = 10;
 
-    private int scrapHeld;
+    public override int Capacity => SCRAP_CAPACITY;
 
-    /// <summary>Adds to the scrap carried, which stays between 0 and what one citizen can carry.</summary>
-    public void GainScrap(int amount) => scrapHeld = Math.Clamp(scrapHeld + amount, 0, SCRAP_CAPACITY);
+    public override Resource CarriedResource => Resource.SCRAP;
 
-    public int GetScrap() => scrapHeld;
+    protected override ResourceType PopupType => ResourceType.Scrap;
+
+    public void GainScrap(int amount) => Gain(amount);
+
+    public int GetScrap() => Held;
+
+    protected override ResourceStruct AsGoods(int amount) => new() { scrap = amount };
 }

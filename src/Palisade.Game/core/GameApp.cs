@@ -8,8 +8,8 @@ public static class GameApp
 {
     public const string GameScene = "Scenes/Game";
 
-    /// <summary>The scene a run opens with.</summary>
-    public static string FirstScene => GameScene;
+    /// <summary>The scene a run opens with: the menu, which installs the save database's configuration.</summary>
+    public static string FirstScene => SceneNames.MenuScene;
 
     public static void Configure(EngineContext context)
     {
@@ -19,12 +19,6 @@ public static class GameApp
         foreach (var (path, asset) in GameAssets.Database.All<object>())
         {
             context.Assets.Register(path, asset);
-        }
-
-        // Until the menu lets the player pick a slot, a run plays the first one.
-        if (GameStartInfo.SAVE_NUM == 0)
-        {
-            GameStartInfo.SAVE_NUM = 1;
         }
 
         GameScenes.Register(context);

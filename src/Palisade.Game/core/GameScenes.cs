@@ -12,16 +12,15 @@ public static class GameScenes
     public static void Register(EngineContext context)
     {
         context.Scenes.Register(GameApp.GameScene, BuildGameScene);
+        context.Scenes.Register(SceneNames.MenuScene, scene => Frontend.MenuSceneSetup.Build(scene));
     }
 
     private static void BuildGameScene(Scene scene)
     {
-        // The texts come first: opening an old save file migrates it with localised names. Until the
-        // menu scene exists, the game scene owns the save database and installs its configuration.
+        // The menu scene, which every run passes through first, has installed the save database's configuration.
         new GameObject("LocalisationManager").AddComponent<LocalisationManager>();
         new GameObject("AudioManager").AddComponent<Audio.AudioManager>();
         LoadingScreenSceneSetup.Build();
-        new GameObject("MigrationHandler").AddComponent<Saves.MigrationHandler>();
 
         var camera = new GameObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
@@ -33,6 +32,7 @@ public static class GameScenes
 
         Buildings.World.OutpostSceneSetup.Build();
         Colony.CitizenSceneSetup.Build();
+        Colony.ForestSceneSetup.Build();
 
         UI.CameraSceneSetup.Build(scene);
         UI.TouchSceneSetup.Build();

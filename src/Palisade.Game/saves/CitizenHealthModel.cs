@@ -1,4 +1,6 @@
 using Palisade.Data;
+using Palisade.Engine.Diagnostics;
+using Palisade.Game.Colony;
 
 namespace Palisade.Game.Saves;
 
@@ -17,4 +19,24 @@ public sealed class CitizenHealthModel : Record
     public int health { get => GetValue(HealthProperty); set => SetValue(HealthProperty, value); }
 
     public int starvationHours { get => GetValue(StarvationHoursProperty); set => SetValue(StarvationHoursProperty, value); }
+
+    /// <summary>A free row of a live health record; whether it was fed this hour is not kept.</summary>
+    public CitizenHealthModel(CitizenManager.StarvationInfoStruct record)
+        : this()
+    {
+        health = record.GetHealth();
+        starvationHours = record.GetStarvationHours();
+    }
+
+    /// <summary>Appends the record, not fed, to the end of the live health list.</summary>
+    public void Load()
+    {
+        if (CitizenManager.Instance is not { } population)
+        {
+            Log.Warning("A health record cannot be loaded as the CitizenManager is not in the scene");
+            return;
+        }
+
+        population.AddCitizenHealth(health, starvationHours);
+    }
 }

@@ -1,4 +1,7 @@
 using Palisade.Data;
+using Palisade.Engine.Diagnostics;
+using Palisade.Game.Buildings;
+using Palisade.Game.Colony;
 
 namespace Palisade.Game.Saves;
 
@@ -26,4 +29,67 @@ public sealed class CitizenManagerModel : Record
     public float birthProgress { get => GetValue(BirthProgressProperty); set => SetValue(BirthProgressProperty, value); }
 
     public bool DiedByStarvation { get => GetValue(DiedByStarvationProperty); set => SetValue(DiedByStarvationProperty, value); }
+
+    /// <summary>The people the slot holds: the unassigned and one per citizen row (health rows are not people).</summary>
+    public int GetPopulationCount() => unassignedCitizens + citizens.Count;
+
+    /// <summary>
+    /// Copies the population into the record, in one write: the counts, then new health rows and new
+    /// citizen rows (with their jobs) in place of the previous ones.
+    /// </summary>
+    public void Save(Database database)
+    {
+        if (CitizenManager.Instance is not { } population)
+        {
+            // Clearing the rows without a population to refill them would lose the saved people.
+            Log.Warning("The population cannot be saved as the CitizenManager is not in the scene");
+            return;
+        }
+
+        var buildings = BuildingsManager.Instance;
+        database.Write(() =>
+        {
+            unassignedCitizens = population.GetUnassignedCitizenCount();
+            birthProgress = population.GetBirthProgress();
+            DiedByStarvation = population.DiedByStarvation;
+            citizenHealths.Clear();
+            foreach (var record in population.GetCitizenHealths())
+            {
+                citizenHealths.Add(new CitizenHealthModel(record));
+            }
+
+            citizens.Clear();
+            foreach (var citizen in population.GetCitizens())
+            {
+                citizens.Add(CitizenRowWriter.RowOf(citizen, buildings));
+            }
+        });
+    }
+
+    /// <summary>
+    /// Adds the stored population to the live one, which a fresh game scene holds empty: the
+    /// unassigned first, then the health records, then each citizen hired back at its place.
+    /// </summary>
+    public void Load()
+    {
+        if (CitizenManager.Instance is not { } population)
+        {
+            Log.Warning("The population cannot be loaded as the CitizenManager is not in the scene");
+            return;
+        }
+
+        population.AddUnassigned(unassignedCitizens, true);
+        population.LoadBirthProgress(birthProgress);
+        population.DiedByStarvation = DiedByStarvation;
+        foreach (var health in citizenHealths)
+        {
+            health.Load();
+        }
+
+        var buildings = BuildingsManager.Instance;
+        foreach (var row in citizens)
+        {
+            CitizenRowReader.Restore(row, population, buildings);
+        }
+    }
 }

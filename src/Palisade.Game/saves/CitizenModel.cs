@@ -56,4 +56,58 @@ public sealed class CitizenModel : Record
     public bool isReturningHome { get => GetValue(IsReturningHomeProperty); set => SetValue(IsReturningHomeProperty, value); }
 
     public int citizenState { get => GetValue(CitizenStateProperty); set => SetValue(CitizenStateProperty, value); }
+
+    /// <summary>The row of a knife fighter on a wall: only its wall and its state matter.</summary>
+    public CitizenModel(string citizenType, float xPos, float yPos, int? buildingID, int citizenState)
+        : this()
+    {
+        this.citizenType = citizenType;
+        this.xPos = xPos;
+        this.yPos = yPos;
+        this.buildingID = buildingID;
+        this.citizenState = citizenState;
+    }
+
+    /// <summary>Every other row. The held amounts come wood, scrap, meat, unlike their column order.</summary>
+    public CitizenModel(
+        string citizenType,
+        float xPos,
+        float yPos,
+        bool isWorking,
+        bool isOutsideOutpost,
+        JobModel? currentJob,
+        int woodHeld,
+        int scrapHeld,
+        int meatHeld,
+        int? buildingGroupIndex,
+        int? buildingIndex,
+        bool isUpLadder,
+        bool isReturningHome,
+        int? buildingID)
+        : this()
+    {
+        this.citizenType = citizenType;
+        this.xPos = xPos;
+        this.yPos = yPos;
+        this.isWorking = isWorking;
+        this.isOutsideOutpost = isOutsideOutpost;
+        this.currentJob = currentJob;
+        this.woodHeld = woodHeld;
+        this.scrapHeld = scrapHeld;
+        this.meatHeld = meatHeld;
+        this.buildingGroupIndex = buildingGroupIndex;
+        this.buildingIndex = buildingIndex;
+        this.isUpLadder = isUpLadder;
+        this.isReturningHome = isReturningHome;
+        this.buildingID = buildingID;
+    }
+
+    /// <summary>Nothing: the population record writes and reads its rows.</summary>
+    public void Save(Database database)
+    {
+    }
+
+    public void Load()
+    {
+    }
 }

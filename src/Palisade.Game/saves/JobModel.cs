@@ -1,4 +1,5 @@
 using Palisade.Data;
+using Palisade.Game.Colony;
 
 namespace Palisade.Game.Saves;
 
@@ -26,4 +27,35 @@ public sealed class JobModel : Record
     public int StepsCompleted { get => GetValue(StepsCompletedProperty); set => SetValue(StepsCompletedProperty, value); }
 
     public int LoopNum { get => GetValue(LoopNumProperty); set => SetValue(LoopNumProperty, value); }
+
+    /// <summary>A free job record that takes <paramref name="jobSteps"/>, in order, as its steps.</summary>
+    public JobModel(IEnumerable<JobStepModel> jobSteps, int currentStep, bool jobKilled, int stepsCompleted, int loopNum)
+        : this()
+    {
+        foreach (var step in jobSteps)
+        {
+            JobSteps.Add(step);
+        }
+
+        CurrentStep = currentStep;
+        JobKilled = jobKilled;
+        StepsCompleted = stepsCompleted;
+        LoopNum = loopNum;
+    }
+
+    /// <summary>A free record of a live job, with one new step record per step.</summary>
+    public static JobModel Of(Job job) =>
+        new(job.GetJobSteps().Select(JobStepModel.Of).ToList(), job.CurrentStep, job.JobKilled, job.StepsCompleted, job.LoopNum);
+
+    /// <summary>The stored steps, in order, as the job places take them back.</summary>
+    public JobStep[] ToJobSteps() => JobSteps.Select(s => s.ToJobStep()).ToArray();
+
+    /// <summary>Nothing: the population record writes and reads the jobs of its citizens.</summary>
+    public void Save(Database database)
+    {
+    }
+
+    public void Load()
+    {
+    }
 }

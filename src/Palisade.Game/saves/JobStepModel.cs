@@ -1,4 +1,6 @@
+using System.Numerics;
 using Palisade.Data;
+using Palisade.Game.Colony;
 
 namespace Palisade.Game.Saves;
 
@@ -20,4 +22,16 @@ public sealed class JobStepModel : Record
     public float posY { get => GetValue(PosYProperty); set => SetValue(PosYProperty, value); }
 
     public int time { get => GetValue(TimeProperty); set => SetValue(TimeProperty, value); }
+
+    public JobStepModel(float posX, float posY, int time)
+        : this()
+    {
+        this.posX = posX;
+        this.posY = posY;
+        this.time = time;
+    }
+
+    public static JobStepModel Of(JobStep step) => new(step.Position.X, step.Position.Y, step.Milliseconds);
+
+    public JobStep ToJobStep() => new(new Vector2(posX, posY), time);
 }

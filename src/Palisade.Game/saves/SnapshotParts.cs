@@ -6,9 +6,9 @@ using Palisade.Game.Colony;
 namespace Palisade.Game.Saves;
 
 /// <summary>
-/// The snapshot steps whose live managers are still being written (population, zombies, newcomers),
-/// and the live values the records need that those managers do not expose yet. A slot's save and load
-/// run them in their fixed places; each one is filled in here once its manager stands. Until then a
+/// The snapshot steps of the population, the zombies and the newcomers, and the live values the
+/// records need that their managers do not expose yet. A slot's save and load run them in their fixed
+/// places; each one is filled in here once its manager stands (the population's has). Until then a
 /// step saves and loads nothing, so the records keep what they held.
 /// </summary>
 public class SnapshotParts
@@ -16,14 +16,10 @@ public class SnapshotParts
     public static readonly SnapshotParts Default = new();
 
     /// <summary>Copies the population into its record (one write).</summary>
-    public virtual void SaveCitizens(Database database, CitizenManagerModel model)
-    {
-    }
+    public virtual void SaveCitizens(Database database, CitizenManagerModel model) => model.Save(database);
 
     /// <summary>Hires the stored population back (loading = true).</summary>
-    public virtual void LoadCitizens(CitizenManagerModel model)
-    {
-    }
+    public virtual void LoadCitizens(CitizenManagerModel model) => model.Load();
 
     /// <summary>Copies the zombie groups and the running horde into their record (one write).</summary>
     public virtual void SaveZombies(Database database, ZombieManagerModel model)

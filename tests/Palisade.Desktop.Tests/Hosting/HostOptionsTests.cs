@@ -7,13 +7,14 @@ public class HostOptionsTests
     [Fact]
     public void All_options_are_read_in_both_spellings()
     {
-        var options = HostOptions.Parse(["--frames", "300", "--screenshot=shot.png", "--data-dir", "/tmp/p", "--seed", "-42", "--hour=23", "--dev", "--gallery"]).Options!;
+        var options = HostOptions.Parse(["--frames", "300", "--screenshot=shot.png", "--data-dir", "/tmp/p", "--seed", "-42", "--hour=23", "--slot", "2", "--dev", "--gallery"]).Options!;
 
         Assert.Equal(300, options.Frames);
         Assert.Equal(Path.GetFullPath("shot.png"), options.ScreenshotPath);
         Assert.Equal("/tmp/p", options.DataDirectory);
         Assert.Equal(-42, options.Seed);
         Assert.Equal(23, options.StartHour);
+        Assert.Equal(2, options.Slot);
         Assert.True(options.Development && options.Gallery && !options.ShowHelp);
     }
 
@@ -43,6 +44,7 @@ public class HostOptionsTests
     [InlineData("at least 1, not '99999999999'", "--frames", "99999999999")]
     [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
     [InlineData("--hour needs an hour from 0 to 23, not '24'", "--hour", "24")]
+    [InlineData("--slot needs a slot from 1 to 3, not '4'", "--slot", "4")]
     [InlineData("--screenshot needs a value", "--screenshot", " ")]
     [InlineData("unexpected argument 'extra'", "--dev", "extra")]
     [InlineData("not a usable path", "--data-dir", "bad\0path")]

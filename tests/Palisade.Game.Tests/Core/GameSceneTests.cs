@@ -15,10 +15,11 @@ public sealed class GameSceneTests : IDisposable
     [Fact]
     public void ANewGameStartsItsManagersPlaysADayAndSavesWithoutErrors()
     {
-        MigrationHandler.FilePathOverride = Path.Combine(folder, "saves.db");
+        // The menu installs the save database's configuration before any game scene.
+        Data.Database.SetDefaultConfiguration(SaveSchema.CreateConfiguration(MigrationHandler.Migrate, Path.Combine(folder, "saves.db")));
         using var host = GameFixture.NewHost(frameSeconds: 0.1f);
         GameApp.Configure(host.Context);
-        Assert.True(host.Context.Scenes.LoadScene(GameApp.FirstScene));
+        Assert.True(host.Context.Scenes.LoadScene(GameApp.GameScene));
         host.Context.Time.TimeScale = 5f;
 
         host.RunFor(24 * 3);
@@ -28,13 +29,26 @@ public sealed class GameSceneTests : IDisposable
         Assert.NotNull(InventoryManager.Instance);
         Assert.NotNull(LocalisationManager.Instance);
         Assert.NotNull(LightController.Instance);
-        Assert.NotNull(MigrationHandler.Instance!.DatabaseHandle);
         // A new game starts on day 1 at 10:00; a whole day later the morning has come once.
         Assert.Equal(2, TimeController.Instance!.GetCurrentDay());
         Assert.Equal(10, TimeController.Instance.GetCurrentHour());
         Assert.Equal(1, StatsManager.Instance!.DaysSurvived.currentValue);
         Assert.NotNull(GameInitialiser.Instance?.SaveFile);
         Assert.True(host.Context.Logger.Count(LogLevel.Information, "Saving....") >= 8);
+        Assert.DoesNotContain(host.Context.Logger.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void ARunOpensWithTheMenuWhichOwnsTheSaveDatabase()
+    {
+        MigrationHandler.FilePathOverride = Path.Combine(folder, "saves.db");
+        using var host = GameFixture.NewHost();
+        GameApp.Configure(host.Context);
+        Assert.True(host.Context.Scenes.LoadScene(GameApp.FirstScene));
+        host.Step(10);
+
+        Assert.NotNull(MigrationHandler.Instance?.DatabaseHandle);
+        Assert.Null(TimeController.Instance);
         Assert.DoesNotContain(host.Context.Logger.Entries, e => e.Level == LogLevel.Error);
     }
 

@@ -16,14 +16,16 @@ namespace Palisade.Game.Tests.Saves;
 /// One headless game scene on a save file: texts, the save database's owner, clock, seasons,
 /// statistics, goods store, the outpost, the session with test crates, a notification stack without
 /// a template (each shown text is logged) and the start-up. Unless asked not to, its starts and a
-/// first frame of no length have run; later frames last a quarter of a second.
+/// first frame of no length have run; later frames last a quarter of a second. With
+/// <c>population</c> the scene also holds the population manager and the forest; <c>addToScene</c>
+/// places further objects before the outpost, which finds them as it wakes.
 /// </summary>
 internal sealed class GameSceneRun : IDisposable
 {
     public const string SceneName = "Test/SaveGame";
     public const string SavedNotice = "NotificationManager has no notification template, so 'Game saved' is not shown";
 
-    public GameSceneRun(string filePath, int saveNum = 1, SnapshotParts? parts = null, bool start = true)
+    public GameSceneRun(string filePath, int saveNum = 1, SnapshotParts? parts = null, bool start = true, bool population = false, Action? addToScene = null)
     {
         MigrationHandler.FilePathOverride = filePath;
         GameStartInfo.SAVE_NUM = saveNum;
@@ -36,9 +38,16 @@ internal sealed class GameSceneRun : IDisposable
             SeasonsSceneSetup.Build();
             new GameObject("StatsManager").AddComponent<StatsManager>();
             new GameObject("InventoryManager").AddComponent<InventoryManager>(m => m.DevelopmentMode = false);
+            addToScene?.Invoke();
             var world = OutpostSceneSetup.Build() ?? throw new InvalidOperationException("The outpost was not built");
             world.Buildings.DevelopmentMode = false;
             world.Buildings.LoadBuildingPrefab = BuildingTemplates.Find;
+            if (population)
+            {
+                CitizenSceneSetup.Build();
+                ForestSceneSetup.Build();
+            }
+
             GameControllerSceneSetup.Build().Pushes = new CratePushes();
             new GameObject("NotificationManager").AddComponent<NotificationManager>();
             GameInitialiserSceneSetup.Build().Parts = parts ?? new CrateParts();
@@ -70,6 +79,8 @@ internal sealed class GameSceneRun : IDisposable
     public BuildingsManager Buildings => BuildingsManager.Instance!;
 
     public GameController Session => GameController.Instance!;
+
+    public CitizenManager Population => CitizenManager.Instance!;
 
     public int Saves => Log.Count(LogLevel.Information, "Saving....");
 

@@ -52,9 +52,11 @@ public class StartupPushes
     {
     }
 
-    /// <summary>The top bar's population now; the resource and people menus' forced refreshes once they exist.</summary>
+    /// <summary>The resource and people menus set at once, then the top bar's population.</summary>
     public virtual void RefreshUI()
     {
+        ResourceMenuController.Instance?.ForceSetSections();
+        PeopleMenuController.Instance?.RefreshMenuFromGameInitialiser();
         if (CitizenManager.Instance is { } population)
         {
             TopBarController.Instance?.SetPeople(population.GetCitizenCount());

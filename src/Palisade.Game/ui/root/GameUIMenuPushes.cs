@@ -13,14 +13,10 @@ public class GameUIMenuPushes
     public static readonly GameUIMenuPushes Default = new();
 
     /// <summary>Build menu: the plot a construction goes on (none when closed without one).</summary>
-    public virtual void SetCurrentPlot(Plot? plot)
-    {
-    }
+    public virtual void SetCurrentPlot(Plot? plot) => BuildMenuController.Instance?.SetCurrentPlot(plot);
 
     /// <summary>Upgrade menu: the building it describes and upgrades.</summary>
-    public virtual void SetBuildingInFocus(Building? building)
-    {
-    }
+    public virtual void SetBuildingInFocus(Building? building) => UpgradeMenuController.Instance?.SetBuildingInFocus(building);
 
     /// <summary>Rubble menu: the heap it clears; refreshes the whole menu and sets its bar at once.</summary>
     public virtual void SetCurrentRubble(RubblePile? rubble)

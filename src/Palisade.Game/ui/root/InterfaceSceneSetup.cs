@@ -50,6 +50,12 @@ public static class InterfaceSceneSetup
         safeArea.AddComponent<SafeAreaFitter>();
         var (_, side, _, _) = BarsSceneSetup.Build(safeArea.Transform, root);
 
+        var (peopleMenu, resourceMenu) = PeopleMenusSceneSetup.Build(canvas.Transform);
+        root.peopleMenu = peopleMenu.GameObject;
+        root.resourceMenu = resourceMenu.GameObject;
+        var (buildMenu, upgradeMenu) = BuildMenusSceneSetup.Build(canvas.Transform, root);
+        root.buildMenu = buildMenu.GameObject;
+        root.upgradeMenu = upgradeMenu.GameObject;
         root.popUpMenu = ModalMenusSceneSetup.BuildPopUpMenu(canvas.Transform, root).GameObject;
         root.tierGrantedMenu = ModalMenusSceneSetup.BuildTierGrantedMenu(canvas.Transform, root).GameObject;
         root.gameOverMenu = ModalMenusSceneSetup.BuildGameOverMenu(canvas.Transform).GameObject;

@@ -179,6 +179,14 @@ internal sealed class InterfaceWorld : IDisposable
             InterfaceElements.Picture(menu, null, InterfaceElements.Dimmer, catchesTouches: true);
             menu.SetActive(false);
             standIns[field] = menu;
+
+            // The stand-in takes the place of a menu the interface builds itself.
+            if (typeof(GameUIController).GetField(field)!.GetValue(root) is GameObject real)
+            {
+                real.SetActive(false);
+                real.Destroy();
+            }
+
             typeof(GameUIController).GetField(field)!.SetValue(root, menu);
         }
 

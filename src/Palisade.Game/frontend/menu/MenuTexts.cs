@@ -1,0 +1,26 @@
+namespace Palisade.Game.Frontend;
+
+/// <summary>The localisation keys of the menu scene's texts.</summary>
+public static class MenuTexts
+{
+    public const string Version = "0292";
+    public const string Build = "0293";
+    public const string EmptySlotTitle = "0328";
+    public const string Day = "0129";
+    public const string DateUnknown = "0336";
+    public const string DefaultOutpostName = "0330";
+    public const string WipeHighScoresQuestion = "0325";
+    public const string DeleteSaveQuestion = "0332";
+
+    // The menu's own buttons and headings.
+    public const string Play = "0901";
+    public const string Details = "0902";
+    public const string Delete = "0903";
+    public const string MasterVolume = "0904";
+    public const string MusicVolume = "0905";
+    public const string SfxVolume = "0906";
+    public const string AmbientVolume = "0907";
+    public const string WipeHighScores = "0908";
+    public const string EmptySlot = "0909";
+    public const string Close = UI.InterfaceTexts.Close;
+}

@@ -1,0 +1,47 @@
+using Palisade.Engine.Scenes;
+using Palisade.Engine.UI;
+using Palisade.Game.Saves;
+
+namespace Palisade.Game.Frontend;
+
+/// <summary>The details of one slot: name, day, population, creation date, the version that made it and its platform; it deletes the slot.</summary>
+public sealed class SaveInfoViewController : Singleton<SaveInfoViewController>
+{
+    // Set in the scene data.
+    public Label? saveNameLabel;
+    public Label? dayLabel;
+    public Label? citizenCountLabel;
+    public Label? dateLabel;
+    public Label? versionLabel;
+    public Label? platformLabel;
+
+    public SaveFileModel? saveFileModel;
+
+    public void SetSaveInFocus(SaveFileModel? saveFileModel)
+    {
+        this.saveFileModel = saveFileModel;
+        if (saveFileModel is not { } root)
+        {
+            return;
+        }
+
+        SlotSummary.SetText(saveNameLabel, root.worldName);
+        SlotSummary.SetText(dayLabel, SlotSummary.DayText(root));
+        SlotSummary.SetText(citizenCountLabel, SlotSummary.Number(SlotSummary.Population(root)));
+        SlotSummary.SetText(dateLabel, SlotSummary.CreationDateText(root));
+        SlotSummary.SetText(versionLabel, SlotSummary.Text(MenuTexts.Version, root.saveFileInitialVersion) + " (" + root.saveFileInitialBuild + ")");
+        SlotSummary.SetText(platformLabel, root.saveFileInitialPlatform);
+    }
+
+    public void OnDeleteSaveButtonPressed()
+    {
+        if (saveFileModel is null || MenuController.Instance is not { } menu)
+        {
+            return;
+        }
+
+        // The key is taken now: the action may run after the record has gone.
+        var key = saveFileModel.saveFileName;
+        menu.OpenPopupMenu(SlotSummary.Text(MenuTexts.DeleteSaveQuestion, string.Empty), () => MigrationHandler.Instance?.DeleteSave(key));
+    }
+}

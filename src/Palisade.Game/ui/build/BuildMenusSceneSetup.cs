@@ -1,0 +1,248 @@
+using System.Numerics;
+using Palisade.Engine.Mathematics;
+using Palisade.Engine.Rendering;
+using Palisade.Engine.Scenes;
+using Palisade.Engine.UI;
+using Palisade.Game.Buildings;
+using Palisade.Game.Core;
+using static Palisade.Game.UI.InterfaceElements;
+
+namespace Palisade.Game.UI;
+
+/// <summary>
+/// Builds the build and upgrade menus, hidden, on the interface root's canvas, between the bars so
+/// the bars stay usable while one is open. The build menu offers the plot buildings in their menu
+/// order, a page of cells at a time.
+/// </summary>
+public static class BuildMenusSceneSetup
+{
+    public const int CellsPerPage = 4;
+
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 CellSize = new(370f, 640f);
+    private static readonly Color CellColour = new(1f, 0.97f, 0.88f, 0.55f);
+    private static readonly Color BlockerColour = new(0.23f, 0.18f, 0.13f, 0.8f);
+
+    // The three backgrounds share the panel's art; the menu tells its modes apart by which one it shows.
+    private static readonly Sprite ForgeBackground = new(InterfaceSprites.MenuPanelPath, 3f, 2f, pixelsPerUnit: 160);
+    private static readonly Sprite WallBackground = new(InterfaceSprites.MenuPanelPath, 3f, 2f, pixelsPerUnit: 160);
+
+    /// <summary>Both menus; assign them to the root's build and upgrade menu slots.</summary>
+    public static (BuildMenuController BuildMenu, UpgradeMenuController UpgradeMenu) Build(Transform canvas, GameUIController root) =>
+        (BuildBuildMenu(canvas, root, BuildingTemplates.Buildable), BuildUpgradeMenu(canvas, root));
+
+    public static BuildMenuController BuildBuildMenu(Transform canvas, GameUIController root, IEnumerable<Template> templates)
+    {
+        var (menu, panel) = Frame("Build Menu", canvas, new Vector2(1800f, 820f));
+        KeyedWords(Placed("Title", panel, Top, Top, new Vector2(0f, -20f), new Vector2(800f, 80f)), BuildMenuTexts.Build, 60f, Ink, bold: true);
+        CloseButton(panel, root.HideAllMenus);
+
+        var pages = Placed("Cells", panel, Middle, Middle, new Vector2(0f, -40f), new Vector2(CellsPerPage * (CellSize.X + 16f), CellSize.Y));
+        var cells = templates.Select((template, i) => Cell(pages.Transform, template, i % CellsPerPage)).ToList();
+
+        var previous = ArrowButton("Previous Page", panel, new Vector2(0f, 0.5f), new Vector2(60f, -40f), "<");
+        var next = ArrowButton("Next Page", panel, new Vector2(1f, 0.5f), new Vector2(-60f, -40f), ">");
+        var pager = pages.AddComponent<BuildMenuPager>(p =>
+        {
+            p.pageEntries = cells.Select(c => c.GameObject).ToList();
+            p.entriesPerPage = CellsPerPage;
+            p.previousButton = previous;
+            p.nextButton = next;
+        });
+        previous.onPress.AddPersistentListener(pager.PreviousPage);
+        next.onPress.AddPersistentListener(pager.NextPage);
+        return menu.AddComponent<BuildMenuController>(b => b.buildMenuCells = cells);
+    }
+
+    public static UpgradeMenuController BuildUpgradeMenu(Transform canvas, GameUIController root)
+    {
+        var (menu, panel) = Frame("Upgrade Menu", canvas, new Vector2(1500f, 820f));
+        var background = panel.GameObject.GetComponent<Image>()!;
+        CloseButton(panel, root.HideAllMenus);
+
+        var inner = Stretched("Inner Bounds", panel, new Vector2(0.05f, UpgradeMenuController.FORGE_ANCHOR_MIN_NORM), new Vector2(0.95f, 0.97f));
+        var name = Words(Stretched("Building Name", inner.Transform, new Vector2(0.1f, 0.9f), new Vector2(0.9f, 1f)), string.Empty, 56f, Ink, bold: true);
+
+        var currentImage = LevelPicture("Current Image", inner.Transform, 0.05f, 0.45f);
+        var currentLevel = Words(Stretched("Current Level", inner.Transform, new Vector2(0.05f, 0.605f), new Vector2(0.45f, 0.665f)), string.Empty, 38f, Ink, bold: true);
+        var nextImage = LevelPicture("Next Image", inner.Transform, 0.55f, 0.95f);
+        var nextHeading = KeyedWords(Stretched("Next Heading", inner.Transform, new Vector2(0.55f, 0.84f), new Vector2(0.95f, 0.9f)), BuildMenuTexts.NextLevel, 32f, Ink);
+        var nextLevel = Words(Stretched("Next Level", inner.Transform, new Vector2(0.55f, 0.605f), new Vector2(0.95f, 0.665f)), string.Empty, 38f, Ink, bold: true);
+        Words(Stretched("Arrow", inner.Transform, new Vector2(0.45f, 0.67f), new Vector2(0.55f, 0.845f)), ">", 90f, Amber, bold: true);
+
+        var area = Stretched("Upgrade Area", inner.Transform, new Vector2(0f, UpgradeMenuController.WALL_ANCHOR_MIN_NORM), new Vector2(1f, UpgradeMenuController.WALL_ANCHOR_MAX_NORM));
+        var currentDescription = Description("Current Description", area.Transform, 0.02f, 0.48f);
+        var nextDescription = Description("Next Description", area.Transform, 0.52f, 0.98f);
+
+        var costObject = Stretched("Cost", area.Transform, new Vector2(0.52f, 0.36f), new Vector2(0.98f, 0.52f));
+        costObject.AddComponent<HorizontalRowLayout>(l => l.spacing = 20f);
+        var costBox = costObject.AddComponent<ResourceCostBox>(c => c.amountListingTemplate = ModalMenusSceneSetup.AmountListingTemplate());
+        var baseLevel = Words(Stretched("Base Level Required", area.Transform, new Vector2(0.52f, 0.36f), new Vector2(0.98f, 0.52f)), string.Empty, 36f, new Color(0.6f, 0.12f, 0.08f), bold: true);
+        var maxLevel = KeyedWords(Stretched("Max Level", area.Transform, new Vector2(0.52f, 0.05f), new Vector2(0.98f, 0.4f)), BuildMenuTexts.MaxLevel, 44f, Ink, bold: true);
+
+        var upgradeObject = Placed("Upgrade Button", area.Transform, new Vector2(0.75f, 0.02f), Bottom, new Vector2(0f, 14f), new Vector2(320f, 90f));
+        var upgradeLabel = Words(Stretched("Label", upgradeObject.Transform, Vector2.Zero, Vector2.One, new Vector2(-24f, -16f)), string.Empty, 40f, Ink, bold: true);
+        var upgrade = Button(upgradeObject, InterfaceSprites.Button, upgradeLabel, () => UpgradeMenuController.Instance?.UpgradeButtonPressed());
+        var demolish = TextButton("Demolish Button", area.Transform, new Vector2(0.25f, 0.02f), new Vector2(0f, 59f), new Vector2(300f, 90f), BuildMenuTexts.Demolish, () => UpgradeMenuController.Instance?.DemolishButtonPressed());
+
+        var (forgeSection, bullet1, bullet2, bullet3) = ForgeSection(panel);
+        var wall = WallSection(inner.Transform);
+
+        return menu.AddComponent<UpgradeMenuController>(u =>
+        {
+            u.buildingLabel = name;
+            u.currentImage = currentImage;
+            u.currentLevelLabel = currentLevel;
+            u.currentDescription = currentDescription;
+            u.nextImage = nextImage;
+            u.nextLabel = nextHeading;
+            u.nextLevelLabel = nextLevel;
+            u.nextDescription = nextDescription;
+            u.upgradeArea = area.GetComponent<RectTransform>();
+            u.costBox = costBox;
+            u.upgradeButton = upgrade;
+            u.baseLevelRequiredLabel = baseLevel;
+            u.maxLevelLabel = maxLevel;
+            u.innerMenuBounds = inner.GetComponent<RectTransform>();
+            u.menuBackground = background;
+            u.demolishButton = demolish;
+            u.forgeBackground = ForgeBackground;
+            u.forgeBulletSection = forgeSection;
+            u.bullet1Cell = bullet1;
+            u.bullet2Cell = bullet2;
+            u.bullet3Cell = bullet3;
+            u.wallBackground = WallBackground;
+            u.wallTargetAmountSection = wall.Section;
+            u.wallTargetIncreaseButton = wall.Increase;
+            u.wallTargetDecreaseButton = wall.Decrease;
+            u.wallTargetNumberLabel = wall.Target;
+            u.wallUnassignedNumberLabel = wall.Unassigned;
+        });
+    }
+
+    private static BuildMenuCell Cell(Transform pages, Template template, int slot)
+    {
+        var x = (slot - ((CellsPerPage - 1) / 2f)) * (CellSize.X + 16f);
+        var cell = Placed(template.Name + " Cell", pages, Middle, Middle, new Vector2(x, 0f), CellSize);
+        Picture(cell, null, CellColour);
+        var t = cell.Transform;
+        var name = Words(Placed("Name", t, Top, Top, new Vector2(0f, -14f), new Vector2(350f, 60f)), string.Empty, 40f, Ink, bold: true);
+        var picture = Picture(Placed("Picture", t, Top, Top, new Vector2(0f, -80f), new Vector2(260f, 170f)), null, Color.White, preserveAspect: true);
+        var description = Words(Placed("Description", t, Top, Top, new Vector2(0f, -260f), new Vector2(340f, 150f)), string.Empty, 28f, Ink, wraps: true);
+
+        var wood = Placed("Cost", t, Bottom, Bottom, new Vector2(-85f, 178f), new Vector2(170f, 56f));
+        Picture(Placed("Icon", wood.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(52f, 52f)), InterfaceSprites.ResourceIcon(ResourceType.Wood), Color.White, preserveAspect: true);
+        var cost = Words(Placed("Amount", wood.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(110f, 52f)), string.Empty, 38f, Ink, HorizontalAlignment.Left, bold: true);
+        var time = Words(Placed("Build Time", t, Bottom, Bottom, new Vector2(85f, 178f), new Vector2(180f, 56f)), string.Empty, 28f, Ink);
+
+        var buttonObject = Placed("Construct Button", t, Bottom, Bottom, new Vector2(0f, 20f), new Vector2(300f, 100f));
+        var buttonLabel = KeyedWords(Stretched("Label", buttonObject.Transform, Vector2.Zero, Vector2.One, new Vector2(-24f, -16f)), BuildMenuTexts.Build, 40f, Ink, bold: true);
+        var button = Button(buttonObject, InterfaceSprites.Button, buttonLabel, null);
+
+        // Over everything but the level it waits for, so the player sees why the cell is closed.
+        var blocker = Stretched("Blocker", t, Vector2.Zero, Vector2.One);
+        Picture(blocker, null, BlockerColour, catchesTouches: true);
+        var level = Words(Placed("Level Required", t, Bottom, Bottom, new Vector2(0f, 128f), new Vector2(350f, 44f)), string.Empty, 28f, Ink, bold: true);
+
+        var component = cell.AddComponent<BuildMenuCell>(c =>
+        {
+            c.buildingPrefab = template;
+            c.nameLabel = name;
+            c.costLabel = cost;
+            c.requireLevelLabel = level;
+            c.descriptionLabel = description;
+            c.buildTimeLabel = time;
+            c.constructButton = button;
+            c.blockerPanel = blocker;
+            c.buildingImage = picture;
+        });
+        button.onPress.AddPersistentListener(component.ConstructButtonPressed);
+        return component;
+    }
+
+    private static (RectTransform Section, BulletSectionCell First, BulletSectionCell Second, BulletSectionCell Third) ForgeSection(Transform panel)
+    {
+        var section = Stretched("Bullet Section", panel, new Vector2(0.05f, 0.01f), new Vector2(0.95f, UpgradeMenuController.FORGE_ANCHOR_MIN - 0.005f));
+        Action[] switches =
+        [
+            () => UpgradeMenuController.Instance?.SwitchToBullet1Production(),
+            () => UpgradeMenuController.Instance?.SwitchToBullet2Production(),
+            () => UpgradeMenuController.Instance?.SwitchToBullet3Production(),
+        ];
+        ResourceType[] calibres = [ResourceType.Bullet1, ResourceType.Bullet2, ResourceType.Bullet3];
+        var cells = new BulletSectionCell[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var cell = Stretched("Bullet " + (i + 1), section.Transform, new Vector2(i / 3f, 0f), new Vector2((i + 1) / 3f, 1f), new Vector2(-30f, 0f));
+            var arrow = Picture(Placed("Arrow", cell.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(50f, 50f)), InterfaceSprites.ToggledRoundButton, Color.White);
+            var choice = Placed("Choose", cell.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(110f, 110f));
+            Button(choice, InterfaceSprites.RoundButton, null, switches[i]);
+            Picture(Stretched("Icon", choice.Transform, new Vector2(0.18f, 0.18f), new Vector2(0.82f, 0.82f)), InterfaceSprites.ResourceIcon(calibres[i]), Color.White, preserveAspect: true);
+            Picture(Placed("Scrap", cell.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(60f, 60f)), InterfaceSprites.ResourceIcon(ResourceType.Scrap), Color.White, preserveAspect: true);
+            var cost = Words(Placed("Cost", cell.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(255f, 0f), new Vector2(110f, 60f)), string.Empty, 40f, Ink, HorizontalAlignment.Left, bold: true);
+            cells[i] = cell.AddComponent<BulletSectionCell>(c =>
+            {
+                c.arrowImage = arrow;
+                c.arrowSprite = InterfaceSprites.ToggledRoundButton;
+                c.disabledArrowSprite = InterfaceSprites.RoundButton;
+                c.costLabel = cost;
+            });
+        }
+
+        section.SetActive(false);
+        return (section.GetComponent<RectTransform>()!, cells[0], cells[1], cells[2]);
+    }
+
+    private static (RectTransform Section, TouchButton Increase, TouchButton Decrease, Label Target, Label Unassigned) WallSection(Transform inner)
+    {
+        var section = Stretched("Wall Target Section", inner, new Vector2(0f, 0.04f), new Vector2(1f, UpgradeMenuController.WALL_ANCHOR_MIN - 0.01f));
+        Picture(section, null, CellColour);
+        var t = section.Transform;
+        KeyedWords(Stretched("Heading", t, new Vector2(0f, 0.5f), new Vector2(0.4f, 1f)), BuildMenuTexts.KnifeFighterTarget, 36f, Ink, bold: true);
+        var unassigned = Words(Stretched("Unassigned", t, new Vector2(0f, 0f), new Vector2(0.4f, 0.5f)), string.Empty, 30f, Ink);
+        var decrease = TargetButton("Decrease", t, new Vector2(0.5f, 0.5f), "-", () => UpgradeMenuController.Instance?.TargetDecreaseButtonPressed());
+        var target = Words(Placed("Target", t, new Vector2(0.65f, 0.5f), Middle, Vector2.Zero, new Vector2(140f, 100f)), "0", 64f, Ink, bold: true);
+        var increase = TargetButton("Increase", t, new Vector2(0.8f, 0.5f), "+", () => UpgradeMenuController.Instance?.TargetIncreaseButtonPressed());
+        section.SetActive(false);
+        return (section.GetComponent<RectTransform>()!, increase, decrease, target, unassigned);
+    }
+
+    private static TouchButton TargetButton(string name, Transform parent, Vector2 anchor, string sign, Action onPress)
+    {
+        var element = Placed(name, parent, anchor, Middle, Vector2.Zero, new Vector2(110f, 110f));
+        var label = Words(Stretched("Label", element.Transform, Vector2.Zero, Vector2.One), sign, 64f, Ink, bold: true);
+        return Button(element, InterfaceSprites.RoundButton, label, onPress);
+    }
+
+    private static TouchButton ArrowButton(string name, Transform panel, Vector2 anchor, Vector2 position, string arrow)
+    {
+        var element = Placed(name, panel, anchor, Middle, position, new Vector2(90f, 90f));
+        var label = Words(Stretched("Label", element.Transform, Vector2.Zero, Vector2.One), arrow, 56f, Ink, bold: true);
+        return Button(element, InterfaceSprites.RoundButton, label, null);
+    }
+
+    private static void CloseButton(Transform panel, Action close) =>
+        TextButton("Close", panel, TopRight, new Vector2(-130f, -60f), new Vector2(220f, 80f), InterfaceTexts.Close, close);
+
+    private static Image LevelPicture(string name, Transform inner, float left, float right) =>
+        Picture(Stretched(name, inner, new Vector2(left, 0.67f), new Vector2(right, 0.845f)), null, Color.White, preserveAspect: true);
+
+    private static Label Description(string name, Transform area, float left, float right) =>
+        Words(Stretched(name, area, new Vector2(left, 0.53f), new Vector2(right, 0.97f)), string.Empty, 30f, Ink, wraps: true);
+
+    /// <summary>A hidden menu between the bars, its dimmer keeping touches from the world, and the panel its contents go on.</summary>
+    private static (GameObject Menu, Transform Panel) Frame(string name, Transform canvas, Vector2 panelSize)
+    {
+        var barsHeight = BarsSceneSetup.TopBarHeight + BarsSceneSetup.BottomBarHeight;
+        var offset = (BarsSceneSetup.BottomBarHeight - BarsSceneSetup.TopBarHeight) / 2f;
+        var menu = Stretched(name, canvas, Vector2.Zero, Vector2.One, new Vector2(0f, -barsHeight), new Vector2(0f, offset));
+        Picture(menu, null, Dimmer, catchesTouches: true);
+        var panel = Placed("Panel", menu.Transform, Middle, Middle, Vector2.Zero, panelSize);
+        Picture(panel, InterfaceSprites.MenuPanel, Color.White, catchesTouches: true);
+        menu.SetActive(false);
+        return (menu, panel.Transform);
+    }
+}

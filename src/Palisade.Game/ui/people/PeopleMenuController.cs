@@ -1,0 +1,159 @@
+using Palisade.Engine.Scenes;
+using Palisade.Engine.UI;
+using Palisade.Game.Colony;
+
+namespace Palisade.Game.UI;
+
+/// <summary>
+/// The people menu: the population against the housing, how many hold each of the nine jobs and how
+/// many are unassigned, and a hire and a dismiss button per job that are usable exactly when the
+/// population manager allows the change. The manager, the goods store and the start-up push the
+/// refreshes; the buttons call the manager's hiring operations.
+/// </summary>
+public sealed class PeopleMenuController : Singleton<PeopleMenuController>
+{
+    // Set in the scene data.
+    public Label? populationLabel;
+    public LerpedSlider? populationSlider;
+    public Label? unassignedCountLabel;
+    public Label? scavengerCountLabel;
+    public Label? lumberjackCountLabel;
+    public Label? hunterCountLabel;
+    public Label? workerCountLabel;
+    public Label? farmerCountLabel;
+    public Label? blacksmithCountLabel;
+    public Label? knifeFighterCountLabel;
+    public Label? minerCountLabel;
+    public Label? sniperCountLabel;
+    public TouchButton? addScavengerButton;
+    public TouchButton? removeScavengerButton;
+    public TouchButton? addLumberjackButton;
+    public TouchButton? removeLumberjackButton;
+    public TouchButton? addHunterButton;
+    public TouchButton? removeHunterButton;
+    public TouchButton? addWorkerButton;
+    public TouchButton? removeWorkerButton;
+    public TouchButton? addFarmerButton;
+    public TouchButton? removeFarmerButton;
+    public TouchButton? addBlacksmithButton;
+    public TouchButton? removeBlacksmithButton;
+    public TouchButton? addKnifeFighterButton;
+    public TouchButton? removeKnifeFighterButton;
+    public TouchButton? addMinerButton;
+    public TouchButton? removeMinerButton;
+    public TouchButton? addSniperButton;
+    public TouchButton? removeSniperButton;
+
+    /// <summary>Population label, bar (maximum at once, value gliding), buttons and counts.</summary>
+    public void RefreshMenuFromCitizenManager() => Refresh(atOnce: false, withRoster: true);
+
+    /// <summary>The tool stock changed: only the buttons.</summary>
+    public void RefreshMenuFromInventoryManager() => RefreshCitizenButtons();
+
+    /// <summary>The housing changed: population label and bar (maximum at once, value gliding).</summary>
+    public void RefreshMenuFromBuildingsManager() => Refresh(atOnce: false, withRoster: false);
+
+    /// <summary>After a game is loaded or created: everything, the bar set at once.</summary>
+    public void RefreshMenuFromGameInitialiser() => Refresh(atOnce: true, withRoster: true);
+
+    /// <summary>
+    /// Each hire button is usable exactly when the manager can give that job to one more citizen now,
+    /// each dismiss button when someone holds the job; without a population nothing can change.
+    /// </summary>
+    public void RefreshCitizenButtons()
+    {
+        var population = CitizenManager.Instance;
+        foreach (var job in Jobs(population))
+        {
+            job.Add?.SetInteractable(job.CanAdd());
+        }
+
+        foreach (var job in Jobs(population))
+        {
+            job.Remove?.SetInteractable(job.CanRemove());
+        }
+    }
+
+    public void UpdatePopulationLabel(int currentPop, int maxPop)
+    {
+        if (populationLabel is not null)
+        {
+            populationLabel.Text = MenuText.Localised(PeopleMenuTexts.Population) + " " + MenuText.Whole(currentPop) + " / " + MenuText.Whole(maxPop);
+        }
+    }
+
+    /// <summary>The maximum at once, the value gliding.</summary>
+    public void UpdatePopulationSlider(int currentPop, int maxPop)
+    {
+        BarSetting.SetMaxValue(populationSlider, maxPop, true);
+        BarSetting.SetValue(populationSlider, currentPop, false);
+    }
+
+    /// <summary>Both at once.</summary>
+    public void SetPopulationSlider(int currentPop, int maxPop)
+    {
+        BarSetting.SetMaxValue(populationSlider, maxPop, true);
+        BarSetting.SetValue(populationSlider, currentPop, true);
+    }
+
+    public void InitPopulationElements()
+    {
+        BarSetting.SetMaxValue(populationSlider, 0f, false);
+        BarSetting.SetValue(populationSlider, 1f, false);
+    }
+
+    protected override void OnSingletonAwake() => InitPopulationElements();
+
+    private static void SetCount(Label? label, int count)
+    {
+        if (label is not null)
+        {
+            label.Text = MenuText.Whole(count);
+        }
+    }
+
+    private void Refresh(bool atOnce, bool withRoster)
+    {
+        var population = CitizenManager.Instance;
+        var citizens = population?.GetCitizenCount() ?? 0;
+        var capacity = population?.GetCitizenCapacity() ?? 0;
+        UpdatePopulationLabel(citizens, capacity);
+        if (atOnce)
+        {
+            SetPopulationSlider(citizens, capacity);
+        }
+        else
+        {
+            UpdatePopulationSlider(citizens, capacity);
+        }
+
+        if (!withRoster)
+        {
+            return;
+        }
+
+        RefreshCitizenButtons();
+        SetCount(unassignedCountLabel, population?.GetUnassignedCitizenCount() ?? 0);
+        foreach (var job in Jobs(population))
+        {
+            SetCount(job.CountLabel, job.Count());
+        }
+    }
+
+    /// <summary>The nine jobs in the order their buttons are refreshed; an absent manager allows nothing and counts nobody.</summary>
+    private IEnumerable<JobRow> Jobs(CitizenManager? p) =>
+    [
+        new(addBlacksmithButton, removeBlacksmithButton, blacksmithCountLabel, () => p?.CanAddBlacksmith() ?? false, () => p?.CanRemoveBlacksmith() ?? false, () => p?.GetBlacksmithCount() ?? 0),
+        new(addFarmerButton, removeFarmerButton, farmerCountLabel, () => p?.CanAddFarmer() ?? false, () => p?.CanRemoveFarmer() ?? false, () => p?.GetFarmerCount() ?? 0),
+        new(addHunterButton, removeHunterButton, hunterCountLabel, () => p?.CanAddHunter() ?? false, () => p?.CanRemoveHunter() ?? false, () => p?.GetHunterCount() ?? 0),
+        new(addKnifeFighterButton, removeKnifeFighterButton, knifeFighterCountLabel, () => p?.CanAddKnifeFighter() ?? false, () => p?.CanRemoveKnifeFighter() ?? false, () => p?.GetKnifeFighterCount() ?? 0),
+        new(addLumberjackButton, removeLumberjackButton, lumberjackCountLabel, () => p?.CanAddLumberjack() ?? false, () => p?.CanRemoveLumberjack() ?? false, () => p?.GetLumberjackCount() ?? 0),
+        new(addScavengerButton, removeScavengerButton, scavengerCountLabel, () => p?.CanAddScavenger() ?? false, () => p?.CanRemoveScavenger() ?? false, () => p?.GetScavengerCount() ?? 0),
+        new(addSniperButton, removeSniperButton, sniperCountLabel, () => p?.CanAddSniper() ?? false, () => p?.CanRemoveSniper() ?? false, () => p?.GetSniperCount() ?? 0),
+        new(addWorkerButton, removeWorkerButton, workerCountLabel, () => p?.CanAddWorker() ?? false, () => p?.CanRemoveWorker() ?? false, () => p?.GetWorkerCount() ?? 0),
+        new(addMinerButton, removeMinerButton, minerCountLabel, () => p?.CanAddMiner() ?? false, () => p?.CanRemoveMiner() ?? false, () => p?.GetMinerCount() ?? 0),
+    ];
+
+    /// <summary>One job's buttons and count label with the manager's tests and count for it.</summary>
+    private sealed record JobRow(TouchButton? Add, TouchButton? Remove, Label? CountLabel, Func<bool> CanAdd, Func<bool> CanRemove, Func<int> Count);
+}

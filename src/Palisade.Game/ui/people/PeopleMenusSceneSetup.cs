@@ -1,0 +1,189 @@
+using System.Numerics;
+using Palisade.Engine.Mathematics;
+using Palisade.Engine.Rendering;
+using Palisade.Engine.Scenes;
+using Palisade.Engine.UI;
+using Palisade.Game.Colony;
+using Palisade.Game.Core;
+using static Palisade.Game.UI.InterfaceElements;
+
+namespace Palisade.Game.UI;
+
+/// <summary>
+/// The people and resource menus, in canvas units of the 1920 × 1080 layout: each a hidden panel
+/// between the bars (which stay usable while it is open). Build them as direct children of the
+/// interface root and hand the objects to its <c>peopleMenu</c> and <c>resourceMenu</c>.
+/// </summary>
+public static class PeopleMenusSceneSetup
+{
+    private const float RowHeight = 52f;
+
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Vector2 LeftMiddle = new(0f, 0.5f);
+    private static readonly Color BarTrack = new(0.17f, 0.13f, 0.09f, 0.25f);
+    private static readonly Color PopulationFill = new(0.36f, 0.55f, 0.3f);
+    private static readonly Color StockFill = new(0.55f, 0.42f, 0.22f);
+    private static readonly Color DeathFill = new(0.72f, 0.2f, 0.16f);
+    private static readonly Color BirthFill = new(0.4f, 0.6f, 0.78f);
+
+    public static (PeopleMenuController People, ResourceMenuController Resources) Build(Transform root) =>
+        (BuildPeopleMenu(root), BuildResourceMenu(root));
+
+    public static PeopleMenuController BuildPeopleMenu(Transform root)
+    {
+        var (menu, panel) = Frame("People Menu", root, new Vector2(1000f, 840f), InterfaceTexts.PeopleButton);
+        var population = Words(Placed("Population", panel, Top, Top, new Vector2(0f, -100f), new Vector2(820f, 50f)), string.Empty, 40f, Ink);
+        var populationBar = Bar(Placed("Population Bar", panel, Top, Top, new Vector2(0f, -158f), new Vector2(820f, 34f)), PopulationFill);
+
+        var y = -200f;
+        GameObject Row(string caption)
+        {
+            var row = Placed(caption, panel, Top, Top, new Vector2(0f, y), new Vector2(820f, RowHeight - 6f));
+            y -= RowHeight;
+            KeyedWords(Placed("Caption", row.Transform, LeftMiddle, LeftMiddle, Vector2.Zero, new Vector2(420f, 44f)), caption, 34f, Ink, HorizontalAlignment.Left);
+            return row;
+        }
+
+        Label Count(GameObject row, float x) =>
+            Words(Placed("Count", row.Transform, LeftMiddle, Middle, new Vector2(x, 0f), new Vector2(100f, 44f)), "0", 36f, Ink, bold: true);
+
+        TouchButton SignButton(GameObject row, string name, string sign, float x, Action onPress)
+        {
+            var element = Placed(name, row.Transform, LeftMiddle, Middle, new Vector2(x, 0f), new Vector2(96f, 48f));
+            var label = Words(Stretched("Label", element.Transform, Vector2.Zero, Vector2.One), sign, 40f, Ink, bold: true);
+            return Button(element, InterfaceSprites.Button, label, onPress);
+        }
+
+        var unassigned = Count(Row(PeopleMenuTexts.Unassigned), 690f);
+        (TouchButton Add, TouchButton Remove, Label Count) Job(string caption, Action add, Action remove)
+        {
+            var row = Row(caption);
+            var removeButton = SignButton(row, "Remove", "-", 570f, remove);
+            var count = Count(row, 690f);
+            var addButton = SignButton(row, "Add", "+", 810f - 48f, add);
+            return (addButton, removeButton, count);
+        }
+
+        static CitizenManager? P() => CitizenManager.Instance;
+        var scavenger = Job(PeopleMenuTexts.Scavengers, () => P()?.AddScavenger(), () => P()?.RemoveLastScavenger());
+        var lumberjack = Job(PeopleMenuTexts.Lumberjacks, () => P()?.AddLumberjack(), () => P()?.RemoveLastLumberjack());
+        var hunter = Job(PeopleMenuTexts.Hunters, () => P()?.AddHunter(), () => P()?.RemoveLastHunter());
+        var worker = Job(PeopleMenuTexts.Workers, () => P()?.AddWorker(), () => P()?.RemoveLastWorker());
+        var farmer = Job(PeopleMenuTexts.Farmers, () => P()?.AddFarmer(), () => P()?.RemoveLastFarmer());
+        var blacksmith = Job(PeopleMenuTexts.Blacksmiths, () => P()?.AddBlacksmith(), () => P()?.RemoveLastBlacksmith());
+        var knifeFighter = Job(PeopleMenuTexts.KnifeFighters, () => P()?.AddKnifeFighter(), () => P()?.RemoveLastKnifeFighter());
+        var miner = Job(PeopleMenuTexts.Miners, () => P()?.AddMiner(), () => P()?.RemoveLastMiner());
+        var sniper = Job(PeopleMenuTexts.Snipers, () => P()?.AddSniper(), () => P()?.RemoveLastSniper());
+
+        return menu.AddComponent<PeopleMenuController>(m =>
+        {
+            m.populationLabel = population;
+            m.populationSlider = populationBar;
+            m.unassignedCountLabel = unassigned;
+            (m.addScavengerButton, m.removeScavengerButton, m.scavengerCountLabel) = scavenger;
+            (m.addLumberjackButton, m.removeLumberjackButton, m.lumberjackCountLabel) = lumberjack;
+            (m.addHunterButton, m.removeHunterButton, m.hunterCountLabel) = hunter;
+            (m.addWorkerButton, m.removeWorkerButton, m.workerCountLabel) = worker;
+            (m.addFarmerButton, m.removeFarmerButton, m.farmerCountLabel) = farmer;
+            (m.addBlacksmithButton, m.removeBlacksmithButton, m.blacksmithCountLabel) = blacksmith;
+            (m.addKnifeFighterButton, m.removeKnifeFighterButton, m.knifeFighterCountLabel) = knifeFighter;
+            (m.addMinerButton, m.removeMinerButton, m.minerCountLabel) = miner;
+            (m.addSniperButton, m.removeSniperButton, m.sniperCountLabel) = sniper;
+        });
+    }
+
+    public static ResourceMenuController BuildResourceMenu(Transform root)
+    {
+        var (menu, panel) = Frame("Resource Menu", root, new Vector2(1560f, 800f), InterfaceTexts.ResourcesButton);
+
+        var y = -140f;
+        T Section<T>(string caption, ResourceType icon, bool food)
+            where T : ResourceSectionController, new()
+        {
+            var row = Placed(caption, panel, TopLeft, new Vector2(0f, 0.5f), new Vector2(90f, y), new Vector2(900f, RowHeight + 10f));
+            y -= RowHeight + 24f;
+            Picture(Placed("Icon", row.Transform, LeftMiddle, LeftMiddle, Vector2.Zero, new Vector2(56f, 56f)), InterfaceSprites.ResourceIcon(icon), Color.White, preserveAspect: true);
+            KeyedWords(Placed("Caption", row.Transform, LeftMiddle, LeftMiddle, new Vector2(70f, 0f), new Vector2(230f, 44f)), caption, 34f, Ink, HorizontalAlignment.Left);
+            var bar = Bar(Placed("Bar", row.Transform, LeftMiddle, LeftMiddle, new Vector2(310f, 0f), new Vector2(360f, 30f)), StockFill);
+            var count = Words(Placed("Capacity", row.Transform, LeftMiddle, LeftMiddle, new Vector2(685f, 0f), new Vector2(90f, 44f)), "0", 34f, Ink, HorizontalAlignment.Left, bold: true);
+            var consumption = food ? Words(Placed("Consumption", row.Transform, LeftMiddle, LeftMiddle, new Vector2(785f, 0f), new Vector2(115f, 44f)), string.Empty, 34f, DeathFill, HorizontalAlignment.Left, bold: true) : null;
+            return row.AddComponent<T>(s =>
+            {
+                s.resourceCountText = count;
+                s.resourceSlider = bar;
+                if (s is FoodResourceSectionController foodSection)
+                {
+                    foodSection.consumptionText = consumption;
+                }
+            });
+        }
+
+        var meat = Section<FoodResourceSectionController>(PeopleMenuTexts.Meat, ResourceType.Meat, true);
+        var wheat = Section<FoodResourceSectionController>(PeopleMenuTexts.Wheat, ResourceType.Wheat, true);
+        var wood = Section<ResourceSectionController>(PeopleMenuTexts.Wood, ResourceType.Wood, false);
+        var stone = Section<ResourceSectionController>(PeopleMenuTexts.Stone, ResourceType.Stone, false);
+        var scrap = Section<ResourceSectionController>(PeopleMenuTexts.Scrap, ResourceType.Scrap, false);
+        var bullet1 = Section<ResourceSectionController>(PeopleMenuTexts.LightAmmo, ResourceType.Bullet1, false);
+        var bullet2 = Section<ResourceSectionController>(PeopleMenuTexts.MediumAmmo, ResourceType.Bullet2, false);
+        var bullet3 = Section<ResourceSectionController>(PeopleMenuTexts.HeavyAmmo, ResourceType.Bullet3, false);
+
+        // The people's side: hunger, births, sleep.
+        var people = Placed("Citizens", panel, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-90f, -110f), new Vector2(480f, 560f));
+        Label Line(string name, float top, Color colour) =>
+            Words(Placed(name, people.Transform, Top, Top, new Vector2(0f, top), new Vector2(480f, 50f)), string.Empty, 34f, colour, HorizontalAlignment.Left);
+
+        var deathText = Line("Death Progress", 0f, Ink);
+        var deathBar = Bar(Placed("Death Bar", people.Transform, Top, Top, new Vector2(0f, -60f), new Vector2(480f, 30f)), DeathFill);
+        var birthText = Line("Birth Progress", -130f, Ink);
+        var birthBar = Bar(Placed("Birth Bar", people.Transform, Top, Top, new Vector2(0f, -190f), new Vector2(480f, 30f)), BirthFill);
+        var asleep = Line("Asleep", -280f, Ink);
+        var awake = Line("Awake", -340f, Ink);
+
+        return menu.AddComponent<ResourceMenuController>(m =>
+        {
+            m.deathProgressSlider = deathBar;
+            m.birthProgressSlider = birthBar;
+            m.deathProgressText = deathText;
+            m.birthProgressText = birthText;
+            m.citizensAsleepText = asleep;
+            m.citizensAwakeText = awake;
+            m.meatSection = meat;
+            m.wheatSection = wheat;
+            m.woodSection = wood;
+            m.stoneSection = stone;
+            m.scrapSection = scrap;
+            m.bullet1Section = bullet1;
+            m.bullet2Section = bullet2;
+            m.bullet3Section = bullet3;
+        });
+    }
+
+    /// <summary>A bar on a dark track, filled from the left; its range starts at 0 to 1.</summary>
+    private static LerpedSlider Bar(GameObject element, Color fillColour)
+    {
+        Picture(element, null, BarTrack);
+        var fill = Stretched("Fill", element.Transform, Vector2.Zero, new Vector2(0f, 1f));
+        Picture(fill, null, fillColour);
+        var slider = element.AddComponent<Slider>(s =>
+        {
+            s.FillRect = fill.GetComponent<RectTransform>();
+            s.Interactable = false;
+        });
+        return element.AddComponent<LerpedSlider>(l => l.sliderToLerp = slider);
+    }
+
+    /// <summary>A hidden menu between the bars with its titled panel, which keeps touches from the world.</summary>
+    private static (GameObject Menu, Transform Panel) Frame(string name, Transform root, Vector2 panelSize, string titleKey)
+    {
+        const float barsHeight = BarsSceneSetup.TopBarHeight + BarsSceneSetup.BottomBarHeight;
+        const float barsOffset = (BarsSceneSetup.BottomBarHeight - BarsSceneSetup.TopBarHeight) / 2f;
+        var menu = Stretched(name, root, Vector2.Zero, Vector2.One, new Vector2(0f, -barsHeight), new Vector2(0f, barsOffset));
+        var panel = Placed("Panel", menu.Transform, Middle, Middle, Vector2.Zero, panelSize);
+        Picture(panel, InterfaceSprites.MenuPanel, Color.White, catchesTouches: true);
+        KeyedWords(Placed("Title", panel.Transform, Top, Top, new Vector2(0f, -24f), new Vector2(800f, 70f)), titleKey, 56f, Ink, bold: true);
+        menu.SetActive(false);
+        return (menu, panel.Transform);
+    }
+}

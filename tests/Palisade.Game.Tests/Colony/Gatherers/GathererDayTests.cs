@@ -1,0 +1,258 @@
+using System.Numerics;
+using Palisade.Engine.Diagnostics;
+using Palisade.Game.Colony;
+using Palisade.Game.Core;
+
+namespace Palisade.Game.Tests.Colony.Gatherers;
+
+public sealed class GathererDayTests
+{
+    [Fact]
+    public void A_lumberjack_goes_out_when_it_is_safe_and_brings_every_trips_wood_to_the_store()
+    {
+        using var scene = new GatherersFixture(hour: 5);
+        var lumberjack = scene.Hire<Lumberjack>();
+        var outsideBeforeSeven = false;
+        scene.Host.RunUntil(() =>
+        {
+            outsideBeforeSeven |= lumberjack.IsOutsideOutpost;
+            return scene.Clock.GetCurrentHour() == 7;
+        });
+        Assert.False(outsideBeforeSeven);
+
+        scene.RunUntil(() => lumberjack.IsOutsideOutpost, "the lumberjack passing the gate");
+        Assert.Equal(7, scene.Clock.GetCurrentHour());
+        Assert.Equal([lumberjack], scene.Forest.CurrentWorkers);
+
+        scene.RunUntilHour(20);
+        scene.Host.Step(60);
+
+        var trips = scene.Stats.TreesChopped.currentValue;
+        Assert.True(trips >= 3, "only " + trips + " trips in a day");
+        Assert.Equal(trips, scene.Effects.Popups.Count(p => p == (20, ResourceType.Wood)));
+        Assert.True(scene.Effects.Popups.Count(p => p.Amount < 20) <= 1, "more than one part load");
+        Assert.Equal(scene.Effects.Popups.Sum(p => p.Amount), scene.Stock(Resource.WOOD));
+        Assert.All(scene.Effects.UnloadBars, b => Assert.Equal((3000, 3), (b.Milliseconds, b.Divisions)));
+        Assert.Equal(0, lumberjack.GetWoodHeld());
+
+        // The next safe morning it sets off again.
+        scene.RunUntilHour(7);
+        scene.RunUntil(() => lumberjack.IsOutsideOutpost, "the lumberjack going out on the second day");
+    }
+
+    [Fact]
+    public void Every_gatherer_comes_home_at_eight_and_stays_in_until_the_morning()
+    {
+        using var scene = new GatherersFixture(hour: 7);
+        Gatherer[] gatherers = [scene.Hire<Lumberjack>(), scene.Hire<Hunter>(), scene.Hire<Scavenger>(), scene.Hire<Scavenger>()];
+
+        scene.RunUntilHour(20);
+        var nightfall = scene.Host.Context.Time.Time;
+        var anyoneOut = false;
+        scene.Host.RunUntil(() =>
+        {
+            // Give the walk home time before watching who is out.
+            anyoneOut |= scene.Clock.GetCurrentHour() is > 20 or < 7 && scene.Manager.NoOfCitizensOutsideBase > 0;
+            return scene.Clock.GetCurrentHour() == 6;
+        });
+
+        Assert.False(anyoneOut);
+        Assert.Equal(0, scene.Manager.NoOfCitizensOutsideBase);
+        Assert.Empty(scene.Forest.CurrentWorkers);
+        Assert.All(gatherers, g => Assert.Null(g.CurrentJob));
+        Assert.All(gatherers, g => Assert.False(g.IsOutsideOutpost));
+        Assert.True(scene.Stats.TreesChopped.currentValue >= 1);
+        Assert.True(scene.Stats.AnimalsHunted.currentValue >= 1);
+        Assert.True(scene.Stats.AreasScavenged.currentValue >= 1);
+        Assert.Contains((Hunter.MEAT_CAPACITY, ResourceType.Meat), scene.Effects.Popups);
+        Assert.All(
+            [(Resource.WOOD, ResourceType.Wood), (Resource.MEAT, ResourceType.Meat), (Resource.SCRAP, ResourceType.Scrap)],
+            goods => Assert.Equal(scene.Effects.Popups.Where(p => p.Type == goods.Item2).Sum(p => p.Amount), scene.Stock(goods.Item1)));
+        Assert.DoesNotContain(scene.Effects.Chops, c => c.Time > nightfall);
+    }
+
+    [Fact]
+    public void Hunters_take_longer_steps_in_winter_and_so_make_fewer_trips()
+    {
+        var summer = HuntForADay(SeasonState.SUMMER_THREE);
+        var winter = HuntForADay(SeasonState.WINTER_MEDIUM);
+
+        Assert.Equal([Forest.HUNTER_JOB_STEP_DURATION_SUMMER], summer.StepDurations);
+        Assert.Equal([Forest.HUNTER_JOB_STEP_DURATION_WINTER], winter.StepDurations);
+        Assert.True(winter.Hunts < summer.Hunts, winter.Hunts + " winter hunts against " + summer.Hunts + " in summer");
+    }
+
+    [Fact]
+    public void Nightfall_on_a_trip_sends_the_gatherer_home_with_its_part_load_and_counts_no_trip()
+    {
+        using var scene = new GatherersFixture(hour: 10);
+        var lumberjack = scene.Hire<Lumberjack>();
+        scene.RunUntil(() => lumberjack.GetWoodHeld() == 8, "two steps done");
+
+        scene.JumpToJustBeforeNight();
+        scene.RunUntilHour(20);
+        var carried = lumberjack.GetWoodHeld();
+        var chopsAtNightfall = scene.Effects.Chops.Count;
+        scene.Host.Step(120);
+
+        Assert.InRange(carried, 8, 12);
+        Assert.Equal(0, scene.Stats.TreesChopped.currentValue);
+        Assert.Empty(scene.Forest.CurrentWorkers);
+        Assert.Equal(chopsAtNightfall, scene.Effects.Chops.Count);
+        Assert.Equal([(carried, ResourceType.Wood)], scene.Effects.Popups);
+        Assert.Equal(carried, scene.Stock(Resource.WOOD));
+        Assert.Equal(0, lumberjack.GetWoodHeld());
+        Assert.False(lumberjack.IsOutsideOutpost);
+        Assert.Null(lumberjack.CurrentJob);
+    }
+
+    [Fact]
+    public void Nightfall_while_unloading_lets_the_unloading_finish_and_starts_no_new_trip()
+    {
+        using var scene = new GatherersFixture(hour: 10);
+        var lumberjack = scene.Hire<Lumberjack>();
+        scene.RunUntil(() => scene.Effects.UnloadBars.Any(), "the first unloading");
+
+        // Night falls in the next frame, so the walk home ends before the unloading does.
+        scene.JumpToJustBeforeNight(scene.Host.FrameSeconds);
+        scene.RunUntilHour(20);
+        Assert.Empty(scene.Effects.Popups);
+        scene.Host.Step(60);
+
+        Assert.Equal([(20, ResourceType.Wood)], scene.Effects.Popups);
+        Assert.Single(scene.Effects.UnloadBars);
+        Assert.Equal(20, scene.Stock(Resource.WOOD));
+        Assert.Null(lumberjack.CurrentJob);
+        Assert.False(lumberjack.IsOutsideOutpost);
+        Assert.Equal(1, scene.Stats.TreesChopped.currentValue);
+    }
+
+    [Fact]
+    public void A_day_made_unsafe_during_the_unloading_keeps_the_gatherer_at_the_base_until_the_next_safe_morning()
+    {
+        using var scene = new GatherersFixture(hour: 10);
+        var lumberjack = scene.Hire<Lumberjack>();
+        scene.RunUntil(() => scene.Effects.UnloadBars.Any(), "the first unloading");
+
+        scene.Links.ZombieAlerted = true;
+        scene.Host.RunFor(10);
+        scene.Links.ZombieAlerted = false;
+        scene.RunUntilHour(19);
+
+        Assert.Equal(20, scene.Stock(Resource.WOOD));
+        Assert.Null(lumberjack.CurrentJob);
+        Assert.True(Vector2.Distance(GatherersFixture.MainBasePos, lumberjack.Transform.Position2D) < 1e-3f);
+
+        scene.RunUntilHour(7);
+        scene.RunUntil(() => lumberjack.IsOutsideOutpost, "the next morning's trip");
+    }
+
+    [Fact]
+    public void A_gatherer_back_at_the_base_empty_handed_sets_off_again_at_once()
+    {
+        using var scene = new GatherersFixture(hour: 10);
+        var hunter = scene.Hire<Hunter>();
+        var firstTrip = hunter.CurrentJob;
+        scene.Host.Step(4);
+
+        // As a restored gatherer without a trip is sent: to the base, to unload what it has.
+        hunter.OnFinishJob();
+        Assert.Empty(scene.Forest.CurrentWorkers);
+        scene.RunUntil(() => hunter.CurrentJob is { } trip && trip != firstTrip, "a new trip");
+
+        Assert.True(Vector2.Distance(GatherersFixture.MainBasePos, hunter.Transform.Position2D) < 1e-3f);
+        Assert.Empty(scene.Effects.UnloadBars);
+        Assert.Equal([hunter], scene.Forest.CurrentWorkers);
+    }
+
+    [Fact]
+    public void A_store_without_room_for_the_whole_load_keeps_what_fits_and_shows_only_that()
+    {
+        using var scene = new GatherersFixture(hour: 10, room: 8);
+        var lumberjack = scene.Hire<Lumberjack>();
+
+        scene.RunUntil(() => scene.Stats.TreesChopped.currentValue == 2, "two trips");
+        scene.RunUntil(() => scene.Effects.UnloadBars.Count() == 2 && lumberjack.GetWoodHeld() == 0, "the second unloading");
+
+        Assert.Equal(8, scene.Stock(Resource.WOOD));
+        Assert.Equal([(8, ResourceType.Wood)], scene.Effects.Popups);
+        Assert.True(scene.Log.Contains(LogLevel.Information, "The store is full: 12 WOOD brought by '" + lumberjack.Name + "' did not fit"));
+        Assert.True(scene.Log.Contains(LogLevel.Information, "The store is full: 20 WOOD brought by '" + lumberjack.Name + "' did not fit"));
+    }
+
+    [Fact]
+    public void A_lumberjack_chops_as_each_step_starts_and_half_way_through_it()
+    {
+        using var scene = new GatherersFixture(hour: 10);
+        var lumberjack = scene.Hire<Lumberjack>();
+        var stepSeconds = lumberjack.CurrentJob!.GetJobSteps()[0].Milliseconds / 1000.0;
+        scene.RunUntil(() => scene.Stats.TreesChopped.currentValue == 1, "the first trip");
+
+        var chops = scene.Effects.Chops.Select(c => c.Time).ToArray();
+        Assert.Equal(2 * Forest.NUM_LUMB_STEPS, chops.Length);
+        var gaps = chops.Zip(chops.Skip(1), (a, b) => b - a);
+        Assert.All(gaps, g => Assert.InRange(g, (stepSeconds / 2) - 0.3, (stepSeconds / 2) + 0.3));
+    }
+
+    [Fact]
+    public void Hunters_and_scavengers_work_in_silence()
+    {
+        using var scene = new GatherersFixture(hour: 10);
+        scene.Hire<Hunter>();
+        scene.Hire<Scavenger>();
+
+        scene.RunUntil(() => scene.Stats.AnimalsHunted.currentValue >= 1 && scene.Stats.AreasScavenged.currentValue >= 1, "a hunt and a search");
+
+        Assert.Empty(scene.Effects.Chops);
+    }
+
+    [Fact]
+    public void An_interruption_mid_step_stops_the_chopping_credits_nothing_and_keeps_the_load()
+    {
+        using var scene = new GatherersFixture(hour: 10);
+        var lumberjack = scene.Hire<Lumberjack>();
+        scene.RunUntil(() => lumberjack.GetWoodHeld() == 4, "the first step");
+        scene.Host.Step(2);
+
+        lumberjack.InterruptJob();
+        var chops = scene.Effects.Chops.Count;
+        scene.Host.RunFor(30);
+
+        Assert.Equal(4, lumberjack.GetWoodHeld());
+        Assert.Equal(chops, scene.Effects.Chops.Count);
+        Assert.Empty(scene.Forest.CurrentWorkers);
+        Assert.Equal(0, scene.Stats.TreesChopped.currentValue);
+        Assert.False(lumberjack.IsWorking);
+    }
+
+    [Fact]
+    public void An_interruption_during_the_unloading_does_not_stop_it()
+    {
+        using var scene = new GatherersFixture(hour: 10);
+        var lumberjack = scene.Hire<Lumberjack>();
+        scene.RunUntil(() => scene.Effects.UnloadBars.Any(), "the first unloading");
+
+        lumberjack.InterruptJob();
+        scene.Host.RunFor(3.5);
+
+        Assert.Equal(Lumberjack.WOOD_CAPACITY, scene.Stock(Resource.WOOD));
+        Assert.Equal([(Lumberjack.WOOD_CAPACITY, ResourceType.Wood)], scene.Effects.Popups);
+    }
+
+    private static (int[] StepDurations, int Hunts) HuntForADay(SeasonState season)
+    {
+        using var scene = new GatherersFixture(hour: 7, season: season);
+        var hunter = scene.Hire<Hunter>();
+        var durations = new HashSet<int>();
+        scene.Host.RunUntil(() =>
+        {
+            if (hunter.CurrentJob is { } trip)
+            {
+                durations.UnionWith(trip.GetJobSteps().Select(s => s.Milliseconds));
+            }
+
+            return scene.Clock.GetCurrentHour() == 19;
+        });
+        return ([.. durations], scene.Stats.AnimalsHunted.currentValue);
+    }
+}

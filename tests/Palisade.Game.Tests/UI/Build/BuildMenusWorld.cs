@@ -1,0 +1,122 @@
+using System.Numerics;
+using Palisade.Engine.Scenes;
+using Palisade.Engine.UI;
+using Palisade.Game.Buildings;
+using Palisade.Game.Colony;
+using Palisade.Game.Tests.Buildings;
+using Palisade.Game.UI;
+
+namespace Palisade.Game.Tests.UI.Build;
+
+/// <summary>
+/// The outpost of a new game (main base at level 1, no workshop, empty store with room for 500 of
+/// everything) on a 1280 × 720 screen, with the interface root, the confirmation pop-up and the
+/// build and upgrade menus built as the game builds them, and the managers' real refresh pushes.
+/// Buttons are pressed with a finger on the screen, so a button that is not usable does nothing.
+/// </summary>
+internal sealed class BuildMenusWorld : IDisposable
+{
+    public static readonly ResourceStruct Room = new(500f, 500f, 500, 500, 500, 500, 500, 500, 500);
+
+    public BuildMenusWorld()
+    {
+        Game = new OutpostFixture(storageRoom: Room, addToScene: BuildInterface);
+        Game.Host.Context.Screen.Width = 1280;
+        Game.Host.Context.Screen.Height = 720;
+        Game.Manager.MenuPushes = BuildingMenuPushes.Default;
+        Fingers = new TouchScript(Game.Host);
+        Game.Host.Step();
+    }
+
+    public OutpostFixture Game { get; }
+
+    public TouchScript Fingers { get; }
+
+    public GameUIController Root => GameUIController.Instance!;
+
+    public BuildMenuController BuildMenu => BuildMenuController.Instance!;
+
+    public UpgradeMenuController UpgradeMenu => UpgradeMenuController.Instance!;
+
+    public bool BuildMenuShown => Root.buildMenu!.ActiveInHierarchy;
+
+    public bool UpgradeMenuShown => Root.upgradeMenu!.ActiveInHierarchy;
+
+    public bool PopUpShown => Root.popUpMenu!.ActiveInHierarchy;
+
+    public BuildMenuCell Cell(string className) => BuildMenu.buildMenuCells.Single(c => c.GetBuildingPrefab()!.Name == className);
+
+    /// <summary>What a tap on the plot runs: the plot's own touch button.</summary>
+    public void TapPlot(Plot plot) => plot.GetComponent<TouchButton>()!.OnPress();
+
+    public void TapBuilding(Building building) => building.ToggleUpgradeMenu();
+
+    /// <summary>Shows the cell's page and taps its construct button.</summary>
+    public void PressConstruct(BuildMenuCell cell)
+    {
+        var pager = BuildMenu.GameObject.GetComponentInChildren<BuildMenuPager>()!;
+        pager.ShowPage(BuildMenu.buildMenuCells.IndexOf(cell) / pager.entriesPerPage);
+        Game.Host.Step();
+        Tap(cell.constructButton!);
+    }
+
+    /// <summary>A finger down on the element's centre in one frame and up in the next.</summary>
+    public void Tap(Component element)
+    {
+        var rect = element.GetComponent<RectTransform>()!;
+        Fingers.Tap(rect.CanvasBounds.Center * (rect.Canvas?.ScaleFactor ?? 1f));
+    }
+
+    public void Dispose() => Game.Dispose();
+
+    private static void BuildInterface()
+    {
+        new GameObject(InterfaceSceneSetup.EventControllerName).AddComponent<EventController>();
+        var canvas = new GameObject(GameUIController.RootName);
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.ScreenSpaceOverlay);
+        canvas.AddComponent<CanvasScaler>(s =>
+        {
+            s.ReferenceResolution = InterfaceSceneSetup.ReferenceResolution;
+            s.MatchWidthOrHeight = 0.5f;
+        });
+        var root = canvas.AddComponent<GameUIController>();
+        root.popUpMenu = ModalMenusSceneSetup.BuildPopUpMenu(canvas.Transform, root).GameObject;
+        var (build, upgrade) = BuildMenusSceneSetup.Build(canvas.Transform, root);
+        root.buildMenu = build.GameObject;
+        root.upgradeMenu = upgrade.GameObject;
+    }
+}
+
+/// <summary>A forge as the upgrade menu sees it: a building with a calibre.</summary>
+internal sealed class TestForge : Forge
+{
+    public override bool HasJobVacancy(Citizen? citizen) => false;
+
+    public override Job? CreateJob(Citizen citizen) => null;
+
+    public override void OnKillJob(Citizen citizen)
+    {
+    }
+
+    public override void OnFinishStep(Citizen citizen, int stepNum, int loopNum)
+    {
+    }
+
+    public override bool CitizenHasFinishedJob(Citizen citizen) => true;
+
+    public override void OnNewLevel()
+    {
+    }
+
+    public override string GetBuildDescription() => string.Empty;
+
+    public override string GetCurrentLevelDescription() => "forge now";
+
+    public override string GetNextLevelDescription() => "forge next";
+
+    public override string GetLevelDescription(int level) => string.Empty;
+
+    public static TestForge Place() =>
+        new GameObject("Forge").AddComponent<TestForge>(f => f.Configure(false, 0f, [new LevelProperties(), new LevelProperties(), new LevelProperties()]));
+}

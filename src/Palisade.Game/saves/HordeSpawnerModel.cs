@@ -1,4 +1,5 @@
 using Palisade.Data;
+using Palisade.Game.Buildings.Zombies;
 
 namespace Palisade.Game.Saves;
 
@@ -32,4 +33,20 @@ public sealed class HordeSpawnerModel : Record
     public int smallZombiesLeftToSpawn { get => GetValue(SmallZombiesLeftToSpawnProperty); set => SetValue(SmallZombiesLeftToSpawnProperty, value); }
 
     public int bigZombiesLeftToSpawn { get => GetValue(BigZombiesLeftToSpawnProperty); set => SetValue(BigZombiesLeftToSpawnProperty, value); }
+
+    /// <summary>Copies the spawner's values; on a stored record this runs inside the caller's write.</summary>
+    public void Save(HordeSpawner spawner)
+    {
+        hordePathId = spawner.hordePathId;
+        direction = spawner.direction;
+        startPosInterpolValue = spawner.startPosInterpolValue;
+        endPosInterpolValue = spawner.endPosInterpolValue;
+        totalZombieNumber = spawner.totalZombieNumber;
+        smallZombiesLeftToSpawn = spawner.smallZombiesLeftToSpawn;
+        bigZombiesLeftToSpawn = spawner.bigZombiesLeftToSpawn;
+    }
+
+    /// <summary>A new live spawner holding what was left of the horde.</summary>
+    public HordeSpawner Load() =>
+        new(hordePathId, direction, startPosInterpolValue, endPosInterpolValue, totalZombieNumber, smallZombiesLeftToSpawn, bigZombiesLeftToSpawn);
 }

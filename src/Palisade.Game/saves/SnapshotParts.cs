@@ -8,7 +8,7 @@ namespace Palisade.Game.Saves;
 /// <summary>
 /// The snapshot steps of the population, the zombies and the newcomers, and the live values the
 /// records need that their managers do not expose yet. A slot's save and load run them in their fixed
-/// places; each one is filled in here once its manager stands (the population's has). Until then a
+/// places; each one is filled in here once its manager stands (the population's and the zombies' have). Until then a
 /// step saves and loads nothing, so the records keep what they held.
 /// </summary>
 public class SnapshotParts
@@ -22,13 +22,10 @@ public class SnapshotParts
     public virtual void LoadCitizens(CitizenManagerModel model) => model.Load();
 
     /// <summary>Copies the zombie groups and the running horde into their record (one write).</summary>
-    public virtual void SaveZombies(Database database, ZombieManagerModel model)
-    {
-    }
+    public virtual void SaveZombies(Database database, ZombieManagerModel model) => model.Save(database);
 
-    public virtual void LoadZombies(ZombieManagerModel model)
-    {
-    }
+    /// <summary>Recreates the stored groups and zombies and resumes a horde still coming in.</summary>
+    public virtual void LoadZombies(ZombieManagerModel model) => model.Load();
 
     /// <summary>Copies the gathering area and its newcomers into their record (one write).</summary>
     public virtual void SaveOutsiders(Database database, OutsiderGatherAreaModel model)

@@ -29,4 +29,20 @@ public sealed class ZombieGroupModel : Record
     public float areaWidth { get => GetValue(AreaWidthProperty); set => SetValue(AreaWidthProperty, value); }
 
     public float areaHeight { get => GetValue(AreaHeightProperty); set => SetValue(AreaHeightProperty, value); }
+
+    /// <summary>A free group row holding its zombie rows, which are stored with it.</summary>
+    public ZombieGroupModel(bool horde, IEnumerable<ZombieModel> zombies, float areaX, float areaY, float areaWidth, float areaHeight)
+        : this()
+    {
+        this.horde = horde;
+        foreach (var zombie in zombies)
+        {
+            this.zombies.Add(zombie);
+        }
+
+        this.areaX = areaX;
+        this.areaY = areaY;
+        this.areaWidth = areaWidth;
+        this.areaHeight = areaHeight;
+    }
 }

@@ -1,4 +1,8 @@
 using Palisade.Data;
+using Palisade.Engine.Diagnostics;
+using Palisade.Engine.Mathematics;
+using Palisade.Game.Buildings.Zombies;
+using Palisade.Game.UI;
 
 namespace Palisade.Game.Saves;
 
@@ -9,6 +13,9 @@ public sealed class ZombieManagerModel : Record
     private static readonly ListProperty<ZombieGroupModel> ZombieGroupsProperty = Definition.List<ZombieGroupModel>("zombieGroups");
     private static readonly LinkProperty<HordeSpawnerModel> CurrentHordeSpawnerProperty = Definition.Link<HordeSpawnerModel>("currentHordeSpawner");
 
+    // The date label shows a horde night in red.
+    private static readonly Color HordeNightDateColour = new(1f, 0f, 0f, 1f);
+
     public ZombieManagerModel()
         : base(Definition)
     {
@@ -17,4 +24,79 @@ public sealed class ZombieManagerModel : Record
     public RecordList<ZombieGroupModel> zombieGroups => GetList(ZombieGroupsProperty);
 
     public HordeSpawnerModel? currentHordeSpawner { get => GetLink(CurrentHordeSpawnerProperty); set => SetLink(CurrentHordeSpawnerProperty, value); }
+
+    /// <summary>
+    /// Copies the running horde's spawn state and every zombie group into the record, in one write.
+    /// Without a current horde the previous horde record stays linked.
+    /// </summary>
+    public void Save(Database database)
+    {
+        if (ZombieManager.Instance is not { } manager)
+        {
+            // Clearing the rows without a manager to refill them would lose the saved zombies.
+            Log.Warning("The zombies cannot be saved as the ZombieManager is not in the scene");
+            return;
+        }
+
+        database.Write(() =>
+        {
+            if (manager.GetCurrentHordeSpawner() is { } spawner)
+            {
+                // Linking stores the new record; the values go into the stored one, in this write.
+                currentHordeSpawner = new HordeSpawnerModel();
+                currentHordeSpawner?.Save(spawner);
+            }
+
+            zombieGroups.Clear();
+            foreach (var group in manager.GetZombieGroups())
+            {
+                zombieGroups.Add(ZombieRows.GroupRowOf(group));
+            }
+        });
+    }
+
+    /// <summary>
+    /// Adds the stored groups to the live manager, which a fresh game scene holds empty: each group with
+    /// its area and zombies, and a horde that was still coming in resumes with what it had left.
+    /// </summary>
+    public void Load()
+    {
+        if (ZombieManager.Instance is not { } manager)
+        {
+            Log.Warning("The zombies cannot be loaded as the ZombieManager is not in the scene");
+            return;
+        }
+
+        foreach (var row in zombieGroups)
+        {
+            if (manager.CreateZombieGroup(new Rect(row.areaX, row.areaY, row.areaWidth, row.areaHeight)) is not { } group)
+            {
+                continue;
+            }
+
+            foreach (var zombie in row.zombies)
+            {
+                ZombieRows.Restore(zombie, group);
+            }
+
+            if (row.horde)
+            {
+                ResumeHorde(manager, group);
+            }
+        }
+    }
+
+    private void ResumeHorde(ZombieManager manager, ZombieGroup group)
+    {
+        group.horde = true;
+        TopBarController.Instance?.SetDateLabelColour(HordeNightDateColour);
+        if (currentHordeSpawner is not { } spawner)
+        {
+            // Only a file not written by this game lacks it; the zombies already out still come back.
+            Log.Warning("A saved horde has no spawn state, so no more of its zombies come");
+            return;
+        }
+
+        manager.LoadHorde(spawner.Load(), group);
+    }
 }

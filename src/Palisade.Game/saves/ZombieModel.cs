@@ -1,3 +1,4 @@
+using System.Numerics;
 using Palisade.Data;
 
 namespace Palisade.Game.Saves;
@@ -47,4 +48,27 @@ public sealed class ZombieModel : Record
     public bool alerted { get => GetValue(AlertedProperty); set => SetValue(AlertedProperty, value); }
 
     public bool isBigZombie { get => GetValue(IsBigZombieProperty); set => SetValue(IsBigZombieProperty, value); }
+
+    /// <summary>A zombie row as the save writes it; <c>wallID</c> stays 0, as nothing reads it back.</summary>
+    public ZombieModel(float xPos, float yPos, float health, bool hordeBehaviour, Vector2 hordeMovementDirVector, int zombieTask, float initXPos, float initYPos, bool alerted, bool isBigZombie)
+        : this(xPos, yPos, health, hordeBehaviour, hordeMovementDirVector, zombieTask, 0, initXPos, initYPos, alerted, isBigZombie)
+    {
+    }
+
+    public ZombieModel(float xPos, float yPos, float health, bool hordeBehaviour, Vector2 hordeMovementDirVector, int zombieTask, int wallID, float initXPos, float initYPos, bool alerted, bool isBigZombie)
+        : this()
+    {
+        this.xPos = xPos;
+        this.yPos = yPos;
+        this.health = health;
+        this.hordeBehaviour = hordeBehaviour;
+        hordeMovementDirVectorX = hordeMovementDirVector.X;
+        hordeMovementDirVectorY = hordeMovementDirVector.Y;
+        this.zombieTask = zombieTask;
+        this.wallID = wallID;
+        this.initXPos = initXPos;
+        this.initYPos = initYPos;
+        this.alerted = alerted;
+        this.isBigZombie = isBigZombie;
+    }
 }

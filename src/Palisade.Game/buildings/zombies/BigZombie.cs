@@ -20,6 +20,19 @@ public class BigZombie : Zombie
         base.SpawnInHorde(group, movementDirVector);
     }
 
+    // A loaded zombie takes its health from the save, but its hits must still be a big zombie's.
+    public override void LoadInPool()
+    {
+        wallDmgPerSecond = BigWallDamage;
+        base.LoadInPool();
+    }
+
+    public override void LoadInHorde(Vector2 hordeMovementDirVector)
+    {
+        wallDmgPerSecond = BigWallDamage;
+        base.LoadInHorde(hordeMovementDirVector);
+    }
+
     private void MakeBig()
     {
         health = BigHealth;

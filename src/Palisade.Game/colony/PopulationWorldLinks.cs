@@ -7,8 +7,8 @@ namespace Palisade.Game.Colony;
 /// Where the population reaches parts of the world that others build: the zombies' alarm, the forest
 /// that hands out the gatherers' trips, the job places that take a saved job back, and the snipers'
 /// own set-up and alarm. Each plugs in here once it exists; until then the answers are neutral: a
-/// saved job is not resumed (the citizen starts without one) and a sniper is set up
-/// as any citizen is. The zombies' alarm is the zombie manager's.
+/// saved job is not resumed (the citizen starts without one). The zombies' alarm is the zombie
+/// manager's; the snipers answer for themselves.
 /// </summary>
 public class PopulationWorldLinks
 {
@@ -41,19 +41,12 @@ public class PopulationWorldLinks
     /// Sets up a new or restored sniper with its post (none for a new hire) and saved flags, and turns
     /// it to its day or night behaviour.
     /// </summary>
-    public virtual void InitialiseSniper(Sniper sniper, SnipingLocation? post, bool isUpLadder, bool isWorking, bool isOutsideOutpost, bool isReturningHome)
-    {
-        sniper.IsWorking = isWorking;
-        sniper.IsOutsideOutpost = isOutsideOutpost;
-        post?.AssignSniper(sniper);
-        sniper.Initialisation(null);
-    }
+    public virtual void InitialiseSniper(Sniper sniper, SnipingLocation? post, bool isUpLadder, bool isWorking, bool isOutsideOutpost, bool isReturningHome) =>
+        sniper.Initialisation(post, isUpLadder, isWorking, isOutsideOutpost, isReturningHome);
 
     /// <summary>Whether the sniper is in a firing cycle.</summary>
-    public virtual bool IsSniping(Sniper sniper) => false;
+    public virtual bool IsSniping(Sniper sniper) => sniper.isSniping;
 
     /// <summary>A sniper on its post that is not firing looks for a target.</summary>
-    public virtual void AlertSniper(Sniper sniper)
-    {
-    }
+    public virtual void AlertSniper(Sniper sniper) => sniper.Alert();
 }

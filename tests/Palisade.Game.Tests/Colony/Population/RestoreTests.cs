@@ -97,7 +97,8 @@ public sealed class RestoreTests
     [Fact]
     public void A_sniper_comes_back_to_its_saved_wall_unless_it_was_on_its_way_home()
     {
-        using var game = new PopulationFixture();
+        // At night, as a safe day sends a restored sniper home and frees its post.
+        using var game = new PopulationFixture(hour: 22);
         var wall = FakeWall.Place(5, Wall.WallLocation.TOP_LEFT);
         game.Buildings.AddBuiltWall(wall);
 

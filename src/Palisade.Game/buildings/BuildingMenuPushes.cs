@@ -24,9 +24,7 @@ public class BuildingMenuPushes
     public virtual void RefreshBuildCells() => BuildMenuController.Instance?.RefreshCells();
 
     /// <summary>Craft menu: which crafts the workshop's level allows.</summary>
-    public virtual void RefreshCraftCells()
-    {
-    }
+    public virtual void RefreshCraftCells() => CraftMenuController.Instance?.RefreshCellsFromBuildingsManager();
 
     /// <summary>Upgrade menu: the shown building's current-level lines.</summary>
     public virtual void RefreshCurrentDescription() => UpgradeMenuController.Instance?.RefreshCurrentDescription();

@@ -19,9 +19,7 @@ public class InventoryMenuPushes
     public virtual void SetTopBarResources(ResourceStruct stock) => UI.TopBarController.Instance?.SetResources(stock);
 
     /// <summary>Craft menu: tool counts, metal sheets and which crafts are affordable.</summary>
-    public virtual void RefreshCraftCells()
-    {
-    }
+    public virtual void RefreshCraftCells() => UI.CraftMenuController.Instance?.RefreshCellsFromInventory();
 
     /// <summary>Build menu: which constructions are affordable.</summary>
     public virtual void RefreshBuildCells() => UI.BuildMenuController.Instance?.RefreshCells();

@@ -9,6 +9,9 @@ public static class SpriteCatalog
     public const string IconFolder = "Sprites/UI/Icons/";
     public const string Ground = "Sprites/World/Ground";
 
+    /// <summary>The tools, in the order of the goods store's tool record.</summary>
+    public static readonly IReadOnlyList<string> ToolIcons = ["Axe", "Bow", "Knife", "Hoe", "Pickaxe", "Shovel", "Saw", "Hammer", "Rifle"];
+
     public static void RegisterAll(AssetDatabase database)
     {
         foreach (var type in Enum.GetValues<ResourceType>())
@@ -22,6 +25,10 @@ public static class SpriteCatalog
         }
 
         Add(database, IconFolder + "M-Unassigned", 0.5f, 0.5f, 128);
+        foreach (var tool in ToolIcons)
+        {
+            Add(database, IconFolder + tool, 0.5f, 0.5f, 128);
+        }
         Add(database, Ground, 40f, 24f, 16);
         Seasons.SeasonSprites.RegisterAll(database);
         UI.EffectsSprites.RegisterAll(database);

@@ -224,7 +224,7 @@ public static class BuildMenusSceneSetup
         return Button(element, InterfaceSprites.RoundButton, label, null);
     }
 
-    private static void CloseButton(Transform panel, Action close) =>
+    internal static void CloseButton(Transform panel, Action close) =>
         TextButton("Close", panel, TopRight, new Vector2(-130f, -60f), new Vector2(220f, 80f), InterfaceTexts.Close, close);
 
     private static Image LevelPicture(string name, Transform inner, float left, float right) =>
@@ -234,7 +234,7 @@ public static class BuildMenusSceneSetup
         Words(Stretched(name, area, new Vector2(left, 0.53f), new Vector2(right, 0.97f)), string.Empty, 30f, Ink, wraps: true);
 
     /// <summary>A hidden menu between the bars, its dimmer keeping touches from the world, and the panel its contents go on.</summary>
-    private static (GameObject Menu, Transform Panel) Frame(string name, Transform canvas, Vector2 panelSize)
+    internal static (GameObject Menu, Transform Panel) Frame(string name, Transform canvas, Vector2 panelSize)
     {
         var barsHeight = BarsSceneSetup.TopBarHeight + BarsSceneSetup.BottomBarHeight;
         var offset = (BarsSceneSetup.BottomBarHeight - BarsSceneSetup.TopBarHeight) / 2f;

@@ -41,7 +41,8 @@ public class GameUIMenuPushes
         string statsTextValue1,
         string statsTextValue2,
         string descriptionValueID1,
-        string descriptionValueID2)
-    {
-    }
+        string descriptionValueID2) =>
+        JobViewController.Instance?.UpdateJobViewContents(
+            jobTitleID, mugShotSprite, gameCharacterSprite, requires1Sprite, requires2Sprite, statsInfoID,
+            descriptionID, descriptionID2, statsTextValue1, statsTextValue2, descriptionValueID1, descriptionValueID2);
 }

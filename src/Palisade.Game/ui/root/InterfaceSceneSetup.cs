@@ -56,6 +56,9 @@ public static class InterfaceSceneSetup
         var (buildMenu, upgradeMenu) = BuildMenusSceneSetup.Build(canvas.Transform, root);
         root.buildMenu = buildMenu.GameObject;
         root.upgradeMenu = upgradeMenu.GameObject;
+        var (craftMenu, jobView) = CraftMenusSceneSetup.Build(canvas.Transform, root);
+        root.craftMenu = craftMenu.GameObject;
+        root.jobView = jobView.GameObject;
         root.popUpMenu = ModalMenusSceneSetup.BuildPopUpMenu(canvas.Transform, root).GameObject;
         root.tierGrantedMenu = ModalMenusSceneSetup.BuildTierGrantedMenu(canvas.Transform, root).GameObject;
         root.gameOverMenu = ModalMenusSceneSetup.BuildGameOverMenu(canvas.Transform).GameObject;

@@ -1,0 +1,8 @@
+namespace Palisade.Game.UI;
+
+/// <summary>The localisation keys of the craft menu and the job view.</summary>
+public static class CraftMenuTexts
+{
+    public const string InStock = "0057";
+    public const string NeedsWorkshopLevel = "0065";
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Palisade.Engine.Mathematics;
+using Palisade.Engine.Rendering;
+using Palisade.Engine.Scenes;
+using Palisade.Engine.UI;
+using Palisade.Game.Core;
+using static Palisade.Game.UI.InterfaceElements;
+
+namespace Palisade.Game.UI;
+
+/// <summary>
+/// Builds the craft menu and the job view, hidden, on the interface root's canvas, between the bars
+/// so the bars stay usable while one is open. Hand the objects to the root's <c>craftMenu</c> and
+/// <c>jobView</c>.
+/// </summary>
+public static class CraftMenusSceneSetup
+{
+    public const int CellsPerRow = 5;
+
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 CellSize = new(320f, 330f);
+    private static readonly Vector2 CellGap = new(16f, 16f);
+    private static readonly Color CellColour = new(1f, 0.97f, 0.88f, 0.55f);
+    private static readonly Color BlockerColour = new(0.23f, 0.18f, 0.13f, 0.8f);
+
+    /// <summary>One craft: its picture, what it is paid in, what it costs and the workshop level it needs.</summary>
+    private readonly record struct Recipe(string Name, string Icon, ResourceType PaidIn, int Cost, int LevelRequired);
+
+    // The first tools a settlement needs are open before the workshop stands; rifles wait for a full one.
+    private static readonly Recipe Axe = new("Axe", "Axe", ResourceType.Scrap, 10, 0);
+    private static readonly Recipe Bow = new("Bow", "Bow", ResourceType.Wood, 10, 0);
+    private static readonly Recipe Knife = new("Knife", "Knife", ResourceType.Scrap, 10, 0);
+    private static readonly Recipe Hoe = new("Hoe", "Hoe", ResourceType.Scrap, 15, 1);
+    private static readonly Recipe Saw = new("Saw", "Saw", ResourceType.Scrap, 15, 1);
+    private static readonly Recipe Shovel = new("Shovel", "Shovel", ResourceType.Scrap, 10, 0);
+    private static readonly Recipe Hammer = new("Hammer", "Hammer", ResourceType.Scrap, 20, 1);
+    private static readonly Recipe Pickaxe = new("Pickaxe", "Pickaxe", ResourceType.Scrap, 25, 2);
+    private static readonly Recipe Rifle = new("Rifle", "Rifle", ResourceType.Scrap, 40, 3);
+    private static readonly Recipe SheetMetal = new("Metal Sheet", nameof(ResourceType.MetalSheet), ResourceType.Scrap, 5, 2);
+
+    /// <summary>Both menus; assign them to the root's craft menu and job view slots.</summary>
+    public static (CraftMenuController CraftMenu, JobViewController JobView) Build(Transform canvas, GameUIController root) =>
+        (BuildCraftMenu(canvas, root), BuildJobView(canvas, root));
+
+    public static CraftMenuController BuildCraftMenu(Transform canvas, GameUIController root)
+    {
+        var (menu, panel) = Frame("Craft Menu", canvas, new Vector2(1800f, 820f), root);
+        KeyedWords(Placed("Title", panel, Top, Top, new Vector2(0f, -20f), new Vector2(800f, 80f)), InterfaceTexts.CraftButton, 60f, Ink, bold: true);
+
+        var grid = Placed("Cells", panel, Middle, Middle, new Vector2(0f, -40f), new Vector2(CellsPerRow * (CellSize.X + CellGap.X), 2 * (CellSize.Y + CellGap.Y)));
+        var index = 0;
+        CraftCell Cell(Recipe recipe, Action craft) => BuildCell(grid.Transform, recipe, index++, craft);
+
+        CraftMenuController? controller = null;
+        CraftMenuController C() => controller!;
+        var axe = Cell(Axe, () => C().CraftAxe());
+        var bow = Cell(Bow, () => C().CraftBow());
+        var knife = Cell(Knife, () => C().CraftKnife());
+        var hoe = Cell(Hoe, () => C().CraftHoe());
+        var saw = Cell(Saw, () => C().CraftSaw());
+        var shovel = Cell(Shovel, () => C().CraftShovel());
+        var hammer = Cell(Hammer, () => C().CraftHammer());
+        var pickaxe = Cell(Pickaxe, () => C().CraftPickaxe());
+        var rifle = Cell(Rifle, () => C().CraftRifle());
+        var sheetMetal = Cell(SheetMetal, () => C().CraftSheetMetal());
+
+        controller = menu.AddComponent<CraftMenuController>(m =>
+        {
+            m.axeCell = axe;
+            m.bowCell = bow;
+            m.knifeCell = knife;
+            m.hoeCell = hoe;
+            m.sawCell = saw;
+            m.shovelCell = shovel;
+            m.hammerCell = hammer;
+            m.pickaxeCell = pickaxe;
+            m.rifleCell = rifle;
+            m.sheetMetalCell = sheetMetal;
+        });
+        return controller;
+    }
+
+    public static JobViewController BuildJobView(Transform canvas, GameUIController root)
+    {
+        var (menu, panel) = Frame("Job View", canvas, new Vector2(1500f, 820f), root);
+        var title = Words(Placed("Job Title", panel, Top, Top, new Vector2(0f, -20f), new Vector2(900f, 80f)), string.Empty, 60f, Ink, bold: true);
+
+        Image Portrait(string name, Vector2 position, Vector2 size) =>
+            Picture(Placed(name, panel, TopLeft, TopLeft, position, size), null, Color.White, preserveAspect: true);
+
+        var mugShot = Portrait("Mug Shot", new Vector2(70f, -120f), new Vector2(260f, 260f));
+        var character = Portrait("Game Character", new Vector2(70f, -400f), new Vector2(260f, 300f));
+        var stats = Words(Placed("Stats", panel, TopLeft, TopLeft, new Vector2(380f, -120f), new Vector2(1050f, 110f)), string.Empty, 34f, Ink, HorizontalAlignment.Left, wraps: true);
+        var description = Words(Placed("Description", panel, TopLeft, TopLeft, new Vector2(380f, -250f), new Vector2(1050f, 380f)), string.Empty, 32f, Ink, HorizontalAlignment.Left, wraps: true);
+        var requires1 = Portrait("Requires 1", new Vector2(380f, -660f), new Vector2(110f, 110f));
+        var requires2 = Portrait("Requires 2", new Vector2(510f, -660f), new Vector2(110f, 110f));
+
+        return menu.AddComponent<JobViewController>(v =>
+        {
+            v.jobTitleText = title;
+            v.statsText = stats;
+            v.descriptionText = description;
+            v.mugShotImage = mugShot;
+            v.gameCharacterImage = character;
+            v.requires1Image = requires1;
+            v.requires2Image = requires2;
+        });
+    }
+
+    private static CraftCell BuildCell(Transform grid, Recipe recipe, int index, Action craft)
+    {
+        var column = index % CellsPerRow;
+        var row = index / CellsPerRow;
+        var position = new Vector2(column * (CellSize.X + CellGap.X) + CellGap.X / 2f, -row * (CellSize.Y + CellGap.Y) - CellGap.Y / 2f);
+        var cell = Placed(recipe.Name, grid, TopLeft, TopLeft, position, CellSize);
+        Picture(cell, null, CellColour);
+        var t = cell.Transform;
+
+        var icon = new Sprite(SpriteCatalog.IconFolder + recipe.Icon, 0.5f, 0.5f, pixelsPerUnit: 128);
+        Picture(Placed("Icon", t, Top, Top, new Vector2(-70f, -16f), new Vector2(110f, 110f)), icon, Color.White, preserveAspect: true);
+        var held = Words(Placed("Held", t, Top, Top, new Vector2(70f, -16f), new Vector2(150f, 110f)), string.Empty, 30f, Ink, wraps: true);
+
+        var costRow = Placed("Cost", t, Top, Top, new Vector2(0f, -140f), new Vector2(280f, 56f));
+        Picture(Placed("Icon", costRow.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(52f, 52f)), InterfaceSprites.ResourceIcon(recipe.PaidIn), Color.White, preserveAspect: true);
+        var cost = Words(Placed("Amount", costRow.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(124f, 0f), new Vector2(120f, 52f)), string.Empty, 38f, Ink, HorizontalAlignment.Left, bold: true);
+
+        var buttonObject = Placed("Craft Button", t, Bottom, Bottom, new Vector2(0f, 20f), new Vector2(240f, 90f));
+        var buttonLabel = KeyedWords(Stretched("Label", buttonObject.Transform, Vector2.Zero, Vector2.One, new Vector2(-24f, -16f)), InterfaceTexts.CraftButton, 40f, Ink, bold: true);
+        var button = Button(buttonObject, InterfaceSprites.Button, buttonLabel, craft);
+
+        // Over everything but the level it waits for, so the player sees why the cell is closed.
+        var blocker = Stretched("Blocker", t, Vector2.Zero, Vector2.One);
+        var blockerImage = Picture(blocker, null, BlockerColour, catchesTouches: true);
+        var level = Words(Placed("Level Required", t, Middle, Middle, new Vector2(0f, -40f), new Vector2(300f, 80f)), string.Empty, 30f, LightText, bold: true, wraps: true);
+
+        return cell.AddComponent<CraftCell>(c =>
+        {
+            c.cost = recipe.Cost;
+            c.levelRequired = recipe.LevelRequired;
+            c.costLabel = cost;
+            c.inventoryLabel = held;
+            c.craftButton = button;
+            c.blockerPanel = blockerImage;
+            c.requireLevelLabel = level;
+            c.Initialise();
+        });
+    }
+
+    /// <summary>The build menu's frame, with a close button on its panel.</summary>
+    private static (GameObject Menu, Transform Panel) Frame(string name, Transform canvas, Vector2 panelSize, GameUIController root)
+    {
+        var (menu, panel) = BuildMenusSceneSetup.Frame(name, canvas, panelSize);
+        BuildMenusSceneSetup.CloseButton(panel, root.HideAllMenus);
+        return (menu, panel);
+    }
+}

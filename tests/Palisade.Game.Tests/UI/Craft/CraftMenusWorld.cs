@@ -1,0 +1,84 @@
+using Palisade.Engine.Rendering;
+using Palisade.Engine.Scenes;
+using Palisade.Engine.UI;
+using Palisade.Game.Buildings;
+using Palisade.Game.Colony;
+using Palisade.Game.Tests.Buildings;
+using Palisade.Game.UI;
+
+namespace Palisade.Game.Tests.UI.Craft;
+
+/// <summary>
+/// The outpost of a new game (no workshop, empty store with room for 500 of everything) on a
+/// 1280 × 720 screen, with the interface root and the craft menu and job view built as the game
+/// builds them, and the store's and the buildings' real refresh pushes. Buttons are pressed with a
+/// finger on the screen, so a button that is unusable or covered does nothing.
+/// </summary>
+internal sealed class CraftMenusWorld : IDisposable
+{
+    public static readonly ResourceStruct Room = new(500f, 500f, 500, 500, 500, 500, 500, 500, 500);
+
+    public CraftMenusWorld()
+    {
+        Game = new OutpostFixture(storageRoom: Room, addToScene: BuildInterface);
+        Game.Host.Context.Screen.Width = 1280;
+        Game.Host.Context.Screen.Height = 720;
+        Game.Manager.MenuPushes = BuildingMenuPushes.Default;
+        Fingers = new TouchScript(Game.Host);
+        Game.Host.Step();
+    }
+
+    public OutpostFixture Game { get; }
+
+    public TouchScript Fingers { get; }
+
+    public GameUIController Root => GameUIController.Instance!;
+
+    public CraftMenuController Menu => CraftMenuController.Instance!;
+
+    public JobViewController JobView => JobViewController.Instance!;
+
+    public bool JobViewShown => Root.jobView!.ActiveInHierarchy;
+
+    public InventoryManager Store => Game.Store;
+
+    /// <summary>A workshop standing at <paramref name="level"/>.</summary>
+    public Building StandWorkshop(int level)
+    {
+        var workshop = Game.BuildNow("Workshop", 0, 2);
+        workshop.SetLevel(level);
+        return workshop;
+    }
+
+    /// <summary>Opens the craft menu and puts a finger on the cell's craft button.</summary>
+    public void PressCraft(CraftCell cell)
+    {
+        if (!Root.craftMenu!.ActiveSelf)
+        {
+            Root.ToggleCraftMenu();
+            Game.Host.Step();
+        }
+
+        var rect = cell.craftButton!.GetComponent<RectTransform>()!;
+        Fingers.Tap(rect.CanvasBounds.Center * (rect.Canvas?.ScaleFactor ?? 1f));
+    }
+
+    public void Dispose() => Game.Dispose();
+
+    private static void BuildInterface()
+    {
+        new GameObject(InterfaceSceneSetup.EventControllerName).AddComponent<EventController>();
+        var canvas = new GameObject(GameUIController.RootName);
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.ScreenSpaceOverlay);
+        canvas.AddComponent<CanvasScaler>(s =>
+        {
+            s.ReferenceResolution = InterfaceSceneSetup.ReferenceResolution;
+            s.MatchWidthOrHeight = 0.5f;
+        });
+        var root = canvas.AddComponent<GameUIController>();
+        var (craft, jobView) = CraftMenusSceneSetup.Build(canvas.Transform, root);
+        root.craftMenu = craft.GameObject;
+        root.jobView = jobView.GameObject;
+    }
+}

@@ -20,6 +20,13 @@ public sealed class GameSceneTests : IDisposable
         using var host = GameFixture.NewHost(frameSeconds: 0.1f);
         GameApp.Configure(host.Context);
         Assert.True(host.Context.Scenes.LoadScene(GameApp.GameScene));
+        host.Step(2);
+
+        // The new game's first wall section stands at the full health of level 1.
+        var gate = GameInitialiser.Instance!.firstWall!;
+        Assert.Equal(1, gate.GetLevel());
+        Assert.True(gate.CurrentHealth > 0);
+        Assert.Equal(gate.GetMaxHealth(), gate.CurrentHealth);
         host.Context.Time.TimeScale = 5f;
 
         host.RunFor(24 * 3);

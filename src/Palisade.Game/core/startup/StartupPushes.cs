@@ -7,9 +7,9 @@ using Palisade.Game.UI;
 namespace Palisade.Game.Core;
 
 /// <summary>
-/// Where the game's start-up reaches the population and the interface: the first citizens, and the
-/// wall health, statistics screen and menus whose operations are still being written. Each of those
-/// plugs in here once it exists; until then its call does nothing.
+/// Where the game's start-up reaches the population, the first wall and the interface: the first
+/// citizens, the wall's health, the statistics screen and the menus' forced refresh. Tests replace
+/// it to watch what the start-up asks for.
 /// </summary>
 public class StartupPushes
 {
@@ -43,14 +43,10 @@ public class StartupPushes
     }
 
     /// <summary>Wall: gives the section the full health of its level.</summary>
-    public virtual void SetMaxHealth(Wall wall)
-    {
-    }
+    public virtual void SetMaxHealth(Wall wall) => wall.SetMaxHealth();
 
     /// <summary>MoreMenuController: fills the statistics screen.</summary>
-    public virtual void UpdateStatisticsCells()
-    {
-    }
+    public virtual void UpdateStatisticsCells() => MoreMenuController.Instance?.UpdateStatisticsCells();
 
     /// <summary>The resource and people menus set at once, then the top bar's population.</summary>
     public virtual void RefreshUI()

@@ -24,9 +24,7 @@ public class GameUIMenuPushes
     }
 
     /// <summary>More menu: the statistics screen's current and best values.</summary>
-    public virtual void UpdateStatisticsCells()
-    {
-    }
+    public virtual void UpdateStatisticsCells() => MoreMenuController.Instance?.UpdateStatisticsCells();
 
     /// <summary>Job view: title, pictures, tools needed, statistics and descriptions of one job.</summary>
     public virtual void UpdateJobViewContents(

@@ -59,6 +59,7 @@ public static class InterfaceSceneSetup
         var (craftMenu, jobView) = CraftMenusSceneSetup.Build(canvas.Transform, root);
         root.craftMenu = craftMenu.GameObject;
         root.jobView = jobView.GameObject;
+        root.moreMenu = MoreMenuSceneSetup.Build(canvas.Transform, root).GameObject;
         root.popUpMenu = ModalMenusSceneSetup.BuildPopUpMenu(canvas.Transform, root).GameObject;
         root.tierGrantedMenu = ModalMenusSceneSetup.BuildTierGrantedMenu(canvas.Transform, root).GameObject;
         root.gameOverMenu = ModalMenusSceneSetup.BuildGameOverMenu(canvas.Transform).GameObject;

@@ -19,4 +19,5 @@ public static class InterfaceTexts
     public const string CraftButton = "0512";
     public const string SuppliesButton = "0513";
     public const string MoreButton = "0514";
+    public const string MainMenuButton = "0515";
 }

@@ -15,19 +15,34 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = new(0.1f, 0.12f, 0.1f);
 
-    /// <summary>The camera the world is drawn through.</summary>
+    /// <summary>
+    /// The camera the world is drawn through: the first enabled camera of the active scene, else of
+    /// the scene kept across loads. Cameras list themselves when enabled, so asking every frame (the
+    /// renderer, the sound listener, touch routing) walks no scene.
+    /// </summary>
     public static Camera? Main
     {
         get
         {
             var context = EngineContext.Current;
-            if (context is null)
+            var cameras = context?.GetService<EnabledCameras>();
+            if (context is null || cameras is null)
             {
                 return null;
             }
 
-            var fromActive = context.Scenes.ActiveScene.FindObjectOfType<Camera>();
-            return fromActive ?? context.Scenes.PersistentScene.FindObjectOfType<Camera>();
+            Camera? kept = null;
+            foreach (var camera in cameras.List)
+            {
+                if (camera.GameObject.Scene == context.Scenes.ActiveScene)
+                {
+                    return camera;
+                }
+
+                kept ??= camera.GameObject.Scene == context.Scenes.PersistentScene ? camera : null;
+            }
+
+            return kept;
         }
     }
 
@@ -61,5 +76,15 @@ public sealed class Camera : Component
         var upp = UnitsPerPixel;
         var p = Transform.Position2D;
         return upp == 0f ? Vector2.Zero : new Vector2(((world.X - p.X) / upp) + (screenInfo.Width / 2f), ((world.Y - p.Y) / upp) + (screenInfo.Height / 2f));
+    }
+
+    protected override void OnEnable() => Context.GetOrAddService(() => new EnabledCameras()).List.Add(this);
+
+    protected override void OnDisable() => Context.GetService<EnabledCameras>()?.List.Remove(this);
+
+    /// <summary>The enabled cameras of one running game, in the order they were enabled.</summary>
+    private sealed class EnabledCameras
+    {
+        public List<Camera> List { get; } = new();
     }
 }

@@ -22,7 +22,6 @@ public static class LoadingScreenSceneSetup
     /// <summary>Above every other canvas of a scene, so the overlay covers and takes every touch.</summary>
     public const int OverlaySortingOrder = 1000;
 
-    public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
     public static readonly Color BackgroundColour = new(0.05f, 0.06f, 0.05f);
     public static readonly Color TitleColour = new(0.86f, 0.82f, 0.7f);
     public static readonly Color BarBackgroundColour = new(0.16f, 0.17f, 0.15f);
@@ -42,14 +41,7 @@ public static class LoadingScreenSceneSetup
     /// </summary>
     public static SceneLoadingScreenController BuildOverlay()
     {
-        var root = new GameObject(OverlayName);
-        root.AddComponent<Canvas>(c =>
-        {
-            c.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
-            c.SortingOrder = OverlaySortingOrder;
-        });
-        root.AddComponent<CanvasScaler>(s => s.ReferenceResolution = ReferenceResolution);
-        root.AddComponent<RectTransform>();
+        var root = UI.InterfaceElements.ScreenCanvas(OverlayName, OverlaySortingOrder);
         root.AddComponent<CanvasGroup>(g =>
         {
             g.Alpha = 0f;

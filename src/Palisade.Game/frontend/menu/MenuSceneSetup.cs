@@ -39,18 +39,7 @@ public static class MenuSceneSetup
     /// <summary>The screen canvas alone, with the menu's interface root on it; the scene's services are built first.</summary>
     public static MenuController BuildInterface()
     {
-        var canvas = new GameObject(MenuController.RootName);
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>(c =>
-        {
-            c.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
-            c.SortingOrder = CanvasSortingOrder;
-        });
-        canvas.AddComponent<CanvasScaler>(s =>
-        {
-            s.ReferenceResolution = LoadingScreenSceneSetup.ReferenceResolution;
-            s.MatchWidthOrHeight = 0.5f;
-        });
+        var canvas = InterfaceElements.ScreenCanvas(MenuController.RootName, CanvasSortingOrder);
         var root = canvas.AddComponent<MenuController>();
 
         var safeArea = FullScreen(SafeAreaName, canvas.Transform);

@@ -51,6 +51,23 @@ public static class InterfaceElements
         return element;
     }
 
+    /// <summary>
+    /// A screen canvas for one of the game's screens, all laid out for 1920 × 1080 and scaled to the
+    /// window (the scaler's defaults), drawn above canvases of lower <paramref name="sortingOrder"/>.
+    /// </summary>
+    public static GameObject ScreenCanvas(string name, int sortingOrder)
+    {
+        var canvas = new GameObject(name);
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>(c =>
+        {
+            c.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
+            c.SortingOrder = sortingOrder;
+        });
+        canvas.AddComponent<CanvasScaler>();
+        return canvas;
+    }
+
     public static GameObject FullScreen(string name, Transform parent) => Stretched(name, parent, Vector2.Zero, Vector2.One);
 
     /// <summary>A picture (or a plain colour without one); only pictures that catch touches keep them from the world.</summary>

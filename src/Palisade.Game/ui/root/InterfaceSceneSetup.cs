@@ -22,29 +22,10 @@ public static class InterfaceSceneSetup
     /// <summary>Above the world's canvases, below the loading overlay.</summary>
     public const int CanvasSortingOrder = 10;
 
-    public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
-
     public static GameUIController Build()
     {
-        var scene = EngineContext.Current?.Scenes.ActiveScene;
-        if (scene?.FindObjectOfType<EventController>(includeInactive: true) is null)
-        {
-            new GameObject(EventControllerName).AddComponent<EventController>();
-        }
-
-        var canvas = new GameObject(GameUIController.RootName);
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>(c =>
-        {
-            c.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
-            c.SortingOrder = CanvasSortingOrder;
-        });
-        canvas.AddComponent<CanvasScaler>(s =>
-        {
-            s.ReferenceResolution = ReferenceResolution;
-            s.MatchWidthOrHeight = 0.5f;
-        });
-        var root = canvas.AddComponent<GameUIController>();
+        var root = BuildRoot();
+        var canvas = root.GameObject;
 
         var safeArea = InterfaceElements.FullScreen(SafeAreaName, canvas.Transform);
         safeArea.AddComponent<SafeAreaFitter>();
@@ -65,8 +46,20 @@ public static class InterfaceSceneSetup
         root.gameOverMenu = ModalMenusSceneSetup.BuildGameOverMenu(canvas.Transform).GameObject;
         root.pauseMenu = ModalMenusSceneSetup.BuildPauseMenu(canvas.Transform).GameObject;
 
-        HandFastForwardButtonToSession(scene, side.fastForwardButton);
+        HandFastForwardButtonToSession(EngineContext.Current?.Scenes.ActiveScene, side.fastForwardButton);
         return root;
+    }
+
+    /// <summary>The interface root on its screen canvas, with the event controller it gates through; no menus.</summary>
+    public static GameUIController BuildRoot()
+    {
+        var scene = EngineContext.Current?.Scenes.ActiveScene;
+        if (scene?.FindObjectOfType<EventController>(includeInactive: true) is null)
+        {
+            new GameObject(EventControllerName).AddComponent<EventController>();
+        }
+
+        return InterfaceElements.ScreenCanvas(GameUIController.RootName, CanvasSortingOrder).AddComponent<GameUIController>();
     }
 
     private static void HandFastForwardButtonToSession(Scene? scene, TouchButton? fastForwardButton)

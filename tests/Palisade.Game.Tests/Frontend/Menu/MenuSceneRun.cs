@@ -74,8 +74,7 @@ internal sealed class MenuSceneRun : IDisposable
     public void Tap(GameObject parent, string name)
     {
         var button = parent.GetComponentsInChildren<Palisade.Game.UI.TouchButton>(includeInactive: false).First(b => b.Name == name);
-        var rect = button.GetComponent<RectTransform>()!;
-        Touches.Tap(rect.CanvasBounds.Center * (rect.Canvas?.ScaleFactor ?? 1f));
+        Touches.Tap(button);
     }
 
     public void TapConfirm() => Tap(Menu.popUpMenu!, "Confirm");

@@ -61,26 +61,14 @@ internal sealed class BuildMenusWorld : IDisposable
     }
 
     /// <summary>A finger down on the element's centre in one frame and up in the next.</summary>
-    public void Tap(Component element)
-    {
-        var rect = element.GetComponent<RectTransform>()!;
-        Fingers.Tap(rect.CanvasBounds.Center * (rect.Canvas?.ScaleFactor ?? 1f));
-    }
+    public void Tap(Component element) => Fingers.Tap(element);
 
     public void Dispose() => Game.Dispose();
 
     private static void BuildInterface()
     {
-        new GameObject(InterfaceSceneSetup.EventControllerName).AddComponent<EventController>();
-        var canvas = new GameObject(GameUIController.RootName);
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.ScreenSpaceOverlay);
-        canvas.AddComponent<CanvasScaler>(s =>
-        {
-            s.ReferenceResolution = InterfaceSceneSetup.ReferenceResolution;
-            s.MatchWidthOrHeight = 0.5f;
-        });
-        var root = canvas.AddComponent<GameUIController>();
+        var root = InterfaceSceneSetup.BuildRoot();
+        var canvas = root.GameObject;
         root.popUpMenu = ModalMenusSceneSetup.BuildPopUpMenu(canvas.Transform, root).GameObject;
         var (build, upgrade) = BuildMenusSceneSetup.Build(canvas.Transform, root);
         root.buildMenu = build.GameObject;

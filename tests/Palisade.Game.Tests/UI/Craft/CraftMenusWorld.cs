@@ -59,24 +59,15 @@ internal sealed class CraftMenusWorld : IDisposable
             Game.Host.Step();
         }
 
-        var rect = cell.craftButton!.GetComponent<RectTransform>()!;
-        Fingers.Tap(rect.CanvasBounds.Center * (rect.Canvas?.ScaleFactor ?? 1f));
+        Fingers.Tap(cell.craftButton!);
     }
 
     public void Dispose() => Game.Dispose();
 
     private static void BuildInterface()
     {
-        new GameObject(InterfaceSceneSetup.EventControllerName).AddComponent<EventController>();
-        var canvas = new GameObject(GameUIController.RootName);
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.ScreenSpaceOverlay);
-        canvas.AddComponent<CanvasScaler>(s =>
-        {
-            s.ReferenceResolution = InterfaceSceneSetup.ReferenceResolution;
-            s.MatchWidthOrHeight = 0.5f;
-        });
-        var root = canvas.AddComponent<GameUIController>();
+        var root = InterfaceSceneSetup.BuildRoot();
+        var canvas = root.GameObject;
         var (craft, jobView) = CraftMenusSceneSetup.Build(canvas.Transform, root);
         root.craftMenu = craft.GameObject;
         root.jobView = jobView.GameObject;

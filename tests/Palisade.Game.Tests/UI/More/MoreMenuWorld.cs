@@ -64,11 +64,7 @@ internal sealed class MoreMenuWorld : IDisposable
     public static TouchButton ButtonIn(GameObject menu, string name) =>
         menu.GetComponentsInChildren<TouchButton>().Single(b => b.Name == name);
 
-    public void Tap(Component element)
-    {
-        var rect = element.GetComponent<RectTransform>()!;
-        Fingers.Tap(rect.CanvasBounds.Center * (rect.Canvas?.ScaleFactor ?? 1f));
-    }
+    public void Tap(Component element) => Fingers.Tap(element);
 
     public void Dispose() => Host.Dispose();
 
@@ -79,16 +75,8 @@ internal sealed class MoreMenuWorld : IDisposable
         GameFixture.AddManager<StatsManager>();
         GameControllerSceneSetup.Build();
 
-        new GameObject(InterfaceSceneSetup.EventControllerName).AddComponent<EventController>();
-        var canvas = new GameObject(GameUIController.RootName);
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.ScreenSpaceOverlay);
-        canvas.AddComponent<CanvasScaler>(s =>
-        {
-            s.ReferenceResolution = InterfaceSceneSetup.ReferenceResolution;
-            s.MatchWidthOrHeight = 0.5f;
-        });
-        var root = canvas.AddComponent<GameUIController>();
+        var root = InterfaceSceneSetup.BuildRoot();
+        var canvas = root.GameObject;
         root.moreMenu = MoreMenuSceneSetup.Build(canvas.Transform, root).GameObject;
         root.popUpMenu = ModalMenusSceneSetup.BuildPopUpMenu(canvas.Transform, root).GameObject;
     }

@@ -111,11 +111,7 @@ internal sealed class InterfaceWorld : IDisposable
     public static IEnumerable<string> StandInFields => ["craftMenu", "moreMenu", "peopleMenu", "resourceMenu", "tacticalMenu", "buildMenu", "rubbleMenu", "upgradeMenu", "jobView"];
 
     /// <summary>The centre of an interface element in screen pixels.</summary>
-    public Vector2 ScreenOf(Component element)
-    {
-        var rect = element.GetComponent<RectTransform>() ?? throw new InvalidOperationException(element.Name + " has no rectangle");
-        return rect.CanvasBounds.Center * (rect.Canvas?.ScaleFactor ?? 1f);
-    }
+    public Vector2 ScreenOf(Component element) => TouchScript.ScreenOf(element);
 
     public Vector2 ScreenOfWorld(Vector2 world) => Camera.cam!.WorldToScreenPoint(world);
 

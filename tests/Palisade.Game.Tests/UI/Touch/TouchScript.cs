@@ -34,6 +34,16 @@ internal sealed class TouchScript(HeadlessHost host)
         return this;
     }
 
+    /// <summary>The centre of an interface element in screen pixels.</summary>
+    public static Vector2 ScreenOf(Palisade.Engine.Scenes.Component element)
+    {
+        var rect = element.GetComponent<Palisade.Engine.UI.RectTransform>() ?? throw new InvalidOperationException(element.Name + " has no rectangle");
+        return rect.CanvasBounds.Center * (rect.Canvas?.ScaleFactor ?? 1f);
+    }
+
+    /// <summary>A single tap on the centre of an interface element.</summary>
+    public void Tap(Palisade.Engine.Scenes.Component element) => Tap(ScreenOf(element));
+
     /// <summary>A single tap: begin in one frame, end in the next.</summary>
     public void Tap(Vector2 screen)
     {

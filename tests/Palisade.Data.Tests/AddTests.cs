@@ -1,5 +1,6 @@
-using Palisade.Data.Tests.Support;
 using Palisade.Data.TestHelper;
+using Palisade.Data.Tests.Support;
+using Record = Palisade.Data.Records.Record;
 
 namespace Palisade.Data.Tests;
 

@@ -1,5 +1,5 @@
-using Palisade.Data.Tests.Support;
 using Palisade.Data.TestHelper;
+using Palisade.Data.Tests.Support;
 
 namespace Palisade.Data.Tests;
 

@@ -1,6 +1,6 @@
+using Palisade.Data.TestHelper;
 using Palisade.Data.Tests.Support;
 using Palisade.Data.Tests.Versions;
-using Palisade.Data.TestHelper;
 
 namespace Palisade.Data.Tests;
 

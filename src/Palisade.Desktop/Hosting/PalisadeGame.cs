@@ -91,7 +91,7 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
         if (options.Slot is { } slot && !options.Gallery)
         {
             // Straight on from the menu, which has installed the save database by now.
-            Palisade.Game.Frontend.MenuController.Instance?.EnterGame(slot);
+            Palisade.Game.Frontend.Menu.MenuController.Instance?.EnterGame(slot);
         }
 
         frameClock.Start();

@@ -3,6 +3,7 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Core;
 
 namespace Palisade.Game.Colony;

@@ -1,6 +1,6 @@
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 
 namespace Palisade.Game.Colony;
 

@@ -1,5 +1,6 @@
 using Palisade.Engine.Core;
 using Palisade.Engine.Rendering;
+using Palisade.Game.Core.Scenes;
 
 namespace Palisade.Game.Core;
 

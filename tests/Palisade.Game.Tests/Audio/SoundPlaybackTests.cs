@@ -1,5 +1,4 @@
 using System.Numerics;
-using Palisade.Engine.Audio;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Assets;
 using Palisade.Game.Core.Audio;

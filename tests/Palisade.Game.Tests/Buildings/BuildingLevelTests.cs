@@ -1,6 +1,7 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Storage;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Colony;
 using Palisade.Game.Core.Lighting;
 

@@ -3,11 +3,12 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Physics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
-using Palisade.Game.Buildings.World;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Storage;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Buildings.Zombies;
-using Palisade.Game.Colony;
-using Palisade.Game.UI;
-using WallLocation = Palisade.Game.Buildings.Wall.WallLocation;
+using Palisade.Game.UI.Touch;
+using WallLocation = Palisade.Game.Buildings.Defence.Wall.WallLocation;
 
 namespace Palisade.Game.Tests.Buildings;
 

@@ -2,6 +2,9 @@ using System.Numerics;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Construction;
+using Palisade.Game.Buildings.Storage;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Colony;
 
 namespace Palisade.Game.Tests.Buildings;

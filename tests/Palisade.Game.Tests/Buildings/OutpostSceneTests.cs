@@ -1,7 +1,7 @@
 using System.Numerics;
 using Palisade.Engine.Navigation;
 using Palisade.Engine.Physics;
-using Palisade.Game.Buildings.World;
+using Palisade.Game.Buildings;
 
 namespace Palisade.Game.Tests.Buildings;
 

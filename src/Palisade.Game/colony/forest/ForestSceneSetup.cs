@@ -2,10 +2,10 @@ using System.Numerics;
 using Palisade.Engine.Core;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings.World;
 using Palisade.Game.Core;
+using Palisade.Game.Core.World;
 
-namespace Palisade.Game.Colony;
+namespace Palisade.Game.Colony.Forest;
 
 /// <summary>Places the forest of the layout in the game scene: its position and its work areas.</summary>
 public static class ForestSceneSetup

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Audio;
+using Palisade.Game.UI.Effects;
 
-namespace Palisade.Game.Colony;
+namespace Palisade.Game.Colony.Forest;
 
 /// <summary>
 /// What gatherers show and sound in the world: the unloading bar, the pop-up of what reached the
@@ -13,7 +14,7 @@ public class GathererEffects : EffectsPushes
     public static new readonly GathererEffects Default = new();
 
     public virtual void DrawResourcePopup(Vector2 pos, int amount, ResourceType resourceType) =>
-        UI.EffectsAndPopupsManager.Instance?.DrawResourcePopup(pos, amount, resourceType, true);
+        EffectsAndPopupsManager.Instance?.DrawResourcePopup(pos, amount, resourceType, true);
 
     /// <summary>One of the two chopping clips at <paramref name="pos"/>, quiet and a little varied in pitch.</summary>
     public virtual void PlayWoodChop(Vector2 pos, bool secondClip)

@@ -4,7 +4,7 @@ using Palisade.Engine.Routines;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Core.Audio;
 
-namespace Palisade.Game.Core;
+namespace Palisade.Game.Core.Scenes;
 
 /// <summary>
 /// Switches between the menu, tutorial and game scenes behind the leaving scene's loading overlay:

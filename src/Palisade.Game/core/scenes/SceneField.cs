@@ -1,4 +1,4 @@
-namespace Palisade.Game.Core;
+namespace Palisade.Game.Core.Scenes;
 
 /// <summary>A scene chosen in the scene data, known at run time by its path under "Scenes/".</summary>
 public sealed class SceneField

@@ -3,9 +3,9 @@ using Palisade.Engine.Routines;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Core.Audio;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Widgets;
 
-namespace Palisade.Game.Core;
+namespace Palisade.Game.Core.Scenes;
 
 /// <summary>
 /// The loading overlay of one scene: a full-screen picture with a progress bar. It fades in (in real

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Colony;
+using Palisade.Game.Core.Startup;
 
-namespace Palisade.Game.Core;
+namespace Palisade.Game.Core.Session;
 
 /// <summary>
 /// Where the game session reaches the managers that do its saving, scene changes, recruiting and

@@ -2,12 +2,16 @@ using Palisade.Data;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Storage;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Colony;
+using Palisade.Game.Core.Scenes;
 using Palisade.Game.Core.Seasons;
 using Palisade.Game.Saves;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Bars;
 
-namespace Palisade.Game.Core;
+namespace Palisade.Game.Core.Startup;
 
 /// <summary>
 /// The game scene's start-up and save object. It starts before every other object of the scene:

@@ -2,10 +2,12 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Scenes;
+using Palisade.Game.Core.Startup;
 using Palisade.Game.Saves;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Menus;
 
-namespace Palisade.Game.Frontend;
+namespace Palisade.Game.Frontend.Menu;
 
 /// <summary>
 /// The menu scene's interface root: it enters a slot's game (or a new one), opens the details and

@@ -4,7 +4,7 @@ using Palisade.Engine.UI;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Audio;
 
-namespace Palisade.Game.Frontend;
+namespace Palisade.Game.Frontend.Menu;
 
 /// <summary>
 /// The four volume sliders. They open at the stored volumes without writing them; from then on

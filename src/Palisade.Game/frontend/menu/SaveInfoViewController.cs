@@ -2,7 +2,7 @@ using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Saves;
 
-namespace Palisade.Game.Frontend;
+namespace Palisade.Game.Frontend.Menu;
 
 /// <summary>The details of one slot: name, day, population, creation date, the version that made it and its platform; it deletes the slot.</summary>
 public sealed class SaveInfoViewController : Singleton<SaveInfoViewController>

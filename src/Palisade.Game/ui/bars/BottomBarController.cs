@@ -1,6 +1,7 @@
 using Palisade.Engine.Scenes;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Bars;
 
 /// <summary>
 /// The strip along the bottom: the buttons of the more, tactical, craft, resource and people menus

@@ -5,7 +5,7 @@ using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Core;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Bars;
 
 /// <summary>
 /// One short text of the notification stack. It fades in, stays for its duration of scaled time

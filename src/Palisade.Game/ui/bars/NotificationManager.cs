@@ -4,7 +4,7 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Core.Seasons;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Bars;
 
 /// <summary>
 /// The stack of short texts below the top bar: the newest on top, the older ones moved down one

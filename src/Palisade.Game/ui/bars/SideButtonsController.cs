@@ -2,8 +2,9 @@ using System.Numerics;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Core;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Bars;
 
 /// <summary>
 /// The night panel with the fast-forward and halt-fire buttons. At 20:00 it slides in and its

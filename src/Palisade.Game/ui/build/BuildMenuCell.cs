@@ -1,8 +1,10 @@
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Templates;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Build;
 
 /// <summary>
 /// One building offered by the build menu. Its texts and picture come from the template's stand-in

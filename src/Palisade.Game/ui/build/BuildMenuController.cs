@@ -1,8 +1,9 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
+using Palisade.Game.UI.Root;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Build;
 
 /// <summary>
 /// The build menu: one cell per building that may stand on a plot, building the chosen one on the

@@ -2,7 +2,7 @@ using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Build;
 
 /// <summary>One calibre of the forge's bullet choice: an arrow that marks the calibre being made, and its scrap cost.</summary>
 public sealed class BulletSectionCell : Component

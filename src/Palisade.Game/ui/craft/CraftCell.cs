@@ -1,8 +1,10 @@
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
+using Palisade.Game.UI.People;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Craft;
 
 /// <summary>
 /// One item of the craft menu: what a craft spends, the workshop level it needs, how many are held,

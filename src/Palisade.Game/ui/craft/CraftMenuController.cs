@@ -4,7 +4,7 @@ using Palisade.Game.Buildings;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Craft;
 
 /// <summary>
 /// The craft menu: nine tools and the metal sheet, each paid in scrap except the bow, which is paid

@@ -1,7 +1,8 @@
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
+using Palisade.Game.UI.Root;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Craft;
 
 /// <summary>A job's information button: holds what the job view shows for that job and opens or closes the view.</summary>
 public sealed class JobInfoContainer : Component

@@ -1,9 +1,10 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Colony;
-using Palisade.Game.Core;
+using Palisade.Game.Core.Session;
+using Palisade.Game.UI.Root;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Menus;
 
 /// <summary>
 /// The game-over menu: continue after a breached wall, or restart. A game lost by starvation cannot

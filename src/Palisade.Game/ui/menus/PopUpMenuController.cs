@@ -1,7 +1,8 @@
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Menus;
 
 /// <summary>
 /// The confirmation pop-up: a message and a confirm button that runs the action of the latest

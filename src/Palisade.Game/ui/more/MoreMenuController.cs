@@ -1,8 +1,10 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Session;
+using Palisade.Game.UI.Root;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.More;
 
 /// <summary>
 /// The more menu: the statistics screen, with current and best value of every statistic but the

@@ -4,7 +4,7 @@ using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Core;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.More;
 
 /// <summary>One row of the statistics screen: the current value and the best value, each placed by its own localised text.</summary>
 public sealed class StatCellController : Component

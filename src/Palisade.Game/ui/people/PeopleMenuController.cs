@@ -1,8 +1,10 @@
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Colony;
+using Palisade.Game.UI.Touch;
+using Palisade.Game.UI.Widgets;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.People;
 
 /// <summary>
 /// The people menu: the population against the housing, how many hold each of the nine jobs and how

@@ -1,8 +1,9 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Core;
+using Palisade.Game.Core.Scenes;
+using Palisade.Game.Core.Session;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Root;
 
 /// <summary>
 /// The game scene's interface root and menu switchboard. It keeps at most one toggle menu open,

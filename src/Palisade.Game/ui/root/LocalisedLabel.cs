@@ -2,7 +2,7 @@ using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Core;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Root;
 
 /// <summary>
 /// A fixed interface text given by its key, fetched each time the label is shown (while the scene

@@ -7,7 +7,7 @@ using Palisade.Engine.Routines;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Touch;
 
 /// <summary>
 /// The game's one button. On interface controls the toolkit's pointer-down and pointer-up reach it;

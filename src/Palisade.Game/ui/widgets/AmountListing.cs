@@ -3,7 +3,7 @@ using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Widgets;
 
 /// <summary>One amount-and-icon entry of a cost or reward row.</summary>
 public sealed class AmountListing : Component

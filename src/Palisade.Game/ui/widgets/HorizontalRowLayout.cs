@@ -2,7 +2,7 @@ using System.Numerics;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Widgets;
 
 /// <summary>
 /// Lays the shown children of an interface element out in one row, in sibling (creation) order,

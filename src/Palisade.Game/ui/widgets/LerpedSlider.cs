@@ -5,7 +5,7 @@ using Palisade.Engine.Routines;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Widgets;
 
 /// <summary>
 /// A bar whose value and maximum glide to new targets along <see cref="lerpRate"/> in scaled game

@@ -4,7 +4,7 @@ using Palisade.Engine.Scenes;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Widgets;
 
 /// <summary>
 /// A row of amount-and-icon entries for one bundle of resources, in the fixed resource order, with

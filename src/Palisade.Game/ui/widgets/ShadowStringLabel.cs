@@ -1,7 +1,7 @@
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Widgets;
 
 /// <summary>A text drawn twice, on a label and on its shadow label, which always show the same.</summary>
 public sealed class ShadowStringLabel : Component

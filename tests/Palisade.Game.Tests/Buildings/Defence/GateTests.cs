@@ -1,5 +1,3 @@
-using Palisade.Game.Buildings;
-
 namespace Palisade.Game.Tests.Buildings.Defence;
 
 public sealed class GateTests

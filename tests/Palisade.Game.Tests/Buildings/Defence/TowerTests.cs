@@ -1,6 +1,6 @@
 using System.Numerics;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 
 namespace Palisade.Game.Tests.Buildings.Defence;
 

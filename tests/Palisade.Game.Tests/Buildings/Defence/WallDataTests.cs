@@ -1,6 +1,6 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Hosting;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 
 namespace Palisade.Game.Tests.Buildings.Defence;
 

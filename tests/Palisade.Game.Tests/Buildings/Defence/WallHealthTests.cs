@@ -1,6 +1,4 @@
 using Palisade.Engine.Diagnostics;
-using Palisade.Game.Buildings;
-using Palisade.Game.Colony;
 
 namespace Palisade.Game.Tests.Buildings.Defence;
 

@@ -1,4 +1,3 @@
-using Palisade.Game.Buildings;
 using Palisade.Game.Colony;
 
 namespace Palisade.Game.Tests.Buildings.Defence;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings;
 using Palisade.Game.Buildings.Zombies;
 
 namespace Palisade.Game.Tests.Buildings.Defence;

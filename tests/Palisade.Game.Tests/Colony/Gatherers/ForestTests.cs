@@ -1,9 +1,11 @@
 using System.Numerics;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings.World;
 using Palisade.Game.Colony;
+using Palisade.Game.Colony.Forest;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Seasons;
+using Palisade.Game.Core.World;
 
 namespace Palisade.Game.Tests.Colony.Gatherers;
 

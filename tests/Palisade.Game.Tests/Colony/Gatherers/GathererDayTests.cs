@@ -1,7 +1,9 @@
 using System.Numerics;
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Colony;
+using Palisade.Game.Colony.Forest;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Seasons;
 
 namespace Palisade.Game.Tests.Colony.Gatherers;
 

@@ -1,5 +1,4 @@
-using Palisade.Game.Buildings;
-using Palisade.Game.Colony;
+using Palisade.Game.Buildings.Defence;
 
 namespace Palisade.Game.Tests.Colony.Population;
 

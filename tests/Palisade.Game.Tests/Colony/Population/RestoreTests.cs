@@ -1,6 +1,6 @@
 using System.Numerics;
 using Palisade.Engine.Diagnostics;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Colony;
 using Palisade.Game.Tests.Buildings;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
-using Palisade.Game.Core;
+using Palisade.Game.Core.Scenes;
 
 namespace Palisade.Game.Tests.Core.Scenes;
 

@@ -1,6 +1,6 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Mathematics;
-using Palisade.Game.Core;
+using Palisade.Game.Core.Scenes;
 
 namespace Palisade.Game.Tests.Core.Scenes;
 

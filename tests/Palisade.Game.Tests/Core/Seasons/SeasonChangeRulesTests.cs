@@ -1,6 +1,6 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Input;
-using Palisade.Game.Core;
+using Palisade.Game.Core.Seasons;
 
 namespace Palisade.Game.Tests.Core.Seasons;
 

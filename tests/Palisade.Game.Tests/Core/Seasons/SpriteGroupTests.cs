@@ -1,7 +1,7 @@
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Widgets;
 
 namespace Palisade.Game.Tests.Core.Seasons;
 

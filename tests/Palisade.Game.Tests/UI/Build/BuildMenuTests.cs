@@ -1,6 +1,7 @@
 using Palisade.Engine.Diagnostics;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Colony;
+using Palisade.Game.UI.Build;
 
 namespace Palisade.Game.Tests.UI.Build;
 
@@ -114,7 +115,7 @@ public sealed class BuildMenuTests
     {
         using var w = new BuildMenusWorld();
         w.TapPlot(w.Game.Plot(0, 1));
-        var pager = w.BuildMenu.GameObject.GetComponentInChildren<Palisade.Game.UI.BuildMenuPager>()!;
+        var pager = w.BuildMenu.GameObject.GetComponentInChildren<BuildMenuPager>()!;
         var seen = new List<string>();
         for (var page = 0; page < pager.PageCount; page++)
         {

@@ -1,8 +1,9 @@
-using Palisade.Engine.Diagnostics;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Colony;
-using Palisade.Game.UI;
-using Palisade.Engine.UI;
+using Palisade.Game.UI.Build;
+using Palisade.Game.UI.Menus;
+using Palisade.Game.UI.Touch;
 
 namespace Palisade.Game.Tests.UI.Build;
 
@@ -102,7 +103,7 @@ public sealed class UpgradeMenuTests
         Assert.True(w.UpgradeMenuShown);
         Assert.Equal("Demolish this building? This cannot be undone.", PopUpMenuController.Instance!.messageLabel!.Text);
 
-        w.Tap(Palisade.Game.Tests.UI.InterfaceWorld.ButtonIn(w.Root.popUpMenu!, "Cancel"));
+        w.Tap(Palisade.Game.Tests.UI.Root.InterfaceWorld.ButtonIn(w.Root.popUpMenu!, "Cancel"));
         Assert.Contains(workshop, w.Game.Manager.GetBuildings());
         Assert.True(w.UpgradeMenuShown);
 

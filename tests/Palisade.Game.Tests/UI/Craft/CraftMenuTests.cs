@@ -1,6 +1,6 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Colony;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Craft;
 
 namespace Palisade.Game.Tests.UI.Craft;
 

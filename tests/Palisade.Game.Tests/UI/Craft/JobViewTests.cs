@@ -1,7 +1,7 @@
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Core;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Craft;
 
 namespace Palisade.Game.Tests.UI.Craft;
 

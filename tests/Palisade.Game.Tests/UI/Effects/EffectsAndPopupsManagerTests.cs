@@ -6,7 +6,8 @@ using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using Palisade.Game.Tests.UI.Progress;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Effects;
+using Palisade.Game.UI.Progress;
 
 namespace Palisade.Game.Tests.UI.Effects;
 

@@ -1,6 +1,8 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Core;
-using Palisade.Game.UI;
+using Palisade.Game.Core.Startup;
+using Palisade.Game.UI.Menus;
+using Palisade.Game.UI.More;
 
 namespace Palisade.Game.Tests.UI.More;
 

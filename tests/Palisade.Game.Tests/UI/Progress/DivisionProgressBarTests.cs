@@ -1,6 +1,6 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Rendering;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Progress;
 using Kind = Palisade.Game.Tests.UI.Progress.BarKind;
 
 namespace Palisade.Game.Tests.UI.Progress;

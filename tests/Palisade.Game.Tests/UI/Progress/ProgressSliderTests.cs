@@ -1,8 +1,8 @@
-using System.Numerics;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Effects;
+using Palisade.Game.UI.Progress;
 
 namespace Palisade.Game.Tests.UI.Progress;
 

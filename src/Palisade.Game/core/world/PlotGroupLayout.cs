@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Palisade.Game.Buildings.World;
+namespace Palisade.Game.Core.World;
 
 /// <summary>One group of plots; its place in the layout's list is its group index, the order of its plots their indexes.</summary>
 public sealed record PlotGroupLayout

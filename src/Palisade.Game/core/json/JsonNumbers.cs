@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Palisade.Game.Buildings.Json;
+namespace Palisade.Game.Core.Json;
 
 /// <summary>Reads the short number arrays the data files write positions and colours as.</summary>
 internal static class JsonNumbers

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Palisade.Game.Buildings.World;
+namespace Palisade.Game.Core.World;
 
 /// <summary>A place with random-point areas (offsets from its position), such as the forest: areas 0 and 1 for lumberjacks and hunters, area 2 for scavengers.</summary>
 public sealed record AreaGroupLayout

@@ -1,7 +1,7 @@
 using Palisade.Engine.Core;
 using Palisade.Engine.Physics;
 
-namespace Palisade.Game.Buildings.World;
+namespace Palisade.Game.Buildings;
 
 /// <summary>The object layers of the outpost's world.</summary>
 public static class WorldLayers

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Palisade.Engine.Diagnostics;
-using Palisade.Game.Buildings.Json;
-using Palisade.Game.Core;
+using Palisade.Game.Core.Json;
 
-namespace Palisade.Game.Buildings.World;
+namespace Palisade.Game.Core.World;
 
 /// <summary>
 /// Where everything of the outpost's world stands, as read from data/world/outpost.json: the ground,

@@ -1,4 +1,6 @@
-namespace Palisade.Game.Buildings.World;
+using Palisade.Game.Buildings.Defence;
+
+namespace Palisade.Game.Core.World;
 
 /// <summary>
 /// A path a horde may walk: it comes from a point of one line and walks towards a point of the other

@@ -2,9 +2,10 @@ using System.Numerics;
 using Palisade.Engine.Physics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
-using Palisade.Game.UI;
+using Palisade.Game.Buildings.Construction;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.Buildings.World;
+namespace Palisade.Game.Buildings;
 
 /// <summary>The templates of an empty plot and of a construction site, sized to the layout's plots.</summary>
 public static class SiteTemplates

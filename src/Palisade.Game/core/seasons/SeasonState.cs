@@ -1,4 +1,4 @@
-namespace Palisade.Game.Core;
+namespace Palisade.Game.Core.Seasons;
 
 /// <summary>The nine season grades; a grade above <see cref="AUTUMN_THREE"/> is winter.</summary>
 public enum SeasonState

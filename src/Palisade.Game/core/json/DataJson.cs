@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Palisade.Game.Buildings.Json;
+namespace Palisade.Game.Core.Json;
 
 /// <summary>
 /// How the hand-written data files of the world and the buildings are read: comments and trailing

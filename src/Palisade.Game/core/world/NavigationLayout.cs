@@ -1,4 +1,4 @@
-namespace Palisade.Game.Buildings.World;
+namespace Palisade.Game.Core.World;
 
 /// <summary>
 /// The walkable area for path-finding (world units), its cell size, and the obstacles in it: the

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Hosting;
-using Palisade.Game.Buildings;
-using Palisade.Game.Buildings.World;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Core.World;
 
-namespace Palisade.Game.Tests.Buildings;
+namespace Palisade.Game.Tests.Core.World;
 
 public sealed class OutpostLayoutTests
 {

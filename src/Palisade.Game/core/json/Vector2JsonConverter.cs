@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Palisade.Game.Buildings.Json;
+namespace Palisade.Game.Core.Json;
 
 /// <summary>A position or size written as [x, y].</summary>
 public sealed class Vector2JsonConverter : JsonConverter<Vector2>

@@ -5,8 +5,12 @@ using Palisade.Engine.Navigation;
 using Palisade.Engine.Physics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Storage;
+using Palisade.Game.Buildings.Templates;
+using Palisade.Game.Core.World;
 
-namespace Palisade.Game.Buildings.World;
+namespace Palisade.Game.Buildings;
 
 /// <summary>
 /// Builds the game scene's world from the layout: the ground that is also the game view, the

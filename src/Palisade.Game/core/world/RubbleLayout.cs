@@ -1,4 +1,4 @@
-namespace Palisade.Game.Buildings.World;
+namespace Palisade.Game.Core.World;
 
 /// <summary>
 /// A rubble heap inside the walls: the wall section it blocks (by id), the plot group buried under it

@@ -1,4 +1,6 @@
-namespace Palisade.Game.Buildings.World;
+using Palisade.Game.Buildings.Defence;
+
+namespace Palisade.Game.Core.World;
 
 /// <summary>Where the zombies of one side gather on ordinary nights (world units; the groups stand at the origin).</summary>
 public sealed record ZombiePoolLayout

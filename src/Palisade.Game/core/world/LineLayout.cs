@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Palisade.Game.Buildings.World;
+namespace Palisade.Game.Core.World;
 
 /// <summary>A line from one world point to another.</summary>
 public sealed record LineLayout

@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Palisade.Game.Colony;
 
-namespace Palisade.Game.Buildings.Json;
+namespace Palisade.Game.Core.Json;
 
 /// <summary>Goods written as an object of the resources they hold, such as { "wood": 40, "scrap": 10 }; absent resources are 0.</summary>
 public sealed class ResourceStructJsonConverter : JsonConverter<ResourceStruct>

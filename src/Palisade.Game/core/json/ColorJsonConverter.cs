@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Palisade.Engine.Mathematics;
 
-namespace Palisade.Game.Buildings.Json;
+namespace Palisade.Game.Core.Json;
 
 /// <summary>A colour written as [r, g, b] or [r, g, b, a], each 0 to 1.</summary>
 public sealed class ColorJsonConverter : JsonConverter<Color>

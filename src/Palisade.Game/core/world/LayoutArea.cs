@@ -1,7 +1,7 @@
 using System.Numerics;
 using Palisade.Engine.Mathematics;
 
-namespace Palisade.Game.Buildings.World;
+namespace Palisade.Game.Core.World;
 
 /// <summary>
 /// A rectangle of the layout, written as its centre (x, y) and its full width and height, the way the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Palisade.Game.Buildings.World;
+namespace Palisade.Game.Core.World;
 
 /// <summary>The playable ground, centred on the world origin; its picture is also the game view the camera pans over.</summary>
 public sealed record GroundLayout

@@ -2,9 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Navigation;
-using WallLocation = Palisade.Game.Buildings.Wall.WallLocation;
+using Palisade.Game.Buildings;
+using WallLocation = Palisade.Game.Buildings.Defence.Wall.WallLocation;
 
-namespace Palisade.Game.Buildings.World;
+namespace Palisade.Game.Core.World;
 
 /// <summary>
 /// Checks that a layout holds together as a world the game can play in: ids unique, every place on

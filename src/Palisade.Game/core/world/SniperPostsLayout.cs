@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Palisade.Game.Buildings.World;
+namespace Palisade.Game.Core.World;
 
 /// <summary>The two sniper posts of a wall section in world positions: where each sniper stands and where it climbs.</summary>
 public sealed record SniperPostsLayout

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Palisade.Game.Buildings.Defence;
 
-namespace Palisade.Game.Buildings.World;
+namespace Palisade.Game.Core.World;
 
 /// <summary>
 /// One section of the palisade: its id (saved games and citizens name it), its side, whether it holds

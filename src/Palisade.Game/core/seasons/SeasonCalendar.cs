@@ -1,4 +1,4 @@
-namespace Palisade.Game.Core;
+namespace Palisade.Game.Core.Seasons;
 
 /// <summary>The season calendar: on seven fixed (day of year, hour) slots a change of season grade begins.</summary>
 public static class SeasonCalendar

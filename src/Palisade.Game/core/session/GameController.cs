@@ -31,7 +31,8 @@ public sealed class GameController : Singleton<GameController>
 
     private const float ContinueDifficultyFactor = 0.8f;
 
-    // Set in the scene data: the picture spanning the playable world, and the side panel's button.
+    // Set by GameControllerSceneSetup: the picture spanning the playable world; the side panel's button
+    // is handed over by InterfaceSceneSetup.
     public SpriteRenderer? gameView;
     public TouchButton? fastForwardButton;
 

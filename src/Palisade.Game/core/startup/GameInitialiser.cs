@@ -40,7 +40,7 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
     // Why saving is off for this scene; null while saves may be written.
     private string? savingRefusal;
 
-    /// <summary>The gate section a new game starts with at level 1; set in the scene data.</summary>
+    /// <summary>The gate section a new game starts with at level 1; set by GameInitialiserSceneSetup.</summary>
     public Wall? firstWall { get; set; }
 
     /// <summary>Starts before every other object of the scene, whose start steps read what it loaded or built.</summary>

@@ -18,7 +18,7 @@ public sealed class MenuController : Singleton<MenuController>
 {
     public const string RootName = nameof(MenuController);
 
-    // Set in the scene data.
+    // Set by MenuSceneSetup.
     public Label? versionText;
     public Label? buildText;
     public SavePanel[] savePanels = [];

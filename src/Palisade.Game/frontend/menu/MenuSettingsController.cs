@@ -12,7 +12,7 @@ namespace Palisade.Game.Frontend.Menu;
 /// </summary>
 public sealed class MenuSettingsController : Singleton<MenuSettingsController>
 {
-    // Set in the scene data.
+    // Set by MenuPanelsSetup.
     public Slider? masterVolumeSlider;
     public Slider? musicVolumeSlider;
     public Slider? sfxVolumeSlider;

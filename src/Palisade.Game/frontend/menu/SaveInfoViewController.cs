@@ -7,7 +7,7 @@ namespace Palisade.Game.Frontend.Menu;
 /// <summary>The details of one slot: name, day, population, creation date, the version that made it and its platform; it deletes the slot.</summary>
 public sealed class SaveInfoViewController : Singleton<SaveInfoViewController>
 {
-    // Set in the scene data.
+    // Set by MenuPanelsSetup.
     public Label? saveNameLabel;
     public Label? dayLabel;
     public Label? citizenCountLabel;

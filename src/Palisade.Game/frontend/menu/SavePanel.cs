@@ -15,7 +15,7 @@ namespace Palisade.Game.Frontend.Menu;
 /// </summary>
 public sealed class SavePanel : Component
 {
-    // Set in the scene data.
+    // Set by MenuPanelsSetup, one panel per slot.
     public GameObject? citizenRect;
     public Label? titleText;
     public Label? dayText;

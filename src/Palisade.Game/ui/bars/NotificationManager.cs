@@ -13,7 +13,7 @@ namespace Palisade.Game.UI.Bars;
 /// </summary>
 public sealed class NotificationManager : Singleton<NotificationManager>
 {
-    // Set in the scene data.
+    // The template and the spacing below the top bar are set by BarsSceneSetup; the limits keep these defaults.
     public Template? notificationPrefab;
     public float topSpacing = 120f;
     public int maxNotificationsShown = 5;

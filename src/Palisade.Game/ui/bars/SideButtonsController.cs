@@ -13,7 +13,7 @@ namespace Palisade.Game.UI.Bars;
 /// </summary>
 public sealed class SideButtonsController : Singleton<SideButtonsController>
 {
-    // Set in the scene data.
+    // Set by BarsSceneSetup.
     public TouchButton? fastForwardButton;
     public TouchButton? haltFireButton;
 

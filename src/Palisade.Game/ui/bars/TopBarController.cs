@@ -17,7 +17,7 @@ public sealed class TopBarController : Singleton<TopBarController>
 {
     public const string DateKey = "0055";
 
-    // Set in the scene data.
+    // Set by BarsSceneSetup; the speed label's fade curves keep these defaults.
     public Label? dateLabel;
     public Image? hourProgressCircle;
     public Label? speedLabel;

@@ -13,7 +13,7 @@ namespace Palisade.Game.UI.Build;
 /// </summary>
 public sealed class BuildMenuCell : Component
 {
-    // Set in the scene data.
+    // Set by BuildMenusSceneSetup, one cell per building template.
     public Template? buildingPrefab;
     public Label? nameLabel;
     public Label? costLabel;

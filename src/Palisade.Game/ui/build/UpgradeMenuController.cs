@@ -29,7 +29,7 @@ public sealed partial class UpgradeMenuController : Singleton<UpgradeMenuControl
     public const float WALL_ANCHOR_MAX = 0.6f;
     public const float WALL_ANCHOR_MAX_NORM = 0.54f;
 
-    // Set in the scene data.
+    // Set by BuildMenusSceneSetup.
     public Label? buildingLabel;
     public Image? currentImage;
     public Label? currentLevelLabel;

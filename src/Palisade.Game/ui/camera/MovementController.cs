@@ -31,7 +31,7 @@ public sealed class MovementController : Singleton<MovementController>
     private const float ClosestDepth = -0.1f;
     private const float DepthRange = 0.9f;
 
-    // Tuning, per scene; the game view comes from the scene data.
+    // Tuning, per scene; the game view is set by CameraSceneSetup.
     public bool constrainToBounds = true;
     public SpriteRenderer? gameView;
     public float panDecelleration = 2f;

@@ -12,7 +12,7 @@ namespace Palisade.Game.UI.Craft;
 /// </summary>
 public sealed class CraftCell : Component
 {
-    // Set in the scene data.
+    // Set by CraftMenusSceneSetup, from the recipe of the cell's item.
     public int cost;
     public int levelRequired;
     public Label? costLabel;

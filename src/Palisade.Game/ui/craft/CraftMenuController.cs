@@ -13,7 +13,7 @@ namespace Palisade.Game.UI.Craft;
 /// </summary>
 public sealed class CraftMenuController : Singleton<CraftMenuController>
 {
-    // Set in the scene data.
+    // Set by CraftMenusSceneSetup.
     public CraftCell? axeCell;
     public CraftCell? bowCell;
     public CraftCell? knifeCell;

@@ -8,7 +8,7 @@ namespace Palisade.Game.UI.Craft;
 /// <summary>What one job is: its title, portrait and figure, the tools it needs, its figures and its description.</summary>
 public sealed class JobViewController : Singleton<JobViewController>
 {
-    // Set in the scene data.
+    // Set by CraftMenusSceneSetup.
     public Label? jobTitleText;
     public Label? statsText;
     public Label? descriptionText;

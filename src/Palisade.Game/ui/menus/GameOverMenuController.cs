@@ -13,7 +13,7 @@ namespace Palisade.Game.UI.Menus;
 /// </summary>
 public sealed class GameOverMenuController : Singleton<GameOverMenuController>
 {
-    // Set in the scene data: laid over the continue button.
+    // Set by ModalMenusSceneSetup: laid over the continue button.
     public GameObject? continueBlockerPanel;
 
     /// <summary>The continue button's press. Refused while the blocker stands: nobody is left to carry on.</summary>

@@ -9,7 +9,7 @@ namespace Palisade.Game.UI.Menus;
 /// <summary>Shows what a granted supply tier brought: the newcomers and the resources above zero.</summary>
 public sealed class TierGrantedMenuController : Singleton<TierGrantedMenuController>
 {
-    // Set in the scene data.
+    // Set by ModalMenusSceneSetup.
     public ResourceCostBox? costBox;
     public Label? peopleGainText;
 

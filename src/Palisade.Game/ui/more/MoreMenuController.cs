@@ -16,7 +16,7 @@ public sealed class MoreMenuController : Singleton<MoreMenuController>
     /// <summary>The localisation key of the restart question.</summary>
     public const string RestartQuestion = "0130";
 
-    // Set in the scene data, in the order of the rows.
+    // Set by MoreMenuSceneSetup, in the order of the rows.
     public StatCellController? daysSurvivedCell;
     public StatCellController? zombiesKilledCell;
     public StatCellController? rifleShotsCell;

@@ -6,7 +6,7 @@ namespace Palisade.Game.UI.People;
 /// <summary>A food stock's section, which also shows what the awake citizens eat of it each hour.</summary>
 public sealed class FoodResourceSectionController : ResourceSectionController
 {
-    // Set in the scene data.
+    // Set by PeopleMenusSceneSetup.
     public Label? consumptionText;
 
     public void SetConsumption(float consumptionPerHour)

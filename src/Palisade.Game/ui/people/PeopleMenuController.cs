@@ -14,7 +14,7 @@ namespace Palisade.Game.UI.People;
 /// </summary>
 public sealed class PeopleMenuController : Singleton<PeopleMenuController>
 {
-    // Set in the scene data.
+    // Set by PeopleMenusSceneSetup.
     public Label? populationLabel;
     public LerpedSlider? populationSlider;
     public Label? unassignedCountLabel;

@@ -15,7 +15,7 @@ namespace Palisade.Game.UI.People;
 /// </summary>
 public sealed class ResourceMenuController : Singleton<ResourceMenuController>
 {
-    // Set in the scene data.
+    // Set by PeopleMenusSceneSetup.
     public LerpedSlider? deathProgressSlider;
     public LerpedSlider? birthProgressSlider;
     public Label? deathProgressText;

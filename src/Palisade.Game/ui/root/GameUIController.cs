@@ -16,7 +16,7 @@ public sealed partial class GameUIController : Singleton<GameUIController>
 {
     public const string RootName = nameof(GameUIController);
 
-    // Set in the scene data: each menu's scene object, a direct child of the root. A menu this
+    // Set by InterfaceSceneSetup: each menu's scene object, a direct child of the root. A menu this
     // scene does not have stays null and is skipped.
     public GameObject? craftMenu;
     public GameObject? moreMenu;

@@ -10,7 +10,7 @@ namespace Palisade.Game.UI.Root;
 /// </summary>
 public sealed class LocalisedLabel : Component
 {
-    // Set in the scene data.
+    // Set by InterfaceElements.KeyedWords.
     public string key = string.Empty;
     public Label? label;
 

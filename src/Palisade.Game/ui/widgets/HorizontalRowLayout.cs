@@ -11,7 +11,7 @@ namespace Palisade.Game.UI.Widgets;
 /// </summary>
 public sealed class HorizontalRowLayout : Component
 {
-    // Set in the scene data, in canvas units.
+    // Set by the menu that holds the row (ModalMenusSceneSetup, BuildMenusSceneSetup), in canvas units.
     public float spacing = 8f;
 
     public void Arrange()

@@ -15,7 +15,7 @@ namespace Palisade.Game.UI.Widgets;
 /// </summary>
 public sealed class LerpedSlider : Component
 {
-    // Set in the scene data.
+    // Set by the menu that holds the bar (PeopleMenusSceneSetup, LoadingScreenSceneSetup).
     public Slider? sliderToLerp;
 
     /// <summary>Seconds since a glide began to the share of the way covered; it must reach 1 for glides to end.</summary>

@@ -12,7 +12,8 @@ namespace Palisade.Game.UI.Widgets;
 /// </summary>
 public sealed class ResourceCostBox : Component
 {
-    // Set in the scene data: a template whose root carries an AmountListing.
+    // Set by the menu that holds the box (ModalMenusSceneSetup, BuildMenusSceneSetup): a template whose
+    // root carries an AmountListing.
     public Template? amountListingTemplate;
 
     public List<AmountListing> amountListings { get; } = new();

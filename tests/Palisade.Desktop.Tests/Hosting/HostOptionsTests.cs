@@ -5,7 +5,7 @@ namespace Palisade.Desktop.Tests.Hosting;
 public class HostOptionsTests
 {
     [Fact]
-    public void All_options_are_read_in_both_spellings()
+    public void AllOptionsAreReadInBothSpellings()
     {
         var options = HostOptions.Parse(["--frames", "300", "--screenshot=shot.png", "--data-dir", "/tmp/p", "--seed", "-42", "--hour=23", "--slot", "2", "--dev", "--gallery"]).Options!;
 
@@ -19,7 +19,7 @@ public class HostOptionsTests
     }
 
     [Fact]
-    public void No_arguments_run_the_game_as_it_is()
+    public void NoArgumentsRunTheGameAsItIs()
     {
         Assert.Equal(new HostOptions(), HostOptions.Parse([]).Options);
     }
@@ -28,7 +28,7 @@ public class HostOptionsTests
     [InlineData("--help")]
     [InlineData("-h")]
     [InlineData("--frames", "5", "--help")]
-    public void Help_is_asked_for(params string[] args)
+    public void HelpIsAskedFor(params string[] args)
     {
         Assert.True(HostOptions.Parse(args).Options!.ShowHelp);
     }
@@ -48,7 +48,7 @@ public class HostOptionsTests
     [InlineData("--screenshot needs a value", "--screenshot", " ")]
     [InlineData("unexpected argument 'extra'", "--dev", "extra")]
     [InlineData("not a usable path", "--data-dir", "bad\0path")]
-    public void Mistakes_are_refused_with_a_clear_reason(string reason, params string[] args)
+    public void MistakesAreRefusedWithAClearReason(string reason, params string[] args)
     {
         var result = HostOptions.Parse(args);
 
@@ -64,7 +64,7 @@ public class HostOptionsTests
     [InlineData("--version", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
-    public void Only_web_addresses_are_opened(string? url, bool opened)
+    public void OnlyWebAddressesAreOpened(string? url, bool opened)
     {
         Assert.Equal(opened, UrlOpener.IsWebAddress(url));
     }

@@ -22,7 +22,7 @@ public class PngCodecTests
     }
 
     [Fact]
-    public void A_written_picture_reads_back_unchanged()
+    public void AWrittenPictureReadsBackUnchanged()
     {
         var image = Sample(13, 7);
 
@@ -35,7 +35,7 @@ public class PngCodecTests
     }
 
     [Fact]
-    public void Rows_with_every_filter_type_are_read_as_another_encoder_writes_them()
+    public void RowsWithEveryFilterTypeAreReadAsAnotherEncoderWritesThem()
     {
         // An RGB picture whose rows use filters 0 to 4 in turn, as common encoders mix them.
         var image = Sample(9, 10);
@@ -54,14 +54,14 @@ public class PngCodecTests
     }
 
     [Fact]
-    public void The_checksum_is_the_one_every_png_file_carries()
+    public void TheChecksumIsTheOneEveryPngFileCarries()
     {
         // Every PNG ends with the same IEND chunk, whose checksum is AE 42 60 82.
         Assert.Equal(0xAE426082u, PngCodec.Crc(Encoding.ASCII.GetBytes("IEND")));
     }
 
     [Fact]
-    public void Damaged_or_foreign_files_are_refused_with_a_reason()
+    public void DamagedOrForeignFilesAreRefusedWithAReason()
     {
         var good = PngCodec.Encode(Sample(4, 4));
         var flipped = (byte[])good.Clone();

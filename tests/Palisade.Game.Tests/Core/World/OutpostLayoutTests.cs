@@ -31,7 +31,7 @@ public sealed class OutpostLayoutTests
     };
 
     [Fact]
-    public void The_games_layout_loads_and_holds_together()
+    public void TheGamesLayoutLoadsAndHoldsTogether()
     {
         var layout = GameLayout;
 
@@ -47,7 +47,7 @@ public sealed class OutpostLayoutTests
 
     [Theory]
     [MemberData(nameof(BrokenLayouts))]
-    public void A_layout_that_does_not_hold_together_names_its_problem(string because, Func<OutpostLayout, OutpostLayout> breakIt, string problem)
+    public void ALayoutThatDoesNotHoldTogetherNamesItsProblem(string because, Func<OutpostLayout, OutpostLayout> breakIt, string problem)
     {
         var problems = breakIt(GameLayout).FindProblems();
 
@@ -60,7 +60,7 @@ public sealed class OutpostLayoutTests
     [InlineData("{ \"walls\": [ { \"location\": \"NORTH\" } ] }", "an unknown side")]
     [InlineData("{ \"gatePosition\": [1] }", "a position needs two numbers")]
     [InlineData("{ \"ground\": { \"sprite\": null } }", "a null where a value belongs")]
-    public void A_broken_file_is_refused_with_a_message_and_no_layout(string json, string because)
+    public void ABrokenFileIsRefusedWithAMessageAndNoLayout(string json, string because)
     {
         using var host = new HeadlessHost();
 
@@ -69,7 +69,7 @@ public sealed class OutpostLayoutTests
     }
 
     [Fact]
-    public void A_missing_file_is_refused_with_a_message()
+    public void AMissingFileIsRefusedWithAMessage()
     {
         using var host = new HeadlessHost();
 

@@ -2,6 +2,7 @@ using Palisade.Game.Buildings;
 using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Buildings.Production;
 using Palisade.Game.Buildings.Zombies;
+using Palisade.Game.Colony.Gathering;
 
 namespace Palisade.Game.Colony;
 
@@ -20,11 +21,11 @@ public class PopulationWorldLinks
     public virtual bool NoAlertedZombies() => ZombieManager.Instance?.NoAlertedZombies() ?? true;
 
     /// <summary>The forest, where lumberjacks, hunters and scavengers go; none without one.</summary>
-    public virtual JobLocation? GetForest() => Forest.Forest.Instance;
+    public virtual JobLocation? GetForest() => Forest.Instance;
 
     /// <summary>The forest resumes a saved trip of a gatherer.</summary>
     public virtual Job? LoadForestJob(Citizen gatherer, int currentStep, JobStep[] steps, int loopNum) =>
-        Forest.Forest.Instance?.LoadJob(gatherer, currentStep, steps, loopNum);
+        Forest.Instance?.LoadJob(gatherer, currentStep, steps, loopNum);
 
     public virtual Job? LoadFarmJob(Farm farm, Farmer farmer, int currentStep, JobStep[] steps, int stepsCompleted, int loopNum) => null;
 

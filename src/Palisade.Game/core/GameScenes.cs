@@ -6,7 +6,7 @@ using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
 using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Colony;
-using Palisade.Game.Colony.Forest;
+using Palisade.Game.Colony.Gathering;
 using Palisade.Game.Core.Audio;
 using Palisade.Game.Core.Lighting;
 using Palisade.Game.Core.Scenes;

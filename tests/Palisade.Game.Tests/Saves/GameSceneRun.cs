@@ -5,7 +5,7 @@ using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
 using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Colony;
-using Palisade.Game.Colony.Forest;
+using Palisade.Game.Colony.Gathering;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Seasons;
 using Palisade.Game.Core.Session;

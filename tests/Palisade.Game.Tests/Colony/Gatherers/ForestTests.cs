@@ -2,7 +2,7 @@ using System.Numerics;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Colony;
-using Palisade.Game.Colony.Forest;
+using Palisade.Game.Colony.Gathering;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Seasons;
 using Palisade.Game.Core.World;

@@ -5,7 +5,7 @@ using Palisade.Engine.Scenes;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Seasons;
 
-namespace Palisade.Game.Colony.Forest;
+namespace Palisade.Game.Colony.Gathering;
 
 /// <summary>
 /// The one job place outside the walls. Every gatherer's trip is a job of a few steps at one random

@@ -3,7 +3,7 @@ using Palisade.Game.Core;
 using Palisade.Game.Core.Audio;
 using Palisade.Game.UI.Effects;
 
-namespace Palisade.Game.Colony.Forest;
+namespace Palisade.Game.Colony.Gathering;
 
 /// <summary>
 /// What gatherers show and sound in the world: the unloading bar, the pop-up of what reached the

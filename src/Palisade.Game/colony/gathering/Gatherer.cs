@@ -3,7 +3,7 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Routines;
 using Palisade.Game.Core;
 
-namespace Palisade.Game.Colony.Forest;
+namespace Palisade.Game.Colony.Gathering;
 
 /// <summary>
 /// A citizen who works in the forest: out through the gate on a safe day, one trip there, back to

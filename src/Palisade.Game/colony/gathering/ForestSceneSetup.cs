@@ -5,7 +5,7 @@ using Palisade.Engine.Scenes;
 using Palisade.Game.Core;
 using Palisade.Game.Core.World;
 
-namespace Palisade.Game.Colony.Forest;
+namespace Palisade.Game.Colony.Gathering;
 
 /// <summary>Places the forest of the layout in the game scene: its position and its work areas.</summary>
 public static class ForestSceneSetup

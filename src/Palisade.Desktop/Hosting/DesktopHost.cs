@@ -2,6 +2,7 @@ using Palisade.Engine.Core;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Platform;
 using Palisade.Engine.Preferences;
+using Palisade.Game.Core;
 
 namespace Palisade.Desktop.Hosting;
 
@@ -13,10 +14,15 @@ public static class DesktopHost
 
     public static int Run(HostOptions options)
     {
-        if (options.Development)
+        // The host is where the environment is read; the engine and the game get what it holds.
+#pragma warning disable RS0030
+        AppPaths.UseEnvironment(Environment.GetEnvironmentVariable);
+        var developmentVariable = Environment.GetEnvironmentVariable("PALISADE_DEVELOPMENT");
+#pragma warning restore RS0030
+        if (options.Development || developmentVariable is "1" or "true")
         {
-            // Read by the game's build flags at their first use, which comes later.
-            Environment.SetEnvironmentVariable("PALISADE_DEVELOPMENT", "1");
+            // Before the game's first read of the flag, which comes later.
+            BuildFlags.EnableDevelopmentBuild();
         }
 
         if (options.DataDirectory is { } dataDirectory)

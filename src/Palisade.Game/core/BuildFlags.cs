@@ -2,11 +2,13 @@ namespace Palisade.Game.Core;
 
 /// <summary>
 /// Whether this run is a development build (god mode and test keys). Players never get it by
-/// accident: it is on only when the PALISADE_DEVELOPMENT environment variable is "1" or "true"
-/// (the desktop host's --dev option sets it).
+/// accident: only the desktop host turns it on (its --dev option, or PALISADE_DEVELOPMENT set to "1"
+/// or "true"), before anything reads it.
 /// </summary>
 public static class BuildFlags
 {
-    public static readonly bool IsDevelopmentBuild =
-        Environment.GetEnvironmentVariable("PALISADE_DEVELOPMENT") is "1" or "true";
+    public static bool IsDevelopmentBuild { get; private set; }
+
+    /// <summary>Called by the host before the game starts; values read earlier keep what they read.</summary>
+    public static void EnableDevelopmentBuild() => IsDevelopmentBuild = true;
 }

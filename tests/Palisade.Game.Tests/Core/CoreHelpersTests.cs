@@ -61,6 +61,21 @@ public class CoreHelpersTests
     }
 
     [Fact]
+    public void ShuffleDrawsFromTheGamesGeneratorSoASeedRepeatsIt()
+    {
+        static List<int> ShuffledUnder(int seed)
+        {
+            using var host = GameFixture.NewHost(seed: seed);
+            var list = Enumerable.Range(0, 30).ToList();
+            ListTools.Shuffle(list);
+            return list;
+        }
+
+        Assert.Equal(ShuffledUnder(11), ShuffledUnder(11));
+        Assert.NotEqual(ShuffledUnder(11), ShuffledUnder(12));
+    }
+
+    [Fact]
     public void RandVector2DrawsInsideBothRangesFromTheGamesGenerator()
     {
         using var first = GameFixture.NewHost(seed: 3);

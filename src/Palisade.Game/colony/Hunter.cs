@@ -12,8 +12,6 @@ public class Hunter : Gatherer
 
     public override Resource CarriedResource => Resource.MEAT;
 
-    protected override ResourceType PopupType => ResourceType.Meat;
-
     public void GainMeat(int amount) => Gain(amount);
 
     public int GetMeatHeld() => Held;

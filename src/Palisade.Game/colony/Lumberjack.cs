@@ -14,8 +14,6 @@ public class Lumberjack : Gatherer
 
     public override Resource CarriedResource => Resource.WOOD;
 
-    protected override ResourceType PopupType => ResourceType.Wood;
-
     public void GainWood(int amount) => Gain(amount);
 
     public int GetWoodHeld() => Held;

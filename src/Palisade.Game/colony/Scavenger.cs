@@ -12,8 +12,6 @@ public class Scavenger : Gatherer
 
     public override Resource CarriedResource => Resource.SCRAP;
 
-    protected override ResourceType PopupType => ResourceType.Scrap;
-
     public void GainScrap(int amount) => Gain(amount);
 
     public int GetScrap() => Held;

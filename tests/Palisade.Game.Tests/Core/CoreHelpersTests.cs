@@ -3,6 +3,7 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
+using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Seasons;
 
@@ -94,8 +95,11 @@ public class CoreHelpersTests
         Assert.Equal(10, ResourceAccess.WALL_UI_SPRITES.Count);
         Assert.All(ResourceAccess.WALL_UI_SPRITES, kv => Assert.Equal("Sprites/UI/Icons/Wall" + kv.Key, kv.Value!.Path));
         Assert.Equal(9, ResourceAccess.RESOURCE_ICONS.Count);
-        Assert.Equal("Sprites/UI/Icons/MetalSheet", ResourceAccess.RESOURCE_ICONS[ResourceType.MetalSheet]!.Path);
-        Assert.IsType<Sprite>(ResourceAccess.RESOURCE_ICONS[ResourceType.Meat]);
+        // The icons keep the names pictures have always had, whatever the enumeration's spelling.
+        Assert.Equal(
+            ["Meat", "Wheat", "Wood", "Stone", "Scrap", "Bullet1", "Bullet2", "Bullet3", "MetalSheet"],
+            Enum.GetValues<Resource>().Select(r => ResourceAccess.RESOURCE_ICONS[r]!.Path["Sprites/UI/Icons/".Length..]));
+        Assert.IsType<Sprite>(ResourceAccess.RESOURCE_ICONS[Resource.MEAT]);
 
         var dialogue = ResourceAccess.TUTORIAL_DIALOGUE;
         Assert.Equal(48, dialogue.Count);

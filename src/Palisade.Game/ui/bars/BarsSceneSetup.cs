@@ -70,13 +70,13 @@ public static class BarsSceneSetup
         (string Name, Sprite? Icon, float Share)[] entries =
         [
             ("People", InterfaceSprites.PeopleIcon, 0.8f),
-            ("Meat", InterfaceSprites.ResourceIcon(ResourceType.Meat), 1f),
-            ("Wheat", InterfaceSprites.ResourceIcon(ResourceType.Wheat), 1f),
-            ("Wood", InterfaceSprites.ResourceIcon(ResourceType.Wood), 1f),
-            ("Stone", InterfaceSprites.ResourceIcon(ResourceType.Stone), 1f),
-            ("Scrap", InterfaceSprites.ResourceIcon(ResourceType.Scrap), 1f),
-            ("Bullets", InterfaceSprites.ResourceIcon(ResourceType.Bullet2), 1.6f),
-            ("Sheets", InterfaceSprites.ResourceIcon(ResourceType.MetalSheet), 0.8f),
+            ("Meat", InterfaceSprites.ResourceIcon(Resource.MEAT), 1f),
+            ("Wheat", InterfaceSprites.ResourceIcon(Resource.WHEAT), 1f),
+            ("Wood", InterfaceSprites.ResourceIcon(Resource.WOOD), 1f),
+            ("Stone", InterfaceSprites.ResourceIcon(Resource.STONE), 1f),
+            ("Scrap", InterfaceSprites.ResourceIcon(Resource.SCRAP), 1f),
+            ("Bullets", InterfaceSprites.ResourceIcon(Resource.BULLET2), 1.6f),
+            ("Sheets", InterfaceSprites.ResourceIcon(Resource.METALSHEETS), 0.8f),
         ];
         var total = entries.Sum(e => e.Share);
         var from = 0f;
@@ -168,7 +168,7 @@ public static class BarsSceneSetup
         }
 
         var people = MenuButton("People Button", InterfaceTexts.PeopleButton, InterfaceSprites.PeopleIcon, root.TogglePeopleMenu);
-        var resources = MenuButton("Resources Button", InterfaceTexts.ResourcesButton, InterfaceSprites.ResourceIcon(ResourceType.Wheat), root.ToggleResourceMenu);
+        var resources = MenuButton("Resources Button", InterfaceTexts.ResourcesButton, InterfaceSprites.ResourceIcon(Resource.WHEAT), root.ToggleResourceMenu);
         var craft = MenuButton("Craft Button", InterfaceTexts.CraftButton, InterfaceSprites.CraftIcon, root.ToggleCraftMenu);
         var tactical = MenuButton("Supplies Button", InterfaceTexts.SuppliesButton, InterfaceSprites.SuppliesIcon, root.ToggleTacticalMenu);
         var more = MenuButton("More Button", InterfaceTexts.MoreButton, null, root.ToggleMoreMenu);

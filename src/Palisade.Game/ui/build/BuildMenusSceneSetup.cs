@@ -4,6 +4,7 @@ using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Buildings.Templates;
+using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using Palisade.Game.UI.Bars;
 using Palisade.Game.UI.Menus;
@@ -139,7 +140,7 @@ public static class BuildMenusSceneSetup
         var description = Words(Placed("Description", t, Top, Top, new Vector2(0f, -260f), new Vector2(340f, 150f)), string.Empty, 28f, Ink, wraps: true);
 
         var wood = Placed("Cost", t, Bottom, Bottom, new Vector2(-85f, 178f), new Vector2(170f, 56f));
-        Picture(Placed("Icon", wood.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(52f, 52f)), InterfaceSprites.ResourceIcon(ResourceType.Wood), Color.White, preserveAspect: true);
+        Picture(Placed("Icon", wood.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(52f, 52f)), InterfaceSprites.ResourceIcon(Resource.WOOD), Color.White, preserveAspect: true);
         var cost = Words(Placed("Amount", wood.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(110f, 52f)), string.Empty, 38f, Ink, HorizontalAlignment.Left, bold: true);
         var time = Words(Placed("Build Time", t, Bottom, Bottom, new Vector2(85f, 178f), new Vector2(180f, 56f)), string.Empty, 28f, Ink);
 
@@ -177,7 +178,7 @@ public static class BuildMenusSceneSetup
             () => UpgradeMenuController.Instance?.SwitchToBullet2Production(),
             () => UpgradeMenuController.Instance?.SwitchToBullet3Production(),
         ];
-        ResourceType[] calibres = [ResourceType.Bullet1, ResourceType.Bullet2, ResourceType.Bullet3];
+        Resource[] calibres = [Resource.BULLET1, Resource.BULLET2, Resource.BULLET3];
         var cells = new BulletSectionCell[3];
         for (var i = 0; i < 3; i++)
         {
@@ -186,7 +187,7 @@ public static class BuildMenusSceneSetup
             var choice = Placed("Choose", cell.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(110f, 110f));
             Button(choice, InterfaceSprites.RoundButton, null, switches[i]);
             Picture(Stretched("Icon", choice.Transform, new Vector2(0.18f, 0.18f), new Vector2(0.82f, 0.82f)), InterfaceSprites.ResourceIcon(calibres[i]), Color.White, preserveAspect: true);
-            Picture(Placed("Scrap", cell.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(60f, 60f)), InterfaceSprites.ResourceIcon(ResourceType.Scrap), Color.White, preserveAspect: true);
+            Picture(Placed("Scrap", cell.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(60f, 60f)), InterfaceSprites.ResourceIcon(Resource.SCRAP), Color.White, preserveAspect: true);
             var cost = Words(Placed("Cost", cell.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(255f, 0f), new Vector2(110f, 60f)), string.Empty, 40f, Ink, HorizontalAlignment.Left, bold: true);
             cells[i] = cell.AddComponent<BulletSectionCell>(c =>
             {

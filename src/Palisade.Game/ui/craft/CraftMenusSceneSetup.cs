@@ -3,6 +3,7 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
+using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using Palisade.Game.UI.Build;
 using Palisade.Game.UI.Root;
@@ -29,19 +30,19 @@ public static class CraftMenusSceneSetup
     private static readonly Color BlockerColour = new(0.23f, 0.18f, 0.13f, 0.8f);
 
     /// <summary>One craft: its picture, what it is paid in, what it costs and the workshop level it needs.</summary>
-    private readonly record struct Recipe(string Name, string Icon, ResourceType PaidIn, int Cost, int LevelRequired);
+    private readonly record struct Recipe(string Name, string Icon, Resource PaidIn, int Cost, int LevelRequired);
 
     // The first tools a settlement needs are open before the workshop stands; rifles wait for a full one.
-    private static readonly Recipe Axe = new("Axe", "Axe", ResourceType.Scrap, 10, 0);
-    private static readonly Recipe Bow = new("Bow", "Bow", ResourceType.Wood, 10, 0);
-    private static readonly Recipe Knife = new("Knife", "Knife", ResourceType.Scrap, 10, 0);
-    private static readonly Recipe Hoe = new("Hoe", "Hoe", ResourceType.Scrap, 15, 1);
-    private static readonly Recipe Saw = new("Saw", "Saw", ResourceType.Scrap, 15, 1);
-    private static readonly Recipe Shovel = new("Shovel", "Shovel", ResourceType.Scrap, 10, 0);
-    private static readonly Recipe Hammer = new("Hammer", "Hammer", ResourceType.Scrap, 20, 1);
-    private static readonly Recipe Pickaxe = new("Pickaxe", "Pickaxe", ResourceType.Scrap, 25, 2);
-    private static readonly Recipe Rifle = new("Rifle", "Rifle", ResourceType.Scrap, 40, 3);
-    private static readonly Recipe SheetMetal = new("Metal Sheet", nameof(ResourceType.MetalSheet), ResourceType.Scrap, 5, 2);
+    private static readonly Recipe Axe = new("Axe", "Axe", Resource.SCRAP, 10, 0);
+    private static readonly Recipe Bow = new("Bow", "Bow", Resource.WOOD, 10, 0);
+    private static readonly Recipe Knife = new("Knife", "Knife", Resource.SCRAP, 10, 0);
+    private static readonly Recipe Hoe = new("Hoe", "Hoe", Resource.SCRAP, 15, 1);
+    private static readonly Recipe Saw = new("Saw", "Saw", Resource.SCRAP, 15, 1);
+    private static readonly Recipe Shovel = new("Shovel", "Shovel", Resource.SCRAP, 10, 0);
+    private static readonly Recipe Hammer = new("Hammer", "Hammer", Resource.SCRAP, 20, 1);
+    private static readonly Recipe Pickaxe = new("Pickaxe", "Pickaxe", Resource.SCRAP, 25, 2);
+    private static readonly Recipe Rifle = new("Rifle", "Rifle", Resource.SCRAP, 40, 3);
+    private static readonly Recipe SheetMetal = new("Metal Sheet", nameof(Resource.METALSHEETS), Resource.SCRAP, 5, 2);
 
     /// <summary>Both menus; assign them to the root's craft menu and job view slots.</summary>
     public static (CraftMenuController CraftMenu, JobViewController JobView) Build(Transform canvas, GameUIController root) =>

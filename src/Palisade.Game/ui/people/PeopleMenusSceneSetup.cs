@@ -102,7 +102,7 @@ public static class PeopleMenusSceneSetup
         var (menu, panel) = Frame("Resource Menu", root, new Vector2(1560f, 800f), InterfaceTexts.ResourcesButton);
 
         var y = -140f;
-        T Section<T>(string caption, ResourceType icon, bool food)
+        T Section<T>(string caption, Resource icon, bool food)
             where T : ResourceSectionController, new()
         {
             var row = Placed(caption, panel, TopLeft, new Vector2(0f, 0.5f), new Vector2(90f, y), new Vector2(900f, RowHeight + 10f));
@@ -123,14 +123,14 @@ public static class PeopleMenusSceneSetup
             });
         }
 
-        var meat = Section<FoodResourceSectionController>(PeopleMenuTexts.Meat, ResourceType.Meat, true);
-        var wheat = Section<FoodResourceSectionController>(PeopleMenuTexts.Wheat, ResourceType.Wheat, true);
-        var wood = Section<ResourceSectionController>(PeopleMenuTexts.Wood, ResourceType.Wood, false);
-        var stone = Section<ResourceSectionController>(PeopleMenuTexts.Stone, ResourceType.Stone, false);
-        var scrap = Section<ResourceSectionController>(PeopleMenuTexts.Scrap, ResourceType.Scrap, false);
-        var bullet1 = Section<ResourceSectionController>(PeopleMenuTexts.LightAmmo, ResourceType.Bullet1, false);
-        var bullet2 = Section<ResourceSectionController>(PeopleMenuTexts.MediumAmmo, ResourceType.Bullet2, false);
-        var bullet3 = Section<ResourceSectionController>(PeopleMenuTexts.HeavyAmmo, ResourceType.Bullet3, false);
+        var meat = Section<FoodResourceSectionController>(PeopleMenuTexts.Meat, Resource.MEAT, true);
+        var wheat = Section<FoodResourceSectionController>(PeopleMenuTexts.Wheat, Resource.WHEAT, true);
+        var wood = Section<ResourceSectionController>(PeopleMenuTexts.Wood, Resource.WOOD, false);
+        var stone = Section<ResourceSectionController>(PeopleMenuTexts.Stone, Resource.STONE, false);
+        var scrap = Section<ResourceSectionController>(PeopleMenuTexts.Scrap, Resource.SCRAP, false);
+        var bullet1 = Section<ResourceSectionController>(PeopleMenuTexts.LightAmmo, Resource.BULLET1, false);
+        var bullet2 = Section<ResourceSectionController>(PeopleMenuTexts.MediumAmmo, Resource.BULLET2, false);
+        var bullet3 = Section<ResourceSectionController>(PeopleMenuTexts.HeavyAmmo, Resource.BULLET3, false);
 
         // The people's side: hunger, births, sleep.
         var people = Placed("Citizens", panel, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-90f, -110f), new Vector2(480f, 560f));

@@ -15,6 +15,4 @@ public class Hunter : Gatherer
     public void GainMeat(int amount) => Gain(amount);
 
     public int GetMeatHeld() => Held;
-
-    protected override ResourceStruct AsGoods(int amount) => new() { meat = amount };
 }

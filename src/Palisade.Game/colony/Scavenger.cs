@@ -15,6 +15,4 @@ public class Scavenger : Gatherer
     public void GainScrap(int amount) => Gain(amount);
 
     public int GetScrap() => Held;
-
-    protected override ResourceStruct AsGoods(int amount) => new() { scrap = amount };
 }

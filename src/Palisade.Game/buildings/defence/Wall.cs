@@ -231,7 +231,7 @@ public partial class Wall : SniperPost, JobLocation
             amount = Math.Min(amount, (int)(inventory?.GetResourceStock(resource) ?? 0f));
             if (amount > 0)
             {
-                inventory?.UseResources(Cost(resource, amount));
+                inventory?.UseResources(ResourceStruct.Of(resource, amount));
                 EffectsAndPopupsManager.Instance?.DrawResourcePopup(position, -amount, resource, true);
             }
         }
@@ -401,13 +401,6 @@ public partial class Wall : SniperPost, JobLocation
         <= 3 => Resource.WOOD,
         <= 6 => Resource.STONE,
         _ => Resource.SCRAP,
-    };
-
-    private static ResourceStruct Cost(Resource resource, int amount) => resource switch
-    {
-        Resource.WOOD => new ResourceStruct { wood = amount },
-        Resource.STONE => new ResourceStruct { stone = amount },
-        _ => new ResourceStruct { scrap = amount },
     };
 
     /// <summary>Workers repair; the link back to the section is kept by those that take it.</summary>

@@ -25,9 +25,6 @@ public abstract class Gatherer : Citizen
 
     internal GathererEffects Effects { get; set; } = GathererEffects.Default;
 
-    /// <summary>A store delivery of <paramref name="amount"/> of the carried goods and nothing else.</summary>
-    protected abstract ResourceStruct AsGoods(int amount);
-
     public override void OnTurnDay() => Work(true);
 
     public override void OnTurnNight() => GoHome(OnArrivedAtHome);
@@ -84,7 +81,7 @@ public abstract class Gatherer : Citizen
         }
 
         var before = store.GetResourceStock(CarriedResource);
-        store.GainResources(AsGoods(held));
+        store.GainResources(ResourceStruct.Of(CarriedResource, held));
         var stored = (int)(store.GetResourceStock(CarriedResource) - before);
 
         // The pop-up tells what the store really took; a full store must not look like a gain.

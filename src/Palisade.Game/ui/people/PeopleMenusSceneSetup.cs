@@ -60,25 +60,24 @@ public static class PeopleMenusSceneSetup
         }
 
         var unassigned = Count(Row(PeopleMenuTexts.Unassigned), 690f);
-        (TouchButton Add, TouchButton Remove, Label Count) Job(string caption, Action add, Action remove)
+        (TouchButton Add, TouchButton Remove, Label Count) Job(string caption, JobRole role)
         {
             var row = Row(caption);
-            var removeButton = SignButton(row, "Remove", "-", 570f, remove);
+            var removeButton = SignButton(row, "Remove", "-", 570f, () => CitizenManager.Instance?.RemoveLast(role));
             var count = Count(row, 690f);
-            var addButton = SignButton(row, "Add", "+", 810f - 48f, add);
+            var addButton = SignButton(row, "Add", "+", 810f - 48f, () => CitizenManager.Instance?.Add(role));
             return (addButton, removeButton, count);
         }
 
-        static CitizenManager? P() => CitizenManager.Instance;
-        var scavenger = Job(PeopleMenuTexts.Scavengers, () => P()?.AddScavenger(), () => P()?.RemoveLastScavenger());
-        var lumberjack = Job(PeopleMenuTexts.Lumberjacks, () => P()?.AddLumberjack(), () => P()?.RemoveLastLumberjack());
-        var hunter = Job(PeopleMenuTexts.Hunters, () => P()?.AddHunter(), () => P()?.RemoveLastHunter());
-        var worker = Job(PeopleMenuTexts.Workers, () => P()?.AddWorker(), () => P()?.RemoveLastWorker());
-        var farmer = Job(PeopleMenuTexts.Farmers, () => P()?.AddFarmer(), () => P()?.RemoveLastFarmer());
-        var blacksmith = Job(PeopleMenuTexts.Blacksmiths, () => P()?.AddBlacksmith(), () => P()?.RemoveLastBlacksmith());
-        var knifeFighter = Job(PeopleMenuTexts.KnifeFighters, () => P()?.AddKnifeFighter(), () => P()?.RemoveLastKnifeFighter());
-        var miner = Job(PeopleMenuTexts.Miners, () => P()?.AddMiner(), () => P()?.RemoveLastMiner());
-        var sniper = Job(PeopleMenuTexts.Snipers, () => P()?.AddSniper(), () => P()?.RemoveLastSniper());
+        var scavenger = Job(PeopleMenuTexts.Scavengers, JobRoles.Scavenger);
+        var lumberjack = Job(PeopleMenuTexts.Lumberjacks, JobRoles.Lumberjack);
+        var hunter = Job(PeopleMenuTexts.Hunters, JobRoles.Hunter);
+        var worker = Job(PeopleMenuTexts.Workers, JobRoles.Worker);
+        var farmer = Job(PeopleMenuTexts.Farmers, JobRoles.Farmer);
+        var blacksmith = Job(PeopleMenuTexts.Blacksmiths, JobRoles.Blacksmith);
+        var knifeFighter = Job(PeopleMenuTexts.KnifeFighters, JobRoles.KnifeFighter);
+        var miner = Job(PeopleMenuTexts.Miners, JobRoles.Miner);
+        var sniper = Job(PeopleMenuTexts.Snipers, JobRoles.Sniper);
 
         return menu.AddComponent<PeopleMenuController>(m =>
         {

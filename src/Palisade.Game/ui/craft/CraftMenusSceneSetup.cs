@@ -7,6 +7,7 @@ using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using Palisade.Game.UI.Build;
 using Palisade.Game.UI.Root;
+using static Palisade.Game.UI.Root.Anchors;
 using static Palisade.Game.UI.Root.InterfaceElements;
 
 namespace Palisade.Game.UI.Craft;
@@ -20,10 +21,6 @@ public static class CraftMenusSceneSetup
 {
     public const int CellsPerRow = 5;
 
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 CellSize = new(320f, 330f);
     private static readonly Vector2 CellGap = new(16f, 16f);
     private static readonly Color CellColour = new(1f, 0.97f, 0.88f, 0.55f);
@@ -127,8 +124,8 @@ public static class CraftMenusSceneSetup
         var held = Words(Placed("Held", t, Top, Top, new Vector2(70f, -16f), new Vector2(150f, 110f)), string.Empty, 30f, Ink, wraps: true);
 
         var costRow = Placed("Cost", t, Top, Top, new Vector2(0f, -140f), new Vector2(280f, 56f));
-        Picture(Placed("Icon", costRow.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(52f, 52f)), InterfaceSprites.ResourceIcon(recipe.PaidIn), Color.White, preserveAspect: true);
-        var cost = Words(Placed("Amount", costRow.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(124f, 0f), new Vector2(120f, 52f)), string.Empty, 38f, Ink, HorizontalAlignment.Left, bold: true);
+        Picture(Placed("Icon", costRow.Transform, LeftMiddle, LeftMiddle, new Vector2(60f, 0f), new Vector2(52f, 52f)), InterfaceSprites.ResourceIcon(recipe.PaidIn), Color.White, preserveAspect: true);
+        var cost = Words(Placed("Amount", costRow.Transform, LeftMiddle, LeftMiddle, new Vector2(124f, 0f), new Vector2(120f, 52f)), string.Empty, 38f, Ink, HorizontalAlignment.Left, bold: true);
 
         var buttonObject = Placed("Craft Button", t, Bottom, Bottom, new Vector2(0f, 20f), new Vector2(240f, 90f));
         var buttonLabel = KeyedWords(Stretched("Label", buttonObject.Transform, Vector2.Zero, Vector2.One, new Vector2(-24f, -16f)), InterfaceTexts.CraftButton, 40f, Ink, bold: true);

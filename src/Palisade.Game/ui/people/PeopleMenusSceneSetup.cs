@@ -8,6 +8,7 @@ using Palisade.Game.UI.Bars;
 using Palisade.Game.UI.Root;
 using Palisade.Game.UI.Touch;
 using Palisade.Game.UI.Widgets;
+using static Palisade.Game.UI.Root.Anchors;
 using static Palisade.Game.UI.Root.InterfaceElements;
 
 namespace Palisade.Game.UI.People;
@@ -21,10 +22,6 @@ public static class PeopleMenusSceneSetup
 {
     private const float RowHeight = 52f;
 
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 LeftMiddle = new(0f, 0.5f);
     private static readonly Color BarTrack = new(0.17f, 0.13f, 0.09f, 0.25f);
     private static readonly Color PopulationFill = new(0.36f, 0.55f, 0.3f);
     private static readonly Color StockFill = new(0.55f, 0.42f, 0.22f);
@@ -104,7 +101,7 @@ public static class PeopleMenusSceneSetup
         T Section<T>(string caption, Resource icon, bool food)
             where T : ResourceSectionController, new()
         {
-            var row = Placed(caption, panel, TopLeft, new Vector2(0f, 0.5f), new Vector2(90f, y), new Vector2(900f, RowHeight + 10f));
+            var row = Placed(caption, panel, TopLeft, LeftMiddle, new Vector2(90f, y), new Vector2(900f, RowHeight + 10f));
             y -= RowHeight + 24f;
             Picture(Placed("Icon", row.Transform, LeftMiddle, LeftMiddle, Vector2.Zero, new Vector2(56f, 56f)), InterfaceSprites.ResourceIcon(icon), Color.White, preserveAspect: true);
             KeyedWords(Placed("Caption", row.Transform, LeftMiddle, LeftMiddle, new Vector2(70f, 0f), new Vector2(230f, 44f)), caption, 34f, Ink, HorizontalAlignment.Left);
@@ -132,7 +129,7 @@ public static class PeopleMenusSceneSetup
         var bullet3 = Section<ResourceSectionController>(PeopleMenuTexts.HeavyAmmo, Resource.BULLET3, false);
 
         // The people's side: hunger, births, sleep.
-        var people = Placed("Citizens", panel, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-90f, -110f), new Vector2(480f, 560f));
+        var people = Placed("Citizens", panel, TopRight, TopRight, new Vector2(-90f, -110f), new Vector2(480f, 560f));
         Label Line(string name, float top, Color colour) =>
             Words(Placed(name, people.Transform, Top, Top, new Vector2(0f, top), new Vector2(480f, 50f)), string.Empty, 34f, colour, HorizontalAlignment.Left);
 
@@ -166,7 +163,7 @@ public static class PeopleMenusSceneSetup
     private static LerpedSlider Bar(GameObject element, Color fillColour)
     {
         Picture(element, null, BarTrack);
-        var fill = Stretched("Fill", element.Transform, Vector2.Zero, new Vector2(0f, 1f));
+        var fill = Stretched("Fill", element.Transform, Vector2.Zero, TopLeft);
         Picture(fill, null, fillColour);
         var slider = element.AddComponent<Slider>(s =>
         {

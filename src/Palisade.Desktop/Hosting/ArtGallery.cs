@@ -1,5 +1,5 @@
 using System.Numerics;
-using Palisade.Desktop.Art;
+using Palisade.Art.Painting;
 using Palisade.Engine.Core;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;

@@ -17,7 +17,8 @@ namespace Palisade.Desktop.Hosting;
 /// hooks), draw, end the game's frame. The game's frame time is the real time between two drawn
 /// frames; the window paces itself at the game's target frame rate (60 unless the game sets another).
 /// Every way of ending the run (the window's close button or the window manager's close, the end
-/// of --frames, SIGTERM, Ctrl+C) passes through MonoGame's exiting step, which lets the game save first.
+/// of --frames, SIGTERM, SIGHUP, Ctrl+C) passes through MonoGame's exiting step, which lets the game
+/// save first; losing the display itself saves through <see cref="DisplayLossGuard"/>.
 /// </summary>
 public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
 {
@@ -37,8 +38,14 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
     private bool resizing;
     private bool exiting;
 
-    // The signal that asked to quit (0 while none did); written on a signal thread, read on the game thread.
+    // A quit signal that comes again this long after the first, while the program still runs,
+    // ends it at once: the game thread is stuck. Sooner, it is the same request arriving twice
+    // (`dotnet run` passes on the signal its process group already got).
+    private static readonly TimeSpan StuckAfter = TimeSpan.FromSeconds(3);
+
+    // The signal that asked to quit (0 while none did) and when; written on a signal thread, read on the game thread.
     private int quitSignal;
+    private long quitSignalTimestamp;
 
     public PalisadeGame(EngineContext context, HostOptions options)
     {
@@ -80,6 +87,11 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         SyncScreen();
+        DisplayLossGuard.Install(() =>
+        {
+            Log.Warning("The display went away: saving before the program ends");
+            GameApp.Quit(context);
+        });
         context.Application.QuitHandler = RequestExit;
         context.Application.OpenUrlHandler = UrlOpener.Open;
 
@@ -183,6 +195,7 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
             }
 
             quitSignals.Clear();
+            DisplayLossGuard.Uninstall();
             renderer?.Dispose();
             renderer = null;
         }
@@ -222,14 +235,13 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>
-    /// SIGTERM (the system or a window manager ending the program) and SIGINT (Ctrl+C in the
-    /// terminal) quit as the close button does. They arrive on another thread, so they only leave a
-    /// note for the game thread; a second one while the first is still pending ends the program at once,
-    /// in case the game thread is stuck.
+    /// SIGTERM (the system or a window manager ending the program), SIGINT (Ctrl+C in the terminal)
+    /// and SIGHUP (the terminal closed) quit as the close button does. They arrive on another
+    /// thread, so they only leave a note for the game thread.
     /// </summary>
     private void ListenForQuitSignals()
     {
-        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
         {
             try
             {
@@ -244,7 +256,14 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
 
     private void OnQuitSignal(PosixSignalContext signal)
     {
-        signal.Cancel = Interlocked.CompareExchange(ref quitSignal, (int)signal.Signal, 0) == 0;
+        if (Interlocked.CompareExchange(ref quitSignal, (int)signal.Signal, 0) == 0)
+        {
+            Interlocked.Exchange(ref quitSignalTimestamp, Stopwatch.GetTimestamp());
+            signal.Cancel = true;
+            return;
+        }
+
+        signal.Cancel = Stopwatch.GetElapsedTime(Interlocked.Read(ref quitSignalTimestamp)) < StuckAfter;
     }
 
     /// <summary>The back buffer follows the window, and the game's screen follows the back buffer.</summary>

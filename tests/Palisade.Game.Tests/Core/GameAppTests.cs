@@ -1,5 +1,7 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Hosting;
+using Palisade.Game.Buildings.Zombies;
+using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using Palisade.Game.Frontend;
 using Palisade.Game.Saves;
@@ -93,16 +95,34 @@ public sealed class GameAppTests : IDisposable
         Assert.Equal((hour + 1) % 24, app.Clock.GetCurrentHour());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheDevelopmentBuildIsWhatTheHostSetBeforeConfiguring(bool development)
+    {
+        using var app = new AppRun(start: false, development: development);
+        GameApp.Start(app.Host.Context);
+        app.Host.Step();
+
+        app.PlaySlot(1);
+
+        Assert.Equal(development, app.Host.Context.Application.IsDevelopmentBuild);
+        Assert.Equal(development, GlobalVariables.GOD_MODE);
+        Assert.Equal(development, InventoryManager.Instance!.DevelopmentMode);
+        Assert.Equal(development, ZombieManager.Instance!.DevelopmentKeys);
+    }
+
     private Dictionary<string, string> FolderBytes() =>
         Directory.GetFiles(saves.Folder).ToDictionary(f => Path.GetFileName(f), f => Convert.ToBase64String(File.ReadAllBytes(f)));
 
     /// <summary>One run of the real game on the test's save file, opened on the menu unless asked not to.</summary>
     private sealed class AppRun : IDisposable
     {
-        public AppRun(bool start = true)
+        public AppRun(bool start = true, bool development = false)
         {
             Host = new HeadlessHost(frameSeconds: 0.1f);
             Host.Context.Application.QuitHandler = () => QuitRequests++;
+            Host.Context.Application.IsDevelopmentBuild = development;
             GameApp.Configure(Host.Context);
             if (start)
             {

@@ -27,6 +27,11 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
 
     private const string LoggedMarker = "Palisade.FrameFailureLogged";
 
+    // A quit signal that comes again this long after the first, while the program still runs,
+    // ends it at once: the game thread is stuck. Sooner, it is the same request arriving twice
+    // (`dotnet run` passes on the signal its process group already got).
+    private static readonly TimeSpan StuckAfter = TimeSpan.FromSeconds(3);
+
     private readonly EngineContext context;
     private readonly HostOptions options;
     private readonly GraphicsDeviceManager graphics;
@@ -38,14 +43,10 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
     private bool resizing;
     private bool exiting;
 
-    // A quit signal that comes again this long after the first, while the program still runs,
-    // ends it at once: the game thread is stuck. Sooner, it is the same request arriving twice
-    // (`dotnet run` passes on the signal its process group already got).
-    private static readonly TimeSpan StuckAfter = TimeSpan.FromSeconds(3);
-
-    // The signal that asked to quit (0 while none did) and when; written on a signal thread, read on the game thread.
-    private int quitSignal;
+    // When a quit signal first came (0 while none did) and which it was; written on a signal
+    // thread, read on the game thread.
     private long quitSignalTimestamp;
+    private int quitSignal;
 
     public PalisadeGame(EngineContext context, HostOptions options)
     {
@@ -256,14 +257,15 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
 
     private void OnQuitSignal(PosixSignalContext signal)
     {
-        if (Interlocked.CompareExchange(ref quitSignal, (int)signal.Signal, 0) == 0)
+        var first = Interlocked.CompareExchange(ref quitSignalTimestamp, Stopwatch.GetTimestamp(), 0);
+        if (first == 0)
         {
-            Interlocked.Exchange(ref quitSignalTimestamp, Stopwatch.GetTimestamp());
+            Volatile.Write(ref quitSignal, (int)signal.Signal);
             signal.Cancel = true;
             return;
         }
 
-        signal.Cancel = Stopwatch.GetElapsedTime(Interlocked.Read(ref quitSignalTimestamp)) < StuckAfter;
+        signal.Cancel = Stopwatch.GetElapsedTime(first) < StuckAfter;
     }
 
     /// <summary>The back buffer follows the window, and the game's screen follows the back buffer.</summary>

@@ -1,7 +1,9 @@
 using Palisade.Engine.Core;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Rendering;
-using Palisade.Game.Frontend;
+using Palisade.Game.Core.Scenes;
+using Palisade.Game.Core.Startup;
+using Palisade.Game.Frontend.Menu;
 
 namespace Palisade.Game.Core;
 

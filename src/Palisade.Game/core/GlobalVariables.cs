@@ -1,3 +1,5 @@
+using Palisade.Game.Core.Seasons;
+
 namespace Palisade.Game.Core;
 
 /// <summary>The game's tuning constants. Values marked static are set once, in declaration order, at start-up.</summary>

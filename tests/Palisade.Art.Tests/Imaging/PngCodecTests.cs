@@ -22,7 +22,7 @@ public class PngCodecTests
     }
 
     [Fact]
-    public void A_written_picture_reads_back_unchanged()
+    public void AWrittenPictureReadsBackUnchanged()
     {
         var image = Sample(13, 7);
 
@@ -35,7 +35,7 @@ public class PngCodecTests
     }
 
     [Fact]
-    public void Rows_with_every_filter_type_are_read_as_another_encoder_writes_them()
+    public void RowsWithEveryFilterTypeAreReadAsAnotherEncoderWritesThem()
     {
         // An RGB picture whose rows use filters 0 to 4 in turn, as common encoders mix them.
         var image = Sample(9, 10);
@@ -54,7 +54,7 @@ public class PngCodecTests
     }
 
     [Fact]
-    public void Damaged_foreign_or_oversized_files_are_refused_with_a_reason()
+    public void DamagedForeignOrOversizedFilesAreRefusedWithAReason()
     {
         var good = PngCodec.Encode(Sample(4, 4));
         var flipped = (byte[])good.Clone();

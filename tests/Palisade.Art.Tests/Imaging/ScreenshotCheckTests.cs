@@ -9,7 +9,7 @@ public sealed class ScreenshotCheckTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void A_frame_of_one_colour_fails_and_one_differing_pixel_passes()
+    public void AFrameOfOneColourFailsAndOneDifferingPixelPasses()
     {
         var frame = new RgbaImage(20, 10);
         for (var y = 0; y < 10; y++)
@@ -30,7 +30,7 @@ public sealed class ScreenshotCheckTests : IDisposable
     }
 
     [Fact]
-    public void Files_are_checked_and_missing_or_broken_ones_fail()
+    public void FilesAreCheckedAndMissingOrBrokenOnesFail()
     {
         var good = Path.Combine(folder, "good.png");
         var image = new RgbaImage(2, 1);

@@ -31,7 +31,7 @@ public class ArtPainterTests
 
     [Theory]
     [MemberData(nameof(GameSprites))]
-    public void Every_sprite_the_game_registers_paints_a_visible_picture_of_several_colours(string path)
+    public void EverySpriteTheGameRegistersPaintsAVisiblePictureOfSeveralColours(string path)
     {
         var sprite = GameAssets.Database.Load<Sprite>(path)!;
 
@@ -49,7 +49,7 @@ public class ArtPainterTests
 
     [Theory]
     [MemberData(nameof(RuleExamples))]
-    public void Each_rule_paints_its_own_example_which_no_earlier_rule_takes(string example)
+    public void EachRulePaintsItsOwnExampleWhichNoEarlierRuleTakes(string example)
     {
         var rule = PainterTable.Find(example);
 
@@ -76,7 +76,7 @@ public class ArtPainterTests
     [InlineData("Sprites/Buildings/HouseRoof", "Sprites/Buildings/HouseRoof")]
     [InlineData("Sprites/World/BigZombie", "Sprites/Characters/Zombie")]
     [InlineData("Sprites/World/SnowGround", "Sprites/World/Ground")]
-    public void Paths_find_the_painter_meant_for_them(string path, string exampleOfExpectedRule)
+    public void PathsFindThePainterMeantForThem(string path, string exampleOfExpectedRule)
     {
         Assert.Equal(exampleOfExpectedRule, PainterTable.Find(path)?.Example);
     }
@@ -85,7 +85,7 @@ public class ArtPainterTests
     [InlineData("Sprites/Unknown/Alpha")]
     [InlineData("Nothing/Like/This")]
     [InlineData("")]
-    public void Unknown_paths_still_paint_a_visible_outlined_picture(string path)
+    public void UnknownPathsStillPaintAVisibleOutlinedPicture(string path)
     {
         Assert.Null(PainterTable.Find(path));
 
@@ -96,7 +96,7 @@ public class ArtPainterTests
     }
 
     [Fact]
-    public void Different_unknown_paths_look_different()
+    public void DifferentUnknownPathsLookDifferent()
     {
         var pictures = new[] { "A/One", "A/Two", "A/Three", "A/Four" }.Select(p => ArtPainter.Paint(p, 32, 32).Pixels).ToList();
 
@@ -111,13 +111,13 @@ public class ArtPainterTests
 
     [Theory]
     [MemberData(nameof(RuleExamples))]
-    public void Painting_is_the_same_every_time(string example)
+    public void PaintingIsTheSameEveryTime(string example)
     {
         Assert.Equal(ArtPainter.Paint(example, 40, 30).Pixels, ArtPainter.Paint(example, 40, 30).Pixels);
     }
 
     [Fact]
-    public void Wall_icons_all_differ_and_cartridges_grow_with_the_calibre()
+    public void WallIconsAllDifferAndCartridgesGrowWithTheCalibre()
     {
         var walls = Enumerable.Range(0, 10).Select(level => ArtPainter.Paint($"Sprites/UI/Icons/Wall{level}", 64, 64).Pixels).ToList();
         Assert.Equal(10, walls.Select(Convert.ToBase64String).Distinct().Count());
@@ -131,7 +131,7 @@ public class ArtPainterTests
     [InlineData(2, 300)]
     [InlineData(0, -5)]
     [InlineData(9000, 30)]
-    public void Odd_sizes_paint_without_failing(int width, int height)
+    public void OddSizesPaintWithoutFailing(int width, int height)
     {
         foreach (var example in new[] { "Sprites/World/Ground", "Sprites/UI/Icons/Scrap", "Sprites/Buildings/Wall3", "Odd/Path" })
         {
@@ -143,7 +143,7 @@ public class ArtPainterTests
     }
 
     [Fact]
-    public void A_painter_that_fails_or_paints_nothing_is_replaced_by_a_visible_picture()
+    public void APainterThatFailsOrPaintsNothingIsReplacedByAVisiblePicture()
     {
         using var scope = Palisade.Engine.Diagnostics.Log.Use(new Palisade.Engine.Diagnostics.Logger());
 
@@ -160,7 +160,7 @@ public class ArtPainterTests
     [InlineData(100, 5000, 41, 2048)]
     [InlineData(2048, 2048, 2048, 2048)]
     [InlineData(0, 0, 1, 1)]
-    public void Oversized_pictures_keep_their_shape_within_the_largest_side(int width, int height, int expectedWidth, int expectedHeight)
+    public void OversizedPicturesKeepTheirShapeWithinTheLargestSide(int width, int height, int expectedWidth, int expectedHeight)
     {
         Assert.Equal((expectedWidth, expectedHeight), ArtPainter.FitSize(width, height));
     }

@@ -18,7 +18,7 @@ public class PathTests
     [InlineData("*", "", true)]
     [InlineData("", "", true)]
     [InlineData("", "x", false)]
-    public void Stars_stand_for_any_run_and_case_does_not_matter(string pattern, string path, bool matches)
+    public void StarsStandForAnyRunAndCaseDoesNotMatter(string pattern, string path, bool matches)
     {
         Assert.Equal(matches, PathPattern.Matches(pattern, path));
     }
@@ -31,7 +31,7 @@ public class PathTests
     [InlineData("Plain", "Plain", -1)]
     [InlineData("Sprites/", "", -1)]
     [InlineData("Sprites/Tree99999999999", "Tree99999999999", 999999)]
-    public void The_name_and_its_trailing_number_come_from_the_last_part(string path, string name, int level)
+    public void TheNameAndItsTrailingNumberComeFromTheLastPart(string path, string name, int level)
     {
         var request = new ArtRequest(path, 8, 8);
 
@@ -40,7 +40,7 @@ public class PathTests
     }
 
     [Fact]
-    public void Seeds_depend_on_the_path_only_and_are_stable()
+    public void SeedsDependOnThePathOnlyAndAreStable()
     {
         Assert.Equal(new ArtRequest("A/B", 1, 1).Seed, new ArtRequest("A/B", 64, 64).Seed);
         Assert.NotEqual(new ArtRequest("A/B", 1, 1).Seed, new ArtRequest("A/C", 1, 1).Seed);

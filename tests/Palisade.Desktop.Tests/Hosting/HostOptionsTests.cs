@@ -5,7 +5,7 @@ namespace Palisade.Desktop.Tests.Hosting;
 public class HostOptionsTests
 {
     [Fact]
-    public void All_options_are_read_in_both_spellings()
+    public void AllOptionsAreReadInBothSpellings()
     {
         var options = HostOptions.Parse(["--frames", "300", "--screenshot=shot.png", "--data-dir", "/tmp/p", "--seed", "-42", "--hour=23", "--slot", "2", "--dev", "--gallery"]).Options!;
 
@@ -19,7 +19,7 @@ public class HostOptionsTests
     }
 
     [Fact]
-    public void No_arguments_run_the_game_as_it_is()
+    public void NoArgumentsRunTheGameAsItIs()
     {
         Assert.Equal(new HostOptions(), HostOptions.Parse([]).Options);
     }
@@ -30,13 +30,13 @@ public class HostOptionsTests
     [InlineData("-?")]
     [InlineData("--frames", "5", "--help")]
     [InlineData("--frames", "many", "--help")]
-    public void Help_is_asked_for(params string[] args)
+    public void HelpIsAskedFor(params string[] args)
     {
         Assert.Equal(new HostOptions { ShowHelp = true }, HostOptions.Parse(args).Options);
     }
 
     [Fact]
-    public void Help_lists_every_option_with_its_value()
+    public void HelpListsEveryOptionWithItsValue()
     {
         var help = HostCommandLine.HelpText();
 
@@ -57,7 +57,7 @@ public class HostOptionsTests
     [InlineData("--slot=3", "Slot", 3)]
     [InlineData("--hour 0", "StartHour", 0)]
     [InlineData("--hour 23", "StartHour", 23)]
-    public void Edge_values_are_taken(string args, string property, int expected)
+    public void EdgeValuesAreTaken(string args, string property, int expected)
     {
         var options = HostOptions.Parse(args.Split(' ')).Options!;
 
@@ -65,7 +65,7 @@ public class HostOptionsTests
     }
 
     [Fact]
-    public void Paths_are_taken_as_written_without_reading_response_files()
+    public void PathsAreTakenAsWrittenWithoutReadingResponseFiles()
     {
         var options = HostOptions.Parse(["--screenshot", "@shots.txt", "--check-screenshot=shot.png"]).Options!;
 
@@ -95,7 +95,7 @@ public class HostOptionsTests
     [InlineData("--screenshot needs a value", "--screenshot", " ")]
     [InlineData("--check-screenshot needs a value", "--check-screenshot")]
     [InlineData("not a usable path", "--data-dir", "bad\0path")]
-    public void Mistakes_are_refused_with_one_clear_line(string reason, params string[] args)
+    public void MistakesAreRefusedWithOneClearLine(string reason, params string[] args)
     {
         var result = HostOptions.Parse(args);
 
@@ -112,7 +112,7 @@ public class HostOptionsTests
     [InlineData("--version", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
-    public void Only_web_addresses_are_opened(string? url, bool opened)
+    public void OnlyWebAddressesAreOpened(string? url, bool opened)
     {
         Assert.Equal(opened, UrlOpener.IsWebAddress(url));
     }

@@ -5,8 +5,10 @@ using Palisade.Engine.Input;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Routines;
 using Palisade.Engine.Scenes;
+using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Core;
-using Palisade.Game.UI;
+using Palisade.Game.Core.Session;
+using Palisade.Game.UI.Bars;
 
 namespace Palisade.Game.Buildings.Zombies;
 

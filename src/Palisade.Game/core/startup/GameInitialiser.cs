@@ -2,12 +2,16 @@ using Palisade.Data;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Storage;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Colony;
+using Palisade.Game.Core.Scenes;
 using Palisade.Game.Core.Seasons;
 using Palisade.Game.Saves;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Bars;
 
-namespace Palisade.Game.Core;
+namespace Palisade.Game.Core.Startup;
 
 /// <summary>
 /// The game scene's start-up and save object. It starts before every other object of the scene:
@@ -36,7 +40,7 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
     // Why saving is off for this scene; null while saves may be written.
     private string? savingRefusal;
 
-    /// <summary>The gate section a new game starts with at level 1; set in the scene data.</summary>
+    /// <summary>The gate section a new game starts with at level 1; set by GameInitialiserSceneSetup.</summary>
     public Wall? firstWall { get; set; }
 
     /// <summary>Starts before every other object of the scene, whose start steps read what it loaded or built.</summary>

@@ -27,7 +27,7 @@ public sealed class HostCommandLine
 
     public HostCommandLine()
     {
-        // Only the options below: no version option, no bracketed directives.
+        // The game's options and --help only: no version option, no bracketed directives.
         foreach (var version in root.Options.OfType<VersionOption>().ToList())
         {
             root.Options.Remove(version);

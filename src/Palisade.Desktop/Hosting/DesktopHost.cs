@@ -2,7 +2,6 @@ using Palisade.Engine.Core;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Platform;
 using Palisade.Engine.Preferences;
-using Palisade.Game.Core;
 
 namespace Palisade.Desktop.Hosting;
 
@@ -14,16 +13,10 @@ public static class DesktopHost
 
     public static int Run(HostOptions options)
     {
-        // The host is where the environment is read; the engine and the game get what it holds.
+        // The host is where the environment is read; the engine gets what it holds.
 #pragma warning disable RS0030
         AppPaths.UseEnvironment(Environment.GetEnvironmentVariable);
-        var developmentVariable = Environment.GetEnvironmentVariable("PALISADE_DEVELOPMENT");
 #pragma warning restore RS0030
-        if (options.Development || developmentVariable is "1" or "true")
-        {
-            // Before the game's first read of the flag, which comes later.
-            BuildFlags.EnableDevelopmentBuild();
-        }
 
         if (options.DataDirectory is { } dataDirectory)
         {
@@ -48,6 +41,9 @@ public static class DesktopHost
     {
         using var context = new EngineContext(options.Seed, logger);
         using var scope = context.Enter();
+
+        // The one place the development build is decided; the game reads it from here.
+        context.Application.IsDevelopmentBuild = options.Development;
         Log.Info($"Palisade starting: saves in '{AppPaths.DataDirectory}', settings in '{AppPaths.ConfigDirectory}', log in '{logPath}'"
             + (options.Seed is { } seed ? $", seed {seed}" : string.Empty)
             + (options.Development ? ", development build" : string.Empty));

@@ -14,7 +14,7 @@ namespace Palisade.Game.Tests.Saves.Versions;
 
 /// <summary>
 /// Save files written by the frozen schemas of older versions, opened by today's game: the menu's
-/// database owner migrates them and the game scene loads slot 1 into the live managers.
+/// database owner migrates them and the game scene loads a slot into the live managers.
 /// </summary>
 [Collection(SaveDatabaseCollection.Name)]
 public sealed class FrozenSaveTests : IDisposable
@@ -70,7 +70,9 @@ public sealed class FrozenSaveTests : IDisposable
 
         var stats = InStatisticsOrder(game.Stats);
         Assert.Equal(Enumerable.Range(201, 22), stats.Select(s => s.bestValue));
-        Assert.Equal(Enumerable.Range(101, 21).Take(2).Append(0).Concat(Enumerable.Range(103, 19)), stats.Select(s => s.currentValue));
+
+        // The bullets fired keep no current value in a save.
+        Assert.Equal([101, 102, 0, .. Enumerable.Range(103, 19)], stats.Select(s => s.currentValue));
     }
 
     [Theory]
@@ -171,10 +173,18 @@ public sealed class FrozenSaveTests : IDisposable
     {
         FrozenSaves.WriteSmallWorld(folder.FilePath, version);
         var game = new GameSceneRun(folder.FilePath, saveNum: slot, population: true, addToScene: () => ZombiesSceneSetup.Build());
-        Assert.True(game.Log.Contains(LogLevel.Information, "Loading save file: save" + slot));
-        Assert.Equal(version < 55, game.Log.Contains(LogLevel.Information, "Schema version below 55 found"));
-        var errors = game.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
-        Assert.True(errors.Count == 0, string.Join("\n", errors));
-        return game;
+        try
+        {
+            Assert.True(game.Log.Contains(LogLevel.Information, "Loading save file: save" + slot));
+            Assert.Equal(version < 55, game.Log.Contains(LogLevel.Information, "Schema version below 55 found"));
+            var errors = game.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+            Assert.True(errors.Count == 0, string.Join("\n", errors));
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
     }
 }

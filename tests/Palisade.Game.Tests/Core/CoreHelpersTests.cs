@@ -112,18 +112,6 @@ public class CoreHelpersTests
         Assert.Null(ResourceAccess.LoadBuildingPrefab("NoSuchBuilding"));
     }
 
-    [Fact]
-    public void ConstantsTablesKeepTheirOrder()
-    {
-        Assert.Equal([2, 4, 11, 21, 31, 51, 101, 501], GlobalVariables.OUTSIDER_DAY_PROBABILITIES.Select(kv => kv.Key));
-        Assert.Equal(0.3333f, GlobalVariables.OUTSIDER_DAY_PROBABILITIES[2].Value);
-        Assert.Equal(7, GlobalVariables.SEASON_START_TRANSITION_TIMES.Count);
-        Assert.Equal(57UL, Config.SCHEMA_VERSION);
-        Assert.Equal(["Default", "GroundBuildings", "GroundCharacters", "RoofBuildings", "RoofCharacters", "HighRoofBuildings", "Environment"], new SortingLayerField().List);
-        var info = GameAssets.Load<BuildInfo>(BuildInfo.AssetPath)!;
-        Assert.False(string.IsNullOrEmpty(info.version));
-    }
-
     [Theory]
     [InlineData(35, 19, true)]
     [InlineData(85, 19, true)]

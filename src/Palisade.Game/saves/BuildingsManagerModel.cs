@@ -51,7 +51,7 @@ public sealed class BuildingsManagerModel : Record
             buildings.Clear();
             foreach (var building in manager.GetBuildingsExcludingBase())
             {
-                buildings.Add(BuildingModel.Of(building, parts));
+                buildings.Add(BuildingModel.Of(building));
             }
 
             rubbles.Clear();

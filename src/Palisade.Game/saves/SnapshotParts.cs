@@ -1,7 +1,6 @@
 using Palisade.Data;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
-using Palisade.Game.Buildings.Production;
 using Palisade.Game.Colony;
 
 namespace Palisade.Game.Saves;
@@ -39,9 +38,6 @@ public class SnapshotParts
 
     /// <summary>What is still in a supply crate; nothing until the crates can tell.</summary>
     public virtual ResourceStruct GetCrateResources(Component crate) => default;
-
-    /// <summary>A farm's growth phase; none until the farms can tell, and then none is restored.</summary>
-    public virtual int? GetFarmGrowthPhase(Farm farm) => null;
 
     /// <summary>
     /// The clearing state of a heap, or none while the heaps cannot tell: a heap saved without it

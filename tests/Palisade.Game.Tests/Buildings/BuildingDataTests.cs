@@ -36,7 +36,8 @@ public sealed class BuildingDataTests
         using var host = new HeadlessHost();
         var expectedLevels = new Dictionary<string, int>
         {
-            ["Base"] = 10, ["Workshop"] = 5, ["House"] = 6, ["WoodStore"] = 5, ["StoneStore"] = 5, ["Granary"] = 5, ["ScrapPile"] = 5, ["AmmoStore"] = 5,
+            ["Base"] = 10, ["Workshop"] = 5, ["House"] = 6, ["Farm"] = 5, ["WoodStore"] = 5, ["StoneStore"] = 5, ["Mine"] = 4,
+            ["Granary"] = 5, ["ScrapPile"] = 5, ["Forge"] = 5, ["AmmoStore"] = 5,
         };
 
         foreach (var className in BuildingTemplates.ClassNames)

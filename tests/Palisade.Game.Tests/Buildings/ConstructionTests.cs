@@ -38,6 +38,9 @@ public sealed class ConstructionTests
     public void TheWorkshopComesFirstAndOnlyOnce()
     {
         using var game = new OutpostFixture();
+
+        // Only the workshop rule stands in the way: the main base is as high as it goes.
+        game.MainBase.SetLevel(game.MainBase.GetMaxLevel());
         game.Give(new ResourceStruct { wood = 100 });
 
         foreach (var template in BuildingTemplates.Buildable)

@@ -22,6 +22,26 @@ public sealed record ArtRequest(string Path, int Width, int Height)
         }
     }
 
+    /// <summary>The number written right after <paramref name="word"/> in the name (2 for "Phase" in "Farm3Phase2"), or -1.</summary>
+    public int NumberAfter(string word)
+    {
+        var name = Name;
+        var at = name.IndexOf(word, StringComparison.OrdinalIgnoreCase);
+        if (at < 0)
+        {
+            return -1;
+        }
+
+        var start = at + word.Length;
+        var end = start;
+        while (end < name.Length && char.IsAsciiDigit(name[end]) && end - start < 6)
+        {
+            end++;
+        }
+
+        return end == start ? -1 : int.Parse(name.AsSpan(start, end - start), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     /// <summary>Seeds every random choice of the picture, so the same path always paints the same.</summary>
     public uint Seed => StableHash.Of(Path);
 

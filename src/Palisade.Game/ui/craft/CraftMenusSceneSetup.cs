@@ -33,7 +33,7 @@ public static class CraftMenusSceneSetup
     private static readonly Recipe Axe = new("Axe", "Axe", Resource.SCRAP, 10, 0);
     private static readonly Recipe Bow = new("Bow", "Bow", Resource.WOOD, 10, 0);
     private static readonly Recipe Knife = new("Knife", "Knife", Resource.SCRAP, 10, 0);
-    private static readonly Recipe Hoe = new("Hoe", "Hoe", Resource.SCRAP, 15, 1);
+    private static readonly Recipe Hoe = new("Hoe", "Hoe", Resource.SCRAP, 10, 1);
     private static readonly Recipe Saw = new("Saw", "Saw", Resource.SCRAP, 15, 1);
     private static readonly Recipe Shovel = new("Shovel", "Shovel", Resource.SCRAP, 10, 0);
     private static readonly Recipe Hammer = new("Hammer", "Hammer", Resource.SCRAP, 20, 1);

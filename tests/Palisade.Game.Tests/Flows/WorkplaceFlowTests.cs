@@ -24,7 +24,11 @@ public sealed class WorkplaceFlowTests
         // Day 1 as a player spends it: the workshop, a farm, a hoe once the scavenger has brought the
         // scrap for it, and the unassigned citizen sent to the field.
         player.Build("Workshop", 0, 0);
+        Assert.Equal((25f, 0f), FirstTierFood());
         var farm = (Farm)player.Build("Farm", 0, 1);
+
+        // With a farm standing, the first supply tier brings wheat instead of meat.
+        Assert.Equal((0f, 50f), FirstTierFood());
         run.RunUntil(() => player.Store.EnoughStock(new ResourceStruct { scrap = 10 }), "scrap for a hoe");
         player.Craft(c => c.hoeCell, "a hoe");
         player.Hire(m => m.addFarmerButton, "a farmer");
@@ -102,6 +106,12 @@ public sealed class WorkplaceFlowTests
         Assert.True(StatsManager.Instance.FarmsCultivated.currentValue > 0, "the farm never finished a cycle");
         Assert.False(GameController.Instance!.IsGameOver);
         Assert.Empty(second.Errors);
+    }
+
+    private static (float Meat, float Wheat) FirstTierFood()
+    {
+        var crate = GameController.Instance!.GetResourceListing(1)!.resources;
+        return (crate.meat, crate.wheat);
     }
 
     /// <summary>

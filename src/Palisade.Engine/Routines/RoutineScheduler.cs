@@ -8,43 +8,57 @@ namespace Palisade.Engine.Routines;
 /// <summary>
 /// Runs the routines of one game. Routines resume in the order they were started; a routine whose
 /// owner stops being active and enabled, or is destroyed, ends; an exception ends only its routine.
+/// A pass resumes only the routines that existed when it began: one started during the pass has
+/// already run to its first wait and resumes from the next pass on.
 /// </summary>
 public sealed class RoutineScheduler
 {
     private readonly EngineContext context;
+
+    // In start order. A routine that finishes stays until the next pass walks past it and drops it,
+    // so nothing is ever removed from the middle.
     private readonly List<RoutineHandle> routines = new();
-    private long nextOrder;
+    private int running;
 
     internal RoutineScheduler(EngineContext context)
     {
         this.context = context;
     }
 
-    public int Count => routines.Count(r => !r.IsFinished);
+    public int Count => running;
 
     public RoutineHandle Start(Component owner, IEnumerator routine)
     {
         if (!owner.IsActiveAndEnabled)
         {
             Log.Warning($"Routine not started: '{owner.GameObject.Name}' is inactive or disabled");
-            return RoutineHandle.Finished();
+            return RoutineHandle.Refused();
         }
 
-        var handle = new RoutineHandle(owner, nextOrder++);
-        handle.Frames.Push(routine);
+        var handle = RoutineHandle.Begin(this, owner);
+        handle.Iterators.Push(routine);
+        running++;
+        var first = owner.FirstRoutine;
+        handle.NextOfOwner = first;
+        if (first is not null)
+        {
+            first.PreviousOfOwner = handle;
+        }
+
+        owner.FirstRoutine = handle;
         routines.Add(handle);
         Advance(handle);
         return handle;
     }
 
+    /// <summary>Ends every routine of <paramref name="owner"/>; costs only as much as the owner has routines.</summary>
     public void StopAll(Component owner)
     {
-        foreach (var r in routines)
+        // Finishing a routine takes it out of its owner's chain and runs no game code, so the chain
+        // shrinks by its head each time and cannot change otherwise under this loop.
+        while (owner.FirstRoutine is { } routine)
         {
-            if (r.Owner == owner)
-            {
-                r.IsFinished = true;
-            }
+            routine.Finish();
         }
     }
 
@@ -53,31 +67,68 @@ public sealed class RoutineScheduler
 
     internal void ResumeEndOfFrame() => Resume(endOfFrame: true);
 
-    private void Resume(bool endOfFrame)
+    /// <summary>Takes a finished routine out of the count and out of its owner's chain.</summary>
+    internal void OnFinished(RoutineHandle routine)
     {
-        var snapshot = routines.ToArray();
-        foreach (var r in snapshot)
+        running--;
+        var previous = routine.PreviousOfOwner;
+        var next = routine.NextOfOwner;
+        if (previous is null)
         {
-            if (r.IsFinished)
-            {
-                continue;
-            }
-
-            if (r.Owner is { } owner && !owner.IsActiveAndEnabled)
-            {
-                r.IsFinished = true;
-                continue;
-            }
-
-            if ((r.CurrentWait is WaitForEndOfFrame) != endOfFrame || !IsReady(r))
-            {
-                continue;
-            }
-
-            Advance(r);
+            routine.Owner!.FirstRoutine = next;
+        }
+        else
+        {
+            previous.NextOfOwner = next;
         }
 
-        routines.RemoveAll(r => r.IsFinished);
+        if (next is not null)
+        {
+            next.PreviousOfOwner = previous;
+        }
+
+        routine.PreviousOfOwner = null;
+        routine.NextOfOwner = null;
+    }
+
+    private void Resume(bool endOfFrame)
+    {
+        // The pass walks the routines present when it begins; those started meanwhile are appended
+        // behind them. Live routines are packed towards the front as the walk goes, in the same order.
+        var walked = routines.Count;
+        var kept = 0;
+        for (var i = 0; i < walked; i++)
+        {
+            var r = routines[i];
+            if (!r.IsFinished)
+            {
+                if (!r.Owner!.IsActiveAndEnabled)
+                {
+                    r.Finish();
+                }
+                else if ((r.CurrentWait is WaitForEndOfFrame) == endOfFrame && IsReady(r))
+                {
+                    Advance(r);
+                }
+            }
+
+            if (!r.IsFinished)
+            {
+                routines[kept++] = r;
+            }
+        }
+
+        var total = routines.Count;
+        for (var i = walked; i < total; i++)
+        {
+            var r = routines[i];
+            if (!r.IsFinished)
+            {
+                routines[kept++] = r;
+            }
+        }
+
+        routines.RemoveRange(kept, total - kept);
     }
 
     private bool IsReady(RoutineHandle r)
@@ -105,7 +156,7 @@ public sealed class RoutineScheduler
         catch (Exception e)
         {
             Log.Error($"Routine of '{r.Owner?.GameObject.Name}' failed in its wait condition: {e.Message}");
-            r.IsFinished = true;
+            r.Finish();
             return false;
         }
     }
@@ -113,18 +164,18 @@ public sealed class RoutineScheduler
     /// <summary>Runs the routine until it next waits, descending into nested routines it yields.</summary>
     private void Advance(RoutineHandle r)
     {
-        while (!r.IsFinished && r.Frames.Count > 0)
+        while (!r.IsFinished && r.Iterators.Count > 0)
         {
-            var frame = r.Frames.Peek();
+            var iterator = r.Iterators.Peek();
             bool moved;
             try
             {
-                moved = frame.MoveNext();
+                moved = iterator.MoveNext();
             }
             catch (Exception e)
             {
                 Log.Error($"Routine of '{r.Owner?.GameObject.Name}' failed: {e.GetType().Name}: {e.Message}");
-                r.IsFinished = true;
+                r.Finish();
                 return;
             }
 
@@ -135,14 +186,14 @@ public sealed class RoutineScheduler
 
             if (!moved)
             {
-                r.Frames.Pop();
+                r.Iterators.Pop();
                 continue;
             }
 
-            var yielded = frame.Current;
+            var yielded = iterator.Current;
             if (yielded is IEnumerator nested)
             {
-                r.Frames.Push(nested);
+                r.Iterators.Push(nested);
                 continue;
             }
 
@@ -150,7 +201,7 @@ public sealed class RoutineScheduler
             return;
         }
 
-        r.IsFinished = true;
+        r.Finish();
     }
 
     private void SetWait(RoutineHandle r, object? yielded)

@@ -64,9 +64,15 @@ public abstract class Component
 
     internal bool HasStarted { get; set; }
 
+    /// <summary>Whether the component waits in the engine's queue of components to start.</summary>
+    internal bool QueuedForStart { get; set; }
+
     internal bool IsDestroyed { get; set; }
 
     internal long CreationIndex { get; set; }
+
+    /// <summary>The newest of this component's running routines; the others are chained behind it.</summary>
+    internal RoutineHandle? FirstRoutine { get; set; }
 
     /// <summary>The running game this component belongs to.</summary>
     public EngineContext Context => GameObject.Context;

@@ -59,6 +59,9 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components as the list itself, so the engine's walks enumerate them without boxing.</summary>
+    internal List<Component> ComponentList => components;
+
     /// <summary>The running game this object belongs to.</summary>
     public EngineContext Context { get; }
 
@@ -99,7 +102,19 @@ public sealed class GameObject
     }
 
     public List<T> GetComponents<T>()
-        where T : class => components.Where(c => !c.IsDestroyed).OfType<T>().ToList();
+        where T : class
+    {
+        var result = new List<T>();
+        foreach (var c in components)
+        {
+            if (c is T match && !c.IsDestroyed)
+            {
+                result.Add(match);
+            }
+        }
+
+        return result;
+    }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class
@@ -115,7 +130,7 @@ public sealed class GameObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
@@ -203,7 +218,7 @@ public sealed class GameObject
     internal void AdoptScene(Scene scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.GameObject.AdoptScene(scene);
         }
@@ -216,13 +231,8 @@ public sealed class GameObject
     /// </summary>
     internal void RefreshActiveInHierarchy()
     {
-        var changed = new List<GameObject>();
+        var changed = Context.ObjectLists.Rent();
         UpdateActiveFlags(changed);
-        if (changed.Count == 0)
-        {
-            return;
-        }
-
         foreach (var o in changed)
         {
             if (o.UnderConstruction || !o.IsAlive)
@@ -230,18 +240,22 @@ public sealed class GameObject
                 continue;
             }
 
-            foreach (var c in o.components.ToArray())
+            // Components added by these hooks wake by themselves; the walk covers those there were.
+            var list = o.components;
+            for (int i = 0, count = list.Count; i < count && i < list.Count; i++)
             {
                 if (o.ActiveInHierarchy)
                 {
-                    Context.OnBecameActive(c);
+                    Context.OnBecameActive(list[i]);
                 }
                 else
                 {
-                    Context.OnBecameInactive(c);
+                    Context.OnBecameInactive(list[i]);
                 }
             }
         }
+
+        Context.ObjectLists.Return(changed);
     }
 
     internal void MarkDestroyRequested() => IsDestroyRequested = true;
@@ -264,7 +278,7 @@ public sealed class GameObject
 
         ActiveInHierarchy = now;
         changed.Add(this);
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.GameObject.UpdateActiveFlags(changed);
         }
@@ -272,7 +286,7 @@ public sealed class GameObject
 
     private bool ComputeActiveInHierarchy() => activeSelf && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
 
-    private void CollectInChildren<T>(List<T> result, bool includeInactive)
+    internal void CollectInChildren<T>(List<T> result, bool includeInactive)
         where T : class
     {
         if (!includeInactive && !ActiveInHierarchy)
@@ -288,7 +302,7 @@ public sealed class GameObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.GameObject.CollectInChildren(result, includeInactive);
         }

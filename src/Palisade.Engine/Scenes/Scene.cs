@@ -22,11 +22,11 @@ public sealed class Scene
         where T : class
     {
         var result = new List<T>();
-        foreach (var root in roots.ToArray())
+        foreach (var root in roots)
         {
             if (root.IsAlive)
             {
-                result.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+                root.CollectInChildren(result, includeInactive);
             }
         }
 
@@ -34,7 +34,18 @@ public sealed class Scene
     }
 
     public T? FindObjectOfType<T>(bool includeInactive = false)
-        where T : class => FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+        where T : class
+    {
+        foreach (var root in roots)
+        {
+            if (root.IsAlive && root.GetComponentInChildren<T>(includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>The first live object with this name, searched depth-first.</summary>
     public GameObject? Find(string name)
@@ -68,7 +79,7 @@ public sealed class Scene
             return t.GameObject;
         }
 
-        foreach (var child in t.Children)
+        foreach (var child in t.ChildList)
         {
             var found = Find(child, name);
             if (found is not null)

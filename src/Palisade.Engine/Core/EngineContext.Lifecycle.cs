@@ -201,7 +201,7 @@ public sealed partial class EngineContext
                     Guard(c, static x => x.InvokeOnDestroy(), "OnDestroy");
                 }
 
-                c.IsDestroyed = true;
+                c.MarkDestroyed();
             }
         }
 
@@ -452,7 +452,7 @@ public sealed partial class EngineContext
                         Guard(c, static x => x.InvokeOnDestroy(), "OnDestroy");
                     }
 
-                    c.IsDestroyed = true;
+                    c.MarkDestroyed();
                     c.GameObject.RemoveComponent(c);
                     break;
             }

@@ -49,6 +49,8 @@ public abstract class Component
             {
                 Context.OnEnabledChanged(this, IsActiveAndEnabled);
             }
+
+            NoteIfRoutinesLapsed();
         }
     }
 
@@ -95,6 +97,22 @@ public abstract class Component
     public void DestroyComponent() => Context.QueueDestroy(this);
 
     internal void Attach(GameObject owner) => gameObject = owner;
+
+    /// <summary>Marks the component removed; routines its destruction hooks started end in the next pass.</summary>
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        NoteIfRoutinesLapsed();
+    }
+
+    /// <summary>Tells the routines when this component stopped being active and enabled while routines of it still run.</summary>
+    internal void NoteIfRoutinesLapsed()
+    {
+        if (FirstRoutine is not null && !IsActiveAndEnabled)
+        {
+            Context.Routines.NoteOwnerLapsed(this);
+        }
+    }
 
     internal void InvokeAwake() => Awake();
 

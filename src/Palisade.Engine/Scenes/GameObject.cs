@@ -255,6 +255,15 @@ public sealed class GameObject
             }
         }
 
+        // Components not awake (or under construction) had no disable hook, so their routines were not stopped.
+        foreach (var o in changed)
+        {
+            foreach (var c in o.components)
+            {
+                c.NoteIfRoutinesLapsed();
+            }
+        }
+
         Context.ObjectLists.Return(changed);
     }
 

@@ -109,10 +109,20 @@ public sealed class RoutineScheduler
         var last = -1L;
         while (true)
         {
-            var fromList = a < everyFrame.Count ? everyFrame[a].Order : long.MaxValue;
             var fromArrived = b < arrived.Count ? arrived[b].Order : long.MaxValue;
             var fromTimers = c < dueTimers.Count ? dueTimers[c].Order : long.MaxValue;
-            var next = Math.Min(fromList, Math.Min(fromArrived, fromTimers));
+            var others = Math.Min(fromArrived, fromTimers);
+
+            // Most of a pass is the run of every-frame routines up to the next arrival or due timer.
+            while (a < everyFrame.Count && everyFrame[a].Order < others)
+            {
+                var r = everyFrame[a++];
+                CheckOwnersUpTo(r.Order, limit, ref last);
+                last = r.Order;
+                VisitInFrame(r, frame, fromTimer: false);
+            }
+
+            var next = Math.Min(a < everyFrame.Count ? everyFrame[a].Order : long.MaxValue, others);
             CheckOwnersUpTo(next, limit, ref last);
             if (next == long.MaxValue)
             {
@@ -120,15 +130,11 @@ public sealed class RoutineScheduler
             }
 
             last = next;
-            if (next == fromList)
-            {
-                VisitInFrame(everyFrame[a++], frame, fromTimer: false);
-            }
-            else if (next == fromArrived)
+            if (next == fromArrived)
             {
                 VisitInFrame(arrived[b++], frame, fromTimer: false);
             }
-            else
+            else if (next == fromTimers)
             {
                 VisitInFrame(dueTimers[c++], frame, fromTimer: true);
             }
@@ -276,6 +282,16 @@ public sealed class RoutineScheduler
     /// those queued behind the pass's place, or started during it, wait for the next pass.
     /// </summary>
     private void CheckOwnersUpTo(long upTo, long limit, ref long last)
+    {
+        if (ownerChecks.Count == 0)
+        {
+            return;
+        }
+
+        CheckQueuedOwners(upTo, limit, ref last);
+    }
+
+    private void CheckQueuedOwners(long upTo, long limit, ref long last)
     {
         while (ownerChecks.Count > 0)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Palisade.Engine.Core;
 
 namespace Palisade.Engine.Scenes;
@@ -66,6 +67,12 @@ public sealed class GameObject
     public EngineContext Context { get; }
 
     internal bool UnderConstruction { get; set; }
+
+    /// <summary>The template whose pool made this object, if a pool did.</summary>
+    internal Template? PooledFrom { get; set; }
+
+    /// <summary>True while the object waits switched off in its pool.</summary>
+    internal bool IsPooledIdle { get; set; }
 
     public static bool IsLive(GameObject? gameObject) => gameObject is { IsAlive: true };
 
@@ -193,6 +200,12 @@ public sealed class GameObject
         IsDestroyRequested = true;
         Context.QueueDestroy(this);
     }
+
+    /// <summary>
+    /// Puts an object made by <see cref="Template.InstantiatePooled(Vector3, float, Transform?)"/> back into its
+    /// template's pool, switched off at once, for a later one to reuse; any other object is destroyed.
+    /// </summary>
+    public void ReturnToPool() => ObjectPool.For(Context).Return(this);
 
     /// <summary>Keeps this top-level object alive when the next scene loads.</summary>
     public void DontDestroyOnLoad()

@@ -15,6 +15,9 @@ public sealed class Scene
     /// <summary>False once the scene has been unloaded.</summary>
     public bool IsLoaded { get; internal set; } = true;
 
+    /// <summary>True while the scene's objects are being removed.</summary>
+    internal bool IsUnloading { get; set; }
+
     public IReadOnlyList<GameObject> RootObjects => roots;
 
     /// <summary>Every live component of type <typeparamref name="T"/> in this scene, in tree order.</summary>

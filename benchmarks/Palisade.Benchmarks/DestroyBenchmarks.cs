@@ -6,10 +6,13 @@ namespace Palisade.Benchmarks;
 /// <summary>
 /// Destroying objects while many routines are alive: two hundred objects with two components that
 /// run three routines each are destroyed at the end of a frame of <see cref="BusyScene"/>, whose
-/// thousand other routines keep running.
+/// thousand other routines keep running. Each run destroys one fresh batch; the many warm-up runs
+/// let the code reach its optimised form first, as it has in a game that has run a while.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
+[WarmupCount(60)]
+[IterationCount(60)]
 public class DestroyBenchmarks
 {
     private const int Objects = 200;

@@ -68,6 +68,9 @@ public sealed class GameObject
 
     internal bool UnderConstruction { get; set; }
 
+    /// <summary>The scene whose top-level objects list this one, if any.</summary>
+    internal Scene? ListedAsRootOf { get; set; }
+
     /// <summary>The template whose pool made this object, if a pool did.</summary>
     internal Template? PooledFrom { get; set; }
 

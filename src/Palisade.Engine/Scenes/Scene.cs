@@ -67,13 +67,32 @@ public sealed class Scene
 
     internal void AddRoot(GameObject gameObject)
     {
-        if (!roots.Contains(gameObject))
+        if (gameObject.ListedAsRootOf != this)
         {
+            gameObject.ListedAsRootOf = this;
             roots.Add(gameObject);
         }
     }
 
-    internal void RemoveRoot(GameObject gameObject) => roots.Remove(gameObject);
+    internal void RemoveRoot(GameObject gameObject)
+    {
+        if (gameObject.ListedAsRootOf != this)
+        {
+            return;
+        }
+
+        gameObject.ListedAsRootOf = null;
+
+        // Objects made last (effects, pop-ups) are the ones most often removed: search from the end.
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(roots[i], gameObject))
+            {
+                roots.RemoveAt(i);
+                return;
+            }
+        }
+    }
 
     private static GameObject? Find(Transform t, string name)
     {

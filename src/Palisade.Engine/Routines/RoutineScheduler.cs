@@ -100,10 +100,7 @@ public sealed class RoutineScheduler
         TakeArrivals(ref arrivingEveryFrame);
         CollectDue(scaledTimers, time.Time);
         CollectDue(realTimers, time.UnscaledTime);
-        if (dueTimers.Count > 1)
-        {
-            dueTimers.Sort(ByOrder);
-        }
+        PutInStartOrder(dueTimers);
 
         int a = 0, b = 0, c = 0;
         var last = -1L;
@@ -242,9 +239,19 @@ public sealed class RoutineScheduler
     private void TakeArrivals(ref List<RoutineHandle> arriving)
     {
         (arrived, arriving) = (arriving, arrived);
-        if (arrived.Count > 1)
+        PutInStartOrder(arrived);
+    }
+
+    /// <summary>Sorts by start order; arrivals mostly come in order already (routines are started in it), so that is checked first.</summary>
+    private static void PutInStartOrder(List<RoutineHandle> routines)
+    {
+        for (var i = 1; i < routines.Count; i++)
         {
-            arrived.Sort(ByOrder);
+            if (routines[i].Order < routines[i - 1].Order)
+            {
+                routines.Sort(ByOrder);
+                return;
+            }
         }
     }
 

@@ -69,7 +69,7 @@ public abstract class Component
     /// <summary>Whether the component waits in the engine's queue of components to start.</summary>
     internal bool QueuedForStart { get; set; }
 
-    internal bool IsDestroyed { get; set; }
+    internal bool IsDestroyed { get; private set; }
 
     internal long CreationIndex { get; set; }
 

@@ -36,6 +36,7 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
     private SaveFileModel? saveFileModel;
     private BestValuesModel? bestValuesModel;
     private bool quitting;
+    private bool restarting;
 
     // Why saving is off for this scene; null while saves may be written.
     private string? savingRefusal;
@@ -102,31 +103,47 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
         }
     }
 
-    /// <summary>After a lost game: saves, deletes the slot's saved game (the high scores stay) and replays the tutorial.</summary>
-    public void RestartGame()
+    /// <summary>
+    /// Starts the outpost over in the same slot: saves, goes to the scene a new game begins in (the
+    /// tutorial once the build has it, else the game scene, which builds and saves the new game at once)
+    /// and only then deletes the slot's saved game; the high scores stay. False, with the saved game
+    /// kept and the world as it was, when no scene change could start.
+    /// </summary>
+    public bool RestartGame()
     {
+        if (restarting)
+        {
+            Log.Warning("The game is already restarting");
+            return false;
+        }
+
         SaveGame();
-        if (database is { IsReleased: false } open && saveFileModel is { IsStored: true } root && savingRefusal is null)
+        if (SceneController.Instance is not { } scenes)
         {
-            var removed = open.Write(() =>
-            {
-                Log.Info("Removing save file: " + root.saveFileName);
-                open.Remove(root);
-            });
-
-            // Until the scene changes nothing may write the removed slot back (a focus loss while loading).
-            if (removed)
-            {
-                savingRefusal = "the saved game was removed for the restart";
-            }
-        }
-        else
-        {
-            Log.Warning("The saved game was not removed: " + (savingRefusal ?? "the saved games are not open"));
+            Log.Error("The game cannot restart as the SceneController is not in the scene; the saved game is kept");
+            return false;
         }
 
+        // The new game keeps the outpost's name; the tutorial, once there, lets the player name it anew.
+        var previousName = GameStartInfo.WORLD_NAME;
+        if (saveFileModel is { } current)
+        {
+            GameStartInfo.WORLD_NAME = current.worldName;
+        }
+
+        var scale = Time.TimeScale;
         Time.TimeScale = 1f;
-        SceneController.Instance?.StartLoadingTutorialScene();
+        if (!scenes.StartLoadingNewGameScene())
+        {
+            Time.TimeScale = scale;
+            GameStartInfo.WORLD_NAME = previousName;
+            Log.Error("The game was not restarted as no scene change could start; the saved game is kept");
+            return false;
+        }
+
+        restarting = true;
+        RemoveSaveFile();
+        return true;
     }
 
     /// <summary>The hourly save: every hour divisible by three.</summary>
@@ -197,6 +214,30 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
     {
         database?.Release();
         database = null;
+    }
+
+    /// <summary>Deletes the slot's saved game; until the scene changes nothing may write it back (a focus loss while loading).</summary>
+    private void RemoveSaveFile()
+    {
+        if (database is not { IsReleased: false } open || saveFileModel is not { IsStored: true } root || savingRefusal is not null)
+        {
+            Log.Warning("The saved game was not removed: " + (savingRefusal ?? "the saved games are not open"));
+            return;
+        }
+
+        var removed = open.Write(() =>
+        {
+            Log.Info("Removing save file: " + root.saveFileName);
+            open.Remove(root);
+        });
+        if (removed)
+        {
+            savingRefusal = "the saved game was removed for the restart";
+        }
+        else
+        {
+            Log.Error("The saved game could not be removed for the restart; the slot keeps it");
+        }
     }
 
     private void OpenDatabase()

@@ -281,6 +281,8 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
         {
             try
             {
+                // The clock first: every part loaded after it may ask whether it is day (the gate's look).
+                root.timeModel?.Load();
                 root.Load(Parts);
             }
             catch (Exception e)
@@ -321,6 +323,10 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
 
     private void BuildNewGame()
     {
+        // The clock and the season first: what is built next asks whether it is day (the gate's look).
+        TimeController.Instance?.SetDateTime(StartingDay, StartingHour, 0f, false);
+        SeasonsController.Instance?.Load((int)SeasonState.SUMMER_TWO, (int)SeasonState.SUMMER_TWO, 0f, 0f);
+
         var buildings = BuildingsManager.Instance;
         var inventory = InventoryManager.Instance;
         buildings?.GetMainBase()?.SetLevel(1);
@@ -340,8 +346,6 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
         inventory?.GainResources(StartingStock);
         Pushes.AddStartingCitizens(buildings?.mainBasePos ?? default, firstWall);
         buildings?.SetKnifeFighterTargetAggregate(StartingKnifeFighterTarget);
-        TimeController.Instance?.SetDateTime(StartingDay, StartingHour, 0f, false);
-        SeasonsController.Instance?.Load((int)SeasonState.SUMMER_TWO, (int)SeasonState.SUMMER_TWO, 0f, 0f);
     }
 
     /// <summary>The workshop stands on the plot the tutorial chose; without one, its wood is in the stock.</summary>

@@ -144,7 +144,8 @@ public static class BarsSceneSetup
 
         const float width = 236f;
         const float spacing = 16f;
-        var left = -((5 * width) + (4 * spacing)) / 2f;
+        const int buttons = 4;
+        var left = -((buttons * width) + ((buttons - 1) * spacing)) / 2f;
         var index = 0;
         TouchButton MenuButton(string name, string key, Sprite? icon, Action toggle)
         {
@@ -170,7 +171,7 @@ public static class BarsSceneSetup
         var people = MenuButton("People Button", InterfaceTexts.PeopleButton, InterfaceSprites.PeopleIcon, root.TogglePeopleMenu);
         var resources = MenuButton("Resources Button", InterfaceTexts.ResourcesButton, InterfaceSprites.ResourceIcon(ResourceType.Wheat), root.ToggleResourceMenu);
         var craft = MenuButton("Craft Button", InterfaceTexts.CraftButton, InterfaceSprites.CraftIcon, root.ToggleCraftMenu);
-        var tactical = MenuButton("Supplies Button", InterfaceTexts.SuppliesButton, InterfaceSprites.SuppliesIcon, root.ToggleTacticalMenu);
+        // No supplies button until supply crates are in the game: it would open nothing.
         var more = MenuButton("More Button", InterfaceTexts.MoreButton, null, root.ToggleMoreMenu);
 
         var pauseObject = Placed("Pause Button", bar.Transform, RightMiddle, RightMiddle, new Vector2(-24f, 0f), new Vector2(104f, 104f));
@@ -184,7 +185,6 @@ public static class BarsSceneSetup
         return bar.AddComponent<BottomBarController>(b =>
         {
             b.moreMenuButton = more;
-            b.tacticalMenuButton = tactical;
             b.craftMenuButton = craft;
             b.resourcesMenuButton = resources;
             b.peopleMenuButton = people;

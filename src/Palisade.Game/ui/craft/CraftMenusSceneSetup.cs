@@ -36,8 +36,6 @@ public static class CraftMenusSceneSetup
     private static readonly Recipe Bow = new("Bow", "Bow", ResourceType.Wood, 10, 0);
     private static readonly Recipe Knife = new("Knife", "Knife", ResourceType.Scrap, 10, 0);
     private static readonly Recipe Hoe = new("Hoe", "Hoe", ResourceType.Scrap, 15, 1);
-    private static readonly Recipe Saw = new("Saw", "Saw", ResourceType.Scrap, 15, 1);
-    private static readonly Recipe Shovel = new("Shovel", "Shovel", ResourceType.Scrap, 10, 0);
     private static readonly Recipe Hammer = new("Hammer", "Hammer", ResourceType.Scrap, 20, 1);
     private static readonly Recipe Pickaxe = new("Pickaxe", "Pickaxe", ResourceType.Scrap, 25, 2);
     private static readonly Recipe Rifle = new("Rifle", "Rifle", ResourceType.Scrap, 40, 3);
@@ -62,8 +60,7 @@ public static class CraftMenusSceneSetup
         var bow = Cell(Bow, () => C().CraftBow());
         var knife = Cell(Knife, () => C().CraftKnife());
         var hoe = Cell(Hoe, () => C().CraftHoe());
-        var saw = Cell(Saw, () => C().CraftSaw());
-        var shovel = Cell(Shovel, () => C().CraftShovel());
+        // No saws or shovels: workers and diggers are not hired until their work is in the game.
         var hammer = Cell(Hammer, () => C().CraftHammer());
         var pickaxe = Cell(Pickaxe, () => C().CraftPickaxe());
         var rifle = Cell(Rifle, () => C().CraftRifle());
@@ -75,8 +72,6 @@ public static class CraftMenusSceneSetup
             m.bowCell = bow;
             m.knifeCell = knife;
             m.hoeCell = hoe;
-            m.sawCell = saw;
-            m.shovelCell = shovel;
             m.hammerCell = hammer;
             m.pickaxeCell = pickaxe;
             m.rifleCell = rifle;

@@ -73,7 +73,7 @@ public static class PeopleMenusSceneSetup
         var scavenger = Job(PeopleMenuTexts.Scavengers, () => P()?.AddScavenger(), () => P()?.RemoveLastScavenger());
         var lumberjack = Job(PeopleMenuTexts.Lumberjacks, () => P()?.AddLumberjack(), () => P()?.RemoveLastLumberjack());
         var hunter = Job(PeopleMenuTexts.Hunters, () => P()?.AddHunter(), () => P()?.RemoveLastHunter());
-        var worker = Job(PeopleMenuTexts.Workers, () => P()?.AddWorker(), () => P()?.RemoveLastWorker());
+        // Workers (and diggers) are not hired until their work on the walls (and the rubble) is in the game.
         var farmer = Job(PeopleMenuTexts.Farmers, () => P()?.AddFarmer(), () => P()?.RemoveLastFarmer());
         var blacksmith = Job(PeopleMenuTexts.Blacksmiths, () => P()?.AddBlacksmith(), () => P()?.RemoveLastBlacksmith());
         var knifeFighter = Job(PeopleMenuTexts.KnifeFighters, () => P()?.AddKnifeFighter(), () => P()?.RemoveLastKnifeFighter());
@@ -88,7 +88,6 @@ public static class PeopleMenusSceneSetup
             (m.addScavengerButton, m.removeScavengerButton, m.scavengerCountLabel) = scavenger;
             (m.addLumberjackButton, m.removeLumberjackButton, m.lumberjackCountLabel) = lumberjack;
             (m.addHunterButton, m.removeHunterButton, m.hunterCountLabel) = hunter;
-            (m.addWorkerButton, m.removeWorkerButton, m.workerCountLabel) = worker;
             (m.addFarmerButton, m.removeFarmerButton, m.farmerCountLabel) = farmer;
             (m.addBlacksmithButton, m.removeBlacksmithButton, m.blacksmithCountLabel) = blacksmith;
             (m.addKnifeFighterButton, m.removeKnifeFighterButton, m.knifeFighterCountLabel) = knifeFighter;

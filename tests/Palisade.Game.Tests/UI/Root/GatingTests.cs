@@ -13,11 +13,9 @@ public class GatingTests
         { "TogglePeopleMenu", "peopleMenu" },
         { "ToggleResourceMenu", "resourceMenu" },
         { "ToggleCraftMenu", "craftMenu" },
-        { "ToggleTacticalMenu", "tacticalMenu" },
         { "ToggleMoreMenu", "moreMenu" },
         { "ToggleBuildMenu", "buildMenu" },
         { "ToggleUpgradeMenu", "upgradeMenu" },
-        { "ToggleRubbleMenu", "rubbleMenu" },
         { "ToggleJobView", "jobView" },
     };
 
@@ -199,9 +197,6 @@ public class GatingTests
                 break;
             case "ToggleUpgradeMenu":
                 root.ToggleUpgradeMenu(null);
-                break;
-            case "ToggleRubbleMenu":
-                root.ToggleRubbleMenu(null);
                 break;
             case "ToggleJobView":
                 root.ToggleJobView("0049", null, null, null, null, "", "", "", "", "", "", "");

@@ -16,9 +16,9 @@ namespace Palisade.Game.Core.Startup;
 /// <summary>
 /// The game scene's start-up and save object. It starts before every other object of the scene:
 /// it opens the saved games, loads the slot's world or builds and saves a new game, and then saves
-/// every third hour, on focus loss and at the session's decisive moments. Each save is one outer
-/// write, so a save that stops part-way leaves the previous one whole. A slot that cannot be read is
-/// never overwritten: the game then runs without saving and says so in the log.
+/// every third hour, on focus loss and on quitting, and at the session's decisive moments. Each
+/// save is one outer write, so a save that stops part-way leaves the previous one whole. A slot that
+/// cannot be read is never overwritten: the game then runs without saving and says so in the log.
 /// </summary>
 public sealed class GameInitialiser : Singleton<GameInitialiser>
 {
@@ -190,6 +190,13 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
         Pushes.RefreshUI();
     }
 
+    /// <summary>Saves as the player leaves (the window loses focus or the game quits): silently, with no notification.</summary>
+    public void SaveWhileLeaving()
+    {
+        quitting = true;
+        SaveGame();
+    }
+
     protected override void OnApplicationFocus(bool hasFocus)
     {
         if (hasFocus)
@@ -198,8 +205,7 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
             return;
         }
 
-        quitting = true;
-        SaveGame();
+        SaveWhileLeaving();
     }
 
     protected override void OnDestroy()
@@ -307,7 +313,7 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
             {
                 Log.Info("Adding new save file: " + key);
                 var info = GameAssets.Load<BuildInfo>(BuildInfo.AssetPath) ?? new BuildInfo();
-                created = open.Add(new SaveFileModel(key, GameStartInfo.WORLD_NAME, info.version, info.build, info.platform, SaveFileModel.PackCreationTime(DateTime.UtcNow)));
+                created = open.Add(new SaveFileModel(key, GameStartInfo.WORLD_NAME, info.version, info.build, info.platform, SaveFileModel.CreationTimeNow()));
             });
             saveFileModel = written ? created : null;
             if (!written)

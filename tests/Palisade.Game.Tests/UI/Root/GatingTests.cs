@@ -1,5 +1,6 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
+using Palisade.Game.UI.Craft;
 using Palisade.Game.UI.Root;
 
 namespace Palisade.Game.Tests.UI.Root;
@@ -199,7 +200,7 @@ public class GatingTests
                 root.ToggleUpgradeMenu(null);
                 break;
             case "ToggleJobView":
-                root.ToggleJobView("0049", null, null, null, null, "", "", "", "", "", "", "");
+                root.ToggleJobView(new JobViewContents { JobTitleID = "0049" });
                 break;
             default:
                 typeof(GameUIController).GetMethod(toggle)!.Invoke(root, null);

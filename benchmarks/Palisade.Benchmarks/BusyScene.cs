@@ -31,21 +31,21 @@ public sealed class BusyScene : IDisposable
     {
         Context = new EngineContext(seed);
         scope = Context.Enter();
-        var random = new Random(seed);
+        var random = new GameRandom(seed);
 
         for (var i = 0; i < Zombies; i++)
         {
             var zombie = new GameObject("Zombie " + i).AddComponent<Idle>();
-            zombie.Transform.Position = new Vector3(random.NextSingle() * 40f, random.NextSingle() * 40f, 0f);
-            zombie.StartRoutine(Walk(zombie.Transform, 30 + random.Next(90)));
-            zombie.StartRoutine(Every(new WaitForSeconds(0.5f + random.NextSingle())));
-            zombie.StartRoutine(Every(new WaitForSeconds(0.25f + (random.NextSingle() * 0.5f))));
+            zombie.Transform.Position = new Vector3(random.Value * 40f, random.Value * 40f, 0f);
+            zombie.StartRoutine(Walk(zombie.Transform, 30 + random.Range(0, 90)));
+            zombie.StartRoutine(Every(new WaitForSeconds(0.5f + random.Value)));
+            zombie.StartRoutine(Every(new WaitForSeconds(0.25f + (random.Value * 0.5f))));
         }
 
         var audio = new GameObject("Audio").AddComponent<Idle>();
         for (var i = 0; i < Sounds; i++)
         {
-            audio.StartRoutine(Every(new WaitForSeconds(0.5f + (random.NextSingle() * 3f))));
+            audio.StartRoutine(Every(new WaitForSeconds(0.5f + (random.Value * 3f))));
         }
 
         for (var i = 0; i < NoiseRings; i++)
@@ -65,7 +65,7 @@ public sealed class BusyScene : IDisposable
         for (var i = 0; i < Buildings; i++)
         {
             var building = new GameObject("Building " + i).AddComponent<Ticker>();
-            building.StartRoutine(Every(new WaitForSeconds(1f + random.NextSingle())));
+            building.StartRoutine(Every(new WaitForSeconds(1f + random.Value)));
         }
 
         for (var i = 0; i < InterfaceBars; i++)
@@ -77,7 +77,7 @@ public sealed class BusyScene : IDisposable
         for (var i = 0; i < Fades; i++)
         {
             ui.StartRoutine(Every(WaitForEndOfFrame.Instance));
-            ui.StartRoutine(Every(new WaitForSecondsRealtime(0.1f + (random.NextSingle() * 0.2f))));
+            ui.StartRoutine(Every(new WaitForSecondsRealtime(0.1f + (random.Value * 0.2f))));
         }
 
         var watched = ui.StartRoutine(Every(new WaitForSeconds(3600f)));

@@ -11,7 +11,7 @@ namespace Palisade.Benchmarks;
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
-[WarmupCount(60)]
+[WarmupCount(150)]
 [IterationCount(60)]
 public class DestroyBenchmarks
 {

@@ -20,6 +20,9 @@ public sealed class TimelinePlayer : Component
 
     public Timeline? Timeline { get; set; }
 
+    /// <summary>Starts playing before the first frame, as a scene's opening sequence does.</summary>
+    public bool PlayOnStart { get; set; }
+
     /// <summary>Seconds from the timeline's start to the cursor.</summary>
     public float CurrentTime { get; private set; }
 
@@ -93,6 +96,14 @@ public sealed class TimelinePlayer : Component
         if (CurrentTime >= timeline.Duration)
         {
             IsPlaying = false;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (PlayOnStart)
+        {
+            Play();
         }
     }
 

@@ -13,6 +13,7 @@ public static class GameScenes
     {
         context.Scenes.Register(GameApp.GameScene, BuildGameScene);
         context.Scenes.Register(SceneNames.MenuScene, scene => Frontend.MenuSceneSetup.Build(scene));
+        context.Scenes.Register(SceneNames.TutorialScene, scene => Frontend.Tutorial.TutorialSceneSetup.Build(scene));
     }
 
     private static void BuildGameScene(Scene scene)

@@ -27,19 +27,19 @@ public static class CraftMenusSceneSetup
     private static readonly Color BlockerColour = new(0.23f, 0.18f, 0.13f, 0.8f);
 
     /// <summary>One craft: its picture, what it is paid in, what it costs and the workshop level it needs.</summary>
-    private readonly record struct Recipe(string Name, string Icon, ResourceType PaidIn, int Cost, int LevelRequired);
+    internal readonly record struct Recipe(string Name, string Icon, ResourceType PaidIn, int Cost, int LevelRequired);
 
     // The first tools a settlement needs are open before the workshop stands; rifles wait for a full one.
-    private static readonly Recipe Axe = new("Axe", "Axe", ResourceType.Scrap, 10, 0);
-    private static readonly Recipe Bow = new("Bow", "Bow", ResourceType.Wood, 10, 0);
-    private static readonly Recipe Knife = new("Knife", "Knife", ResourceType.Scrap, 10, 0);
-    private static readonly Recipe Hoe = new("Hoe", "Hoe", ResourceType.Scrap, 15, 1);
-    private static readonly Recipe Saw = new("Saw", "Saw", ResourceType.Scrap, 15, 1);
-    private static readonly Recipe Shovel = new("Shovel", "Shovel", ResourceType.Scrap, 10, 0);
-    private static readonly Recipe Hammer = new("Hammer", "Hammer", ResourceType.Scrap, 20, 1);
-    private static readonly Recipe Pickaxe = new("Pickaxe", "Pickaxe", ResourceType.Scrap, 25, 2);
-    private static readonly Recipe Rifle = new("Rifle", "Rifle", ResourceType.Scrap, 40, 3);
-    private static readonly Recipe SheetMetal = new("Metal Sheet", nameof(ResourceType.MetalSheet), ResourceType.Scrap, 5, 2);
+    internal static readonly Recipe Axe = new("Axe", "Axe", ResourceType.Scrap, 10, 0);
+    internal static readonly Recipe Bow = new("Bow", "Bow", ResourceType.Wood, 10, 0);
+    internal static readonly Recipe Knife = new("Knife", "Knife", ResourceType.Scrap, 10, 0);
+    internal static readonly Recipe Hoe = new("Hoe", "Hoe", ResourceType.Scrap, 15, 1);
+    internal static readonly Recipe Saw = new("Saw", "Saw", ResourceType.Scrap, 15, 1);
+    internal static readonly Recipe Shovel = new("Shovel", "Shovel", ResourceType.Scrap, 10, 0);
+    internal static readonly Recipe Hammer = new("Hammer", "Hammer", ResourceType.Scrap, 20, 1);
+    internal static readonly Recipe Pickaxe = new("Pickaxe", "Pickaxe", ResourceType.Scrap, 25, 2);
+    internal static readonly Recipe Rifle = new("Rifle", "Rifle", ResourceType.Scrap, 40, 3);
+    internal static readonly Recipe SheetMetal = new("Metal Sheet", nameof(ResourceType.MetalSheet), ResourceType.Scrap, 5, 2);
 
     /// <summary>Both menus; assign them to the root's craft menu and job view slots.</summary>
     public static (CraftMenuController CraftMenu, JobViewController JobView) Build(Transform canvas, GameUIController root) =>
@@ -83,9 +83,18 @@ public static class CraftMenusSceneSetup
         return controller;
     }
 
-    public static JobViewController BuildJobView(Transform canvas, GameUIController root)
+    public static JobViewController BuildJobView(Transform canvas, GameUIController root) =>
+        BuildJobView(canvas, root.HideAllMenus);
+
+    /// <summary>The job view with a close button running <paramref name="close"/>, or none without one (the tutorial closes it itself).</summary>
+    public static JobViewController BuildJobView(Transform canvas, Action? close)
     {
-        var (menu, panel) = Frame("Job View", canvas, new Vector2(1500f, 820f), root);
+        var (menu, panel) = BuildMenusSceneSetup.Frame("Job View", canvas, new Vector2(1500f, 820f));
+        if (close is not null)
+        {
+            BuildMenusSceneSetup.CloseButton(panel, close);
+        }
+
         var title = Words(Placed("Job Title", panel, Top, Top, new Vector2(0f, -20f), new Vector2(900f, 80f)), string.Empty, 60f, Ink, bold: true);
 
         Image Portrait(string name, Vector2 position, Vector2 size) =>
@@ -110,7 +119,7 @@ public static class CraftMenusSceneSetup
         });
     }
 
-    private static CraftCell BuildCell(Transform grid, Recipe recipe, int index, Action craft)
+    internal static CraftCell BuildCell(Transform grid, Recipe recipe, int index, Action craft)
     {
         var column = index % CellsPerRow;
         var row = index / CellsPerRow;

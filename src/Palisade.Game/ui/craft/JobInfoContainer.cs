@@ -20,9 +20,22 @@ public sealed class JobInfoContainer : Component
     public Sprite? requires1Sprite;
     public Sprite? requires2Sprite;
 
-    /// <summary>Through the interface root, which closes an open view or fills the view and opens it; a scene without one does nothing.</summary>
-    public void ToggleJobView() =>
-        GameUIController.Instance?.ToggleJobView(
+    /// <summary>
+    /// Through the interface root, which closes an open view or fills the view and opens it; in the
+    /// tutorial, which has no such root, the script's knife-fighter handler opens it.
+    /// </summary>
+    public void ToggleJobView()
+    {
+        if (GameUIController.Instance is { } root)
+        {
+            root.ToggleJobView(
+                jobTitleID, mugShotSprite, gameCharacterSprite, requires1Sprite, requires2Sprite, statsTextID,
+                descriptionID, descriptionID2, statsTextValue1, statsTextValueID2, descriptionValueID1, descriptionValueID2);
+            return;
+        }
+
+        Frontend.Tutorial.TutorialController.Instance?.KnifeFighterButtonPressed(
             jobTitleID, mugShotSprite, gameCharacterSprite, requires1Sprite, requires2Sprite, statsTextID,
             descriptionID, descriptionID2, statsTextValue1, statsTextValueID2, descriptionValueID1, descriptionValueID2);
+    }
 }

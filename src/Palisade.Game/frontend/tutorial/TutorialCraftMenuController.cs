@@ -1,0 +1,34 @@
+using Palisade.Engine.Scenes;
+using Palisade.Game.UI;
+
+namespace Palisade.Game.Frontend.Tutorial;
+
+/// <summary>
+/// The tutorial's craft menu: ten cells that hold nothing and craft nothing by themselves; the axe,
+/// bow and knife show open (the script crafts them), the other seven blocked.
+/// </summary>
+public sealed class TutorialCraftMenuController : Singleton<TutorialCraftMenuController>
+{
+    // Set in the scene data.
+    public CraftCell? axeCell;
+    public CraftCell? bowCell;
+    public CraftCell? knifeCell;
+    public CraftCell? hoeCell;
+    public CraftCell? sawCell;
+    public CraftCell? shovelCell;
+    public CraftCell? hammerCell;
+    public CraftCell? pickaxeCell;
+    public CraftCell? rifleCell;
+    public CraftCell? sheetMetalCell;
+
+    protected override void Start()
+    {
+        CraftCell?[] open = [axeCell, bowCell, knifeCell];
+        foreach (var cell in new[] { axeCell, bowCell, knifeCell, hoeCell, sawCell, shovelCell, hammerCell, pickaxeCell, rifleCell, sheetMetalCell })
+        {
+            cell?.SetButtonInteractable(false);
+            cell?.SetInventoryLabel(0);
+            cell?.SetBlackedOut(!open.Contains(cell));
+        }
+    }
+}

@@ -1,0 +1,130 @@
+using Palisade.Engine.Scenes;
+using Palisade.Engine.UI;
+using Palisade.Game.Frontend.Tutorial;
+using Palisade.Game.UI;
+
+namespace Palisade.Game.Tests.Frontend.Tutorial;
+
+/// <summary>
+/// Plays the tutorial as a player who does what each phase asks: it taps the phase's targets in
+/// order as each becomes tappable, lets every newcomer in, and taps the screen to see a typing line
+/// whole. It records the dialogue keys in the order they were shown and the phases it saw.
+/// </summary>
+internal sealed class TutorialPlayer(TutorialRun run)
+{
+    private readonly Dictionary<int, int> progress = new();
+
+    public List<int> PhasesSeen { get; } = new();
+
+    public List<string> LinesSeen { get; } = new();
+
+    public int DialogueTaps { get; private set; }
+
+    /// <summary>Plays until the naming view is up; false when that did not happen within <paramref name="maxFrames"/>.</summary>
+    public bool PlayToNaming(int maxFrames = 20000)
+    {
+        var controller = TutorialRun.Controller;
+        var box = DialogueBoxController.Instance!;
+        var lastText = string.Empty;
+        for (var frame = 0; frame < maxFrames; frame++)
+        {
+            if (controller.IsFinished && OutpostNamingViewController.Instance is { IsActiveAndEnabled: true })
+            {
+                return true;
+            }
+
+            var phase = controller.CurrentPhaseIndex;
+            if (PhasesSeen.Count == 0 || PhasesSeen[^1] != phase)
+            {
+                PhasesSeen.Add(phase);
+            }
+
+            if (box.TextToWrite != lastText)
+            {
+                lastText = box.TextToWrite;
+                LinesSeen.Add(lastText);
+            }
+
+            if (NextTarget(phase) is { } target)
+            {
+                run.TapButton(target);
+                continue;
+            }
+
+            if (box.CurrentState == DialogueBoxController.DialogueState.Typing && box.ShownText.Length >= box.noCharBeforeSkip)
+            {
+                // The dialogue's continue: a tap on the narrator's box shows the whole line.
+                run.TapScreen(UI.TouchScript.ScreenOf(box));
+                DialogueTaps++;
+                continue;
+            }
+
+            run.Step();
+        }
+
+        return false;
+    }
+
+    /// <summary>Types a name into the naming view's field and taps confirm.</summary>
+    public void NameOutpost(string name)
+    {
+        var view = OutpostNamingViewController.Instance!;
+        var field = view.inputField!;
+        run.TapButtonOrElement(field);
+        field.Text = string.Empty;
+        run.Host.Context.Input.Type(name);
+        run.Step();
+        run.TapButton(view.confirmButton!);
+    }
+
+    private TouchButton? NextTarget(int phase)
+    {
+        var targets = Targets(phase);
+        if (phase == 8)
+        {
+            return TutorialRun.Controller.outsiderArea!.Newcomers.Select(n => n.GetComponent<TouchButton>()!).FirstOrDefault(run.CanTap);
+        }
+
+        var done = progress.GetValueOrDefault(phase);
+        if (done >= targets.Count || !run.CanTap(targets[done]))
+        {
+            return null;
+        }
+
+        progress[phase] = done + 1;
+        return targets[done];
+    }
+
+    private static IReadOnlyList<TouchButton> Targets(int phase)
+    {
+        var c = TutorialRun.Controller;
+        var bar = BottomBarController.Instance!;
+        var scene = c.Context.Scenes.ActiveScene;
+        TouchButton World(string name) => scene.Find(name)!.GetComponent<TouchButton>()!;
+        TouchButton Under(Component parent, string name) => parent.GameObject.GetComponentsInChildren<TouchButton>(includeInactive: true).First(b => b.Name == name);
+        TouchButton UpgradeButton() => Under(TutorialUpgradeMenu.Instance!, "Upgrade Button");
+        TouchButton Row(string row, string button) =>
+            TutorialPeopleMenuController.Instance!.GameObject.GetComponentsInChildren<TouchButton>(includeInactive: true)
+                .First(b => b.Name == button && b.Transform.Parent!.GameObject.Name == row);
+        var knifeFighters = PeopleMenuTexts.KnifeFighters;
+        return phase switch
+        {
+            1 => [World("MainBase"), UpgradeButton()],
+            3 => [World("Rubble")],
+            4 => [Under(TutorialUIController.Instance!.rubbleMenu!.GetComponent<RectTransform>()!, "Assign Digger")],
+            5 => [World("Gate Button")],
+            6 => [UpgradeButton()],
+            9 => [c.plotGroup!.Transform.GetChild(1).GameObject.GetComponent<TouchButton>()!, Under(TutorialBuildMenuController.Instance!, "Construct Button")],
+            10 or 14 => [bar.peopleMenuButton!],
+            11 => [Row(knifeFighters, "Info")],
+            12 => [bar.craftMenuButton!],
+            13 => [c.knifeCell!.craftButton!],
+            15 => [Row(knifeFighters, "Assign")],
+            17 => [bar.resourcesMenuButton!],
+            18 => [bar.craftMenuButton!, c.bowCell!.craftButton!, bar.peopleMenuButton!, c.assignHunterButton!],
+            20 => [bar.craftMenuButton!, c.axeCell!.craftButton!, bar.peopleMenuButton!, c.assignLumberjackButton!],
+            22 => [bar.peopleMenuButton!, Row(PeopleMenuTexts.Scavengers, "Assign")],
+            _ => [],
+        };
+    }
+}

@@ -47,6 +47,7 @@ public static class PainterTable
         new("*Shadow*", PropPainters.Shadow, "Sprites/Effects/Shadow"),
         new("*Glow*", PropPainters.Glow, "Sprites/Effects/Glow"),
         new("*Roof*", BuildingPainters.RoofTop, "Sprites/Buildings/HouseRoof"),
+        new("*Ruin*", BuildingPainters.Ruin, "Sprites/Buildings/MainBaseRuin"),
         new("*MainBase*", BuildingPainters.MainBase, "Sprites/Buildings/MainBase"),
         new("*Workshop*", BuildingPainters.Workshop, "Sprites/Buildings/Workshop"),
         new("*Storage*", BuildingPainters.Storage, "Sprites/Buildings/Storage"),
@@ -61,6 +62,7 @@ public static class PainterTable
         new("*Wall*", WallPainter.Section, "Sprites/Buildings/Wall3"),
         new("*Building*", BuildingPainters.Generic, "Sprites/Buildings/Building"),
 
+        new("*TutorialArrow*", InterfacePainters.Arrow, "Sprites/UI/TutorialArrow"),
         new("*White*", InterfacePainters.White, "Sprites/UI/White"),
         new("*Circle*", InterfacePainters.Circle, "Sprites/UI/Circle"),
         new("*Ring", InterfacePainters.Ring, "Sprites/Effects/NoiseRing"),

@@ -44,6 +44,7 @@ public sealed partial class DialogueBoxController : Singleton<DialogueBoxControl
 
     public void SetNewDialogue(string? text, Action? onFinish, Action? onAllText)
     {
+        SetShown(true);
         timer = timePerCharacter;
         textToWrite = text ?? string.Empty;
         OnFinish = onFinish;
@@ -69,6 +70,9 @@ public sealed partial class DialogueBoxController : Singleton<DialogueBoxControl
     {
         textObject = GameObject.GetComponentInChildren<Label>(includeInactive: true);
         background = GetComponent<Image>();
+
+        // An empty box says nothing: it shows with its first line.
+        SetShown(false);
     }
 
     protected override void Update()
@@ -129,6 +133,19 @@ public sealed partial class DialogueBoxController : Singleton<DialogueBoxControl
             case DialogueState.Finished:
                 OnFinish?.Invoke();
                 break;
+        }
+    }
+
+    private void SetShown(bool shown)
+    {
+        if (background is not null)
+        {
+            background.Enabled = shown;
+        }
+
+        if (textObject is not null)
+        {
+            textObject.Enabled = shown;
         }
     }
 

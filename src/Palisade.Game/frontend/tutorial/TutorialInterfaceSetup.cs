@@ -119,7 +119,7 @@ public static class TutorialInterfaceSetup
     {
         var box = Stretched("Dialogue Box", parent, new Vector2(0.12f, DialogueBoxBottom), new Vector2(0.88f, DialogueBoxTop), new Vector2(0f, -12f));
         Picture(box, InterfaceSprites.MenuPanel, Color.White);
-        Words(Stretched("Text", box.Transform, Vector2.Zero, Vector2.One, new Vector2(-90f, -40f)), string.Empty, 40f, Ink, HorizontalAlignment.Left, wraps: true);
+        Words(Stretched("Text", box.Transform, Vector2.Zero, Vector2.One, new Vector2(-170f, -60f)), string.Empty, 40f, Ink, HorizontalAlignment.Left, wraps: true);
         box.AddComponent<DialogueBoxController>();
         return box.GetComponent<RectTransform>()!;
     }

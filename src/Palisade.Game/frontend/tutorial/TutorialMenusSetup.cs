@@ -91,7 +91,7 @@ public static class TutorialMenusSetup
             Words(Placed(title, panel, Top, Top, new Vector2(x, -300f), new Vector2(400f, 56f)), string.Empty, 40f, Ink, bold: true);
 
         Label Description(string title, float x) =>
-            Words(Placed(title, panel, Top, Top, new Vector2(x, -370f), new Vector2(560f, 170f)), string.Empty, 32f, Ink, wraps: true);
+            Words(Placed(title, panel, Top, Top, new Vector2(x, -360f), new Vector2(560f, 130f)), string.Empty, 30f, Ink, wraps: true);
 
         var currentImage = LevelPicture("Current Image", -330f);
         var nextImage = LevelPicture("Next Image", 330f);
@@ -105,7 +105,7 @@ public static class TutorialMenusSetup
         costObject.AddComponent<HorizontalRowLayout>(l => l.spacing = 20f);
         var costBox = costObject.AddComponent<ResourceCostBox>(c => c.amountListingTemplate = ModalMenusSceneSetup.AmountListingTemplate());
         var upgrade = TextButton("Upgrade Button", panel, Bottom, new Vector2(330f, 100f), new Vector2(340f, 100f), BuildMenuTexts.Upgrade, () => TutorialController.Instance?.UpgradeButtonPressed());
-        upgrade.SetInteractable(false);
+        upgrade.isInteractable = false;
 
         menu.AddComponent<TutorialUpgradeMenu>(u =>
         {
@@ -117,6 +117,7 @@ public static class TutorialMenusSetup
             u.currentLevelDescText = currentDescription;
             u.nextLevelDescText = nextDescription;
             u.costBox = costBox;
+            u.unbuiltBasePicture = TutorialSprites.RuinedBase(new Vector2(1.26f, 0.56f));
         });
         return upgrade;
     }
@@ -134,8 +135,8 @@ public static class TutorialMenusSetup
         var unassign = SignButton(row.Transform, "Unassign", "-", 480f, null);
         var count = Words(Placed("Count", row.Transform, LeftMiddle, Middle, new Vector2(620f, 0f), new Vector2(120f, 70f)), "0", 48f, Ink, bold: true);
         var assign = SignButton(row.Transform, "Assign Digger", "+", 760f, () => TutorialController.Instance?.AssignDiggerButtonPressed());
-        assign.SetInteractable(false);
-        unassign.SetInteractable(false);
+        assign.isInteractable = false;
+        unassign.isInteractable = false;
 
         root.rubbleMenu = menu;
         root.shovelCountLabel = shovels;

@@ -13,7 +13,6 @@ public static class TutorialSprites
     public const string RuinedBasePath = "Sprites/Buildings/MainBaseRuin";
     public const string RubblePath = "Sprites/World/TutorialRubble";
     public const string NewcomerPath = "Sprites/Citizens/Outsider";
-    public const string TreePath = "Sprites/World/TutorialPine";
 
     /// <summary>World size of a figure, as the game's citizens stand.</summary>
     public static readonly Vector2 FigureSize = new(0.14f, 0.2f);

@@ -25,6 +25,9 @@ public sealed class TutorialUpgradeMenu : Singleton<TutorialUpgradeMenu>
     public Label? nextLevelLabel;
     public ResourceCostBox? costBox;
 
+    /// <summary>What the main base looks like before its first level: the ruin the tutorial starts with.</summary>
+    public Engine.Rendering.Sprite? unbuiltBasePicture;
+
     public Building? buildingPrefabInFocus { get; private set; }
 
     /// <summary>The gate section's records, as the upgrade menu reads them; the outpost's sections are placed by the scene, not from a template.</summary>
@@ -48,8 +51,12 @@ public sealed class TutorialUpgradeMenu : Singleton<TutorialUpgradeMenu>
         costBox?.UpdateCost(building.GetLevelProperties(level + 1).resourceCost);
     }
 
-    private static Engine.Rendering.Sprite? PictureAt(Building building, int level) =>
-        building is Wall ? ResourceAccess.WALL_UI_SPRITES.GetValueOrDefault(level) : building.GetSpriteAtLevel(level);
+    private Engine.Rendering.Sprite? PictureAt(Building building, int level) => building switch
+    {
+        Wall => ResourceAccess.WALL_UI_SPRITES.GetValueOrDefault(level),
+        Base when level == 0 => unbuiltBasePicture,
+        _ => building.GetSpriteAtLevel(level),
+    };
 
     private static WallGate? MakeGatePrototype()
     {
@@ -77,7 +84,9 @@ public sealed class TutorialUpgradeMenu : Singleton<TutorialUpgradeMenu>
     {
         if (image is not null)
         {
+            // A level without a picture shows nothing rather than a blank box.
             image.Sprite = sprite;
+            image.Enabled = sprite is not null;
         }
     }
 }

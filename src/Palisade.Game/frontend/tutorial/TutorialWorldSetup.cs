@@ -38,7 +38,7 @@ public static class TutorialWorldSetup
     /// <summary>The figures stand on the ground among the buildings.</summary>
     public const string FigureSortingLayer = "GroundCharacters";
 
-    private static readonly Vector2 RubbleSize = new(2.6f, 0.62f);
+    private static readonly Vector2 RubbleSize = new(2.4f, 0.8f);
 
     public static TutorialWorld Build(OutpostLayout layout)
     {
@@ -231,11 +231,14 @@ public static class TutorialWorldSetup
         return figure.GetComponent<SpriteRenderer>()!;
     }
 
-    /// <summary>A waypoint that frames a rectangle of the world (width and height in world units).</summary>
-    private static CameraLocation Marker(string name, Vector2 centre, Vector2 size)
+    /// <summary>
+    /// A waypoint that frames a rectangle of the world (width and height in world units) with its
+    /// subject a little above the middle, clear of the narrator's box along the bottom of the screen.
+    /// </summary>
+    private static CameraLocation Marker(string name, Vector2 subject, Vector2 size)
     {
         var marker = new GameObject(name);
-        marker.Transform.Position = new Vector3(centre, 0f);
+        marker.Transform.Position = new Vector3(subject - new Vector2(0f, size.Y * 0.12f), 0f);
         marker.AddComponent<RectTransform>(r => r.SizeDelta = size);
         return marker.AddComponent<CameraLocation>();
     }

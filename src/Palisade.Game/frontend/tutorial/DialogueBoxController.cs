@@ -8,7 +8,7 @@ namespace Palisade.Game.Frontend.Tutorial;
 
 /// <summary>
 /// The tutorial's narrator box. It types a text one character per step of scaled time with a typing
-/// sound; once a few characters stand, a touch shows the rest at once. The whole text then stands for
+/// sound (all characters due in a frame appear in it); once a few characters stand, a touch shows the rest at once. The whole text then stands for
 /// a while before the box reports it has finished. Its caller hears both moments: all text shown,
 /// and finished. A new text replaces the one in progress, dropping its callbacks unheard.
 /// </summary>
@@ -18,8 +18,8 @@ public sealed partial class DialogueBoxController : Singleton<DialogueBoxControl
     public const float FadeOutSeconds = 0.5f;
 
     // Set in the scene data.
-    public float timePerCharacter = 0.03f;
-    public float timeBeforeFinishAfterAllText = 2f;
+    public float timePerCharacter = 0.035f;
+    public float timeBeforeFinishAfterAllText = 2.5f;
     public int noCharBeforeSkip = 3;
 
     private string textToWrite = string.Empty;
@@ -90,8 +90,14 @@ public sealed partial class DialogueBoxController : Singleton<DialogueBoxControl
                 timer -= Time.DeltaTime;
                 if (timer <= 0f)
                 {
-                    substringLength = NextCharacterEnd(substringLength);
-                    timer += timePerCharacter;
+                    // Every character that is due shows now, so a slow frame rate never stretches a
+                    // line beyond the time the script gives it.
+                    while (timer <= 0f && substringLength < textToWrite.Length)
+                    {
+                        substringLength = NextCharacterEnd(substringLength);
+                        timer += timePerCharacter;
+                    }
+
                     RefreshText();
                 }
 

@@ -45,7 +45,7 @@ public sealed partial class TutorialController
         PauseTimeline();
         if (rubbleImage is not null)
         {
-            var heap = rubbleImage.Transform.Position2D;
+            var heap = rubbleImage.Transform.Position2D - new Vector2(0f, 0.25f);
             rubbleImage.GameObject.Destroy();
             var effects = EffectsAndPopupsManager.Instance;
             effects?.DrawResourcePopup(heap, 200, ResourceType.Wood, true);

@@ -136,7 +136,6 @@ public static class TutorialMenusSetup
         var count = Words(Placed("Count", row.Transform, LeftMiddle, Middle, new Vector2(620f, 0f), new Vector2(120f, 70f)), "0", 48f, Ink, bold: true);
         var assign = SignButton(row.Transform, "Assign Digger", "+", 760f, () => TutorialController.Instance?.AssignDiggerButtonPressed());
         assign.isInteractable = false;
-        unassign.isInteractable = false;
 
         root.rubbleMenu = menu;
         root.shovelCountLabel = shovels;

@@ -103,7 +103,12 @@ public static class TutorialScriptSetup
         TutorialController C() => TutorialController.Instance!;
         Phase(0, () => C().Phase0(), camera: Path(WideView, BaseView, OpeningFlightSeconds));
         Phase(1, () => C().Phase1(), [world.BaseArrow, ui.UpgradeArrow], [world.BaseButton, ui.UpgradeButton]);
-        Phase(2, () => C().Phase2(), camera: Path(BaseView, RubbleView, 2f));
+        // The look at the rubble waits on the base first, long enough for the phase's two lines.
+        Phase(2, () => C().Phase2(), camera: new CameraAnimation
+        {
+            locations = [m[BaseView], m[BaseView], m[RubbleView]],
+            curves = [AnimationCurve.Linear(0f, 0f, 4f, 1f), AnimationCurve.EaseInOut(0f, 0f, 4.5f, 1f)],
+        });
         Phase(3, () => C().Phase3(), [world.RubbleArrow], [world.RubbleButton]);
         Phase(4, () => C().Phase4(), [ui.AssignDiggerArrow], [ui.AssignDiggerButton], Path(RubbleView, DigView, 1.5f));
         Phase(5, () => C().Phase5(), [world.GateArrow], [world.GateButton], Path(DigView, GateView, 2.5f));

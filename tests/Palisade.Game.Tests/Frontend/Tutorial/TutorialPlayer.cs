@@ -7,10 +7,10 @@ namespace Palisade.Game.Tests.Frontend.Tutorial;
 
 /// <summary>
 /// Plays the tutorial as a player who does what each phase asks: it taps the phase's targets in
-/// order as each becomes tappable, lets every newcomer in, and taps the screen to see a typing line
-/// whole. It records the dialogue keys in the order they were shown and the phases it saw.
+/// order as each becomes tappable, lets every newcomer in, and (unless told not to) taps the screen to
+/// see a typing line whole. It records the dialogue keys in the order they were shown and the phases it saw.
 /// </summary>
-internal sealed class TutorialPlayer(TutorialRun run)
+internal sealed class TutorialPlayer(TutorialRun run, bool tapsDialogue = true)
 {
     private readonly Dictionary<int, int> progress = new();
 
@@ -51,7 +51,7 @@ internal sealed class TutorialPlayer(TutorialRun run)
                 continue;
             }
 
-            if (box.CurrentState == DialogueBoxController.DialogueState.Typing && box.ShownText.Length >= box.noCharBeforeSkip)
+            if (tapsDialogue && box.CurrentState == DialogueBoxController.DialogueState.Typing && box.ShownText.Length >= box.noCharBeforeSkip)
             {
                 // The dialogue's continue: a tap on the narrator's box shows the whole line.
                 run.TapScreen(UI.TouchScript.ScreenOf(box));

@@ -43,4 +43,23 @@ public sealed class TutorialPlaythroughTests
         Assert.True(root.HasCompletedTutorial);
         Assert.NotNull(root.timeModel);
     }
+
+    /// <summary>
+    /// A player who reads every line to its end, tapping only what the phases ask for: the script's
+    /// delays and the timeline still leave each line its turn, so none is lost or shown out of order.
+    /// </summary>
+    [Fact]
+    public void EveryLineShowsInItsOrderAlsoForAPlayerWhoNeverHurriesTheNarrator()
+    {
+        using var run = new TutorialRun();
+        run.EnterTutorialFromSlot(1);
+        var player = new TutorialPlayer(run, tapsDialogue: false);
+
+        Assert.True(player.PlayToNaming(40000), "The tutorial stood in phase " + TutorialRun.Controller.CurrentPhaseIndex);
+
+        var texts = LocalisationManager.Instance!;
+        var expected = ResourceAccess.TUTORIAL_DIALOGUE.Take(47).Select(k => texts.RetrieveString(k, string.Empty, string.Empty));
+        Assert.Equal(expected, player.LinesSeen.Where(l => l.Length > 0));
+        Assert.Equal(0, player.DialogueTaps);
+    }
 }

@@ -33,7 +33,9 @@ public static class TutorialInterfaceSetup
         var root = canvas.AddComponent<TutorialUIController>();
         var t = canvas.Transform;
 
+        // The box lies over the top bar when raised and under the bottom bar's arrows when lowered.
         BuildTopBar(t);
+        var box = BuildDialogueBox(t);
         var bottomBar = BarsSceneSetup.BuildBottomBar(
             t,
             () => TutorialController.Instance?.PeopleMenuButtonPressed(),
@@ -44,7 +46,6 @@ public static class TutorialInterfaceSetup
             () => { });
 
         var menus = TutorialMenusSetup.Build(t, root);
-        var box = BuildDialogueBox(t);
         var skip = BuildSkipButton(t);
         BuildNamingView(t);
 

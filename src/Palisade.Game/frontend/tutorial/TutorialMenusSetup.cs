@@ -153,13 +153,6 @@ public static class TutorialMenusSetup
         var cells = BuildingTemplates.Buildable.Take(BuildMenusSceneSetup.CellsPerPage)
             .Select((template, i) => BuildMenusSceneSetup.Cell(pages.Transform, template, i))
             .ToArray();
-
-        // Nothing can be built until the menu has set its cells up (and then only the workshop).
-        foreach (var cell in cells)
-        {
-            cell.constructButton!.isInteractable = false;
-        }
-
         var workshop = cells.First(c => BuildingPrefabs.PrototypeOf(c.buildingPrefab) is Workshop);
         workshop.constructButton!.onPress.AddPersistentListener(() => TutorialController.Instance?.ConstructButtonPressed());
         menu.AddComponent<TutorialBuildMenuController>(b => b.cells = cells);
@@ -248,13 +241,6 @@ public static class TutorialMenusSetup
         var others = new[] { CraftMenusSceneSetup.Hoe, CraftMenusSceneSetup.Saw, CraftMenusSceneSetup.Shovel, CraftMenusSceneSetup.Hammer, CraftMenusSceneSetup.Pickaxe, CraftMenusSceneSetup.Rifle, CraftMenusSceneSetup.SheetMetal }
             .Select(recipe => Cell(recipe, () => { }))
             .ToArray();
-
-        // Nothing is crafted until the script opens a cell.
-        foreach (var cell in others.Prepend(knife).Prepend(bow).Prepend(axe))
-        {
-            cell.craftButton!.isInteractable = false;
-        }
-
         menu.AddComponent<TutorialCraftMenuController>(m =>
         {
             m.axeCell = axe;

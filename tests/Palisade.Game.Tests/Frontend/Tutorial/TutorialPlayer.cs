@@ -13,6 +13,7 @@ namespace Palisade.Game.Tests.Frontend.Tutorial;
 internal sealed class TutorialPlayer(TutorialRun run, bool tapsDialogue = true)
 {
     private readonly Dictionary<int, int> progress = new();
+    private TouchButton? tappableLastFrame;
 
     public List<int> PhasesSeen { get; } = new();
 
@@ -85,14 +86,19 @@ internal sealed class TutorialPlayer(TutorialRun run, bool tapsDialogue = true)
             return TutorialRun.Controller.outsiderArea!.Newcomers.Select(n => n.GetComponent<TouchButton>()!).FirstOrDefault(run.CanTap);
         }
 
+        // A player taps what has stood ready for a moment, not what a menu shows in the frame it opens.
         var done = progress.GetValueOrDefault(phase);
-        if (done >= targets.Count || !run.CanTap(targets[done]))
+        var ready = done < targets.Count && run.CanTap(targets[done]) ? targets[done] : null;
+        var stable = ready is not null && ready == tappableLastFrame;
+        tappableLastFrame = ready;
+        if (!stable)
         {
             return null;
         }
 
+        tappableLastFrame = null;
         progress[phase] = done + 1;
-        return targets[done];
+        return ready;
     }
 
     private static IReadOnlyList<TouchButton> Targets(int phase)

@@ -1,3 +1,5 @@
+using Palisade.Data.Records;
+using Palisade.Data.Storage;
 using Palisade.Engine.Diagnostics;
 
 namespace Palisade.Data;

@@ -1,3 +1,4 @@
+using Palisade.Data.Migrations;
 using Palisade.Engine.Platform;
 
 namespace Palisade.Data;

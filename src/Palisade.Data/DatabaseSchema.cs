@@ -1,3 +1,4 @@
+using Palisade.Data.Records;
 using Palisade.Engine.Diagnostics;
 
 namespace Palisade.Data;

@@ -1,5 +1,5 @@
+using Palisade.Art.Imaging;
 using Palisade.Desktop.Hosting;
-using Palisade.Desktop.Imaging;
 
 namespace Palisade.Desktop;
 
@@ -11,14 +11,13 @@ public static class Program
         var parsed = HostOptions.Parse(args);
         if (parsed.Options is not { } options)
         {
-            Console.Error.WriteLine($"Palisade: {parsed.Error}");
-            Console.Error.WriteLine(HostOptions.Usage);
+            Console.Error.WriteLine($"Palisade: {parsed.Error} (--help lists the options)");
             return 2;
         }
 
         if (options.ShowHelp)
         {
-            Console.WriteLine(HostOptions.Usage);
+            Console.WriteLine(HostCommandLine.HelpText());
             return 0;
         }
 

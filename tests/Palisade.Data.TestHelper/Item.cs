@@ -1,3 +1,5 @@
+using Palisade.Data.Records;
+
 namespace Palisade.Data.TestHelper;
 
 /// <summary>A small record that others link and list; it can link a further item, to make deep graphs.</summary>

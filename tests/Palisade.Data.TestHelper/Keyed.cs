@@ -1,3 +1,5 @@
+using Palisade.Data.Records;
+
 namespace Palisade.Data.TestHelper;
 
 /// <summary>A record found by its primary key, linking a sample.</summary>

@@ -1,3 +1,5 @@
+using Palisade.Data.Records;
+
 namespace Palisade.Data.TestHelper;
 
 /// <summary>A record with one property of every kind.</summary>

@@ -1,12 +1,13 @@
-using Palisade.Data.Tests.Support;
 using Palisade.Data.TestHelper;
+using Palisade.Data.Tests.Support;
+using Record = Palisade.Data.Records.Record;
 
 namespace Palisade.Data.Tests;
 
 public sealed class AddTests
 {
     [Fact]
-    public void Adding_stores_every_free_record_reached_through_links_and_lists()
+    public void AddingStoresEveryFreeRecordReachedThroughLinksAndLists()
     {
         using var space = new Workspace();
         var database = space.Open();
@@ -29,7 +30,7 @@ public sealed class AddTests
     }
 
     [Fact]
-    public void Adding_a_stored_record_changes_nothing()
+    public void AddingAStoredRecordChangesNothing()
     {
         using var space = new Workspace();
         var database = space.Open();
@@ -50,7 +51,7 @@ public sealed class AddTests
     }
 
     [Fact]
-    public void A_taken_primary_key_is_refused_without_update_and_overwritten_with_it()
+    public void ATakenPrimaryKeyIsRefusedWithoutUpdateAndOverwrittenWithIt()
     {
         using var space = new Workspace();
         var database = space.Open();
@@ -71,7 +72,7 @@ public sealed class AddTests
     }
 
     [Fact]
-    public void Setting_a_link_or_appending_on_a_stored_record_stores_the_free_record_given()
+    public void SettingALinkOrAppendingOnAStoredRecordStoresTheFreeRecordGiven()
     {
         using var space = new Workspace();
         var database = space.Open();
@@ -94,7 +95,7 @@ public sealed class AddTests
     }
 
     [Fact]
-    public void Circular_links_are_stored_once_each()
+    public void CircularLinksAreStoredOnceEach()
     {
         using var space = new Workspace();
         var database = space.Open();
@@ -109,7 +110,7 @@ public sealed class AddTests
     }
 
     [Fact]
-    public void A_record_of_a_type_outside_the_schema_is_refused()
+    public void ARecordOfATypeOutsideTheSchemaIsRefused()
     {
         using var space = new Workspace();
         var database = space.Open();
@@ -124,7 +125,7 @@ public sealed class AddTests
     }
 
     [Fact]
-    public void Adding_outside_a_write_is_refused()
+    public void AddingOutsideAWriteIsRefused()
     {
         using var space = new Workspace();
         var database = space.Open();

@@ -7,7 +7,7 @@ namespace Palisade.Data.Tests;
 public sealed class CrashTests
 {
     [Fact]
-    public void A_process_killed_in_the_middle_of_a_write_leaves_the_last_committed_state()
+    public void AProcessKilledInTheMiddleOfAWriteLeavesTheLastCommittedState()
     {
         using var space = new Workspace();
         var database = space.Open();

@@ -1,5 +1,5 @@
-using Palisade.Data.Tests.Support;
 using Palisade.Data.TestHelper;
+using Palisade.Data.Tests.Support;
 
 namespace Palisade.Data.Tests;
 
@@ -14,7 +14,7 @@ public sealed class DefaultConfigurationCollection
 public sealed class DefaultConfigurationTests
 {
     [Fact]
-    public void Openings_without_a_configuration_use_the_installed_default_and_it_can_be_installed_again()
+    public void OpeningsWithoutAConfigurationUseTheInstalledDefaultAndItCanBeInstalledAgain()
     {
         using var space = new Workspace();
         var migrations = 0;

@@ -6,7 +6,7 @@ namespace Palisade.Data.Tests;
 public sealed class ListTests
 {
     [Fact]
-    public void Clearing_removes_the_links_only_and_appending_goes_on_in_order()
+    public void ClearingRemovesTheLinksOnlyAndAppendingGoesOnInOrder()
     {
         using var space = new Workspace();
         var database = space.Open();
@@ -35,7 +35,7 @@ public sealed class ListTests
     }
 
     [Fact]
-    public void The_same_record_can_be_listed_twice_and_in_two_lists()
+    public void TheSameRecordCanBeListedTwiceAndInTwoLists()
     {
         using var space = new Workspace();
         var database = space.Open();
@@ -58,7 +58,7 @@ public sealed class ListTests
     }
 
     [Fact]
-    public void Reading_past_the_end_gives_no_record_and_an_error()
+    public void ReadingPastTheEndGivesNoRecordAndAnError()
     {
         using var space = new Workspace();
         var database = space.Open();

@@ -1,6 +1,6 @@
+using Palisade.Data.TestHelper;
 using Palisade.Data.Tests.Support;
 using Palisade.Data.Tests.Versions;
-using Palisade.Data.TestHelper;
 
 namespace Palisade.Data.Tests;
 
@@ -10,7 +10,7 @@ public sealed class MigrationTests
     private static readonly DatabaseSchema Later = new(Crate.Definition, Item.Definition);
 
     [Fact]
-    public void An_older_file_gains_the_new_tables_and_columns_with_defaults_then_runs_the_migration()
+    public void AnOlderFileGainsTheNewTablesAndColumnsWithDefaultsThenRunsTheMigration()
     {
         using var space = new Workspace();
         WriteEarlierFile(space);
@@ -47,7 +47,7 @@ public sealed class MigrationTests
     }
 
     [Fact]
-    public void A_failing_migration_leaves_the_older_file_as_it_was()
+    public void AFailingMigrationLeavesTheOlderFileAsItWas()
     {
         using var space = new Workspace();
         WriteEarlierFile(space);
@@ -71,7 +71,7 @@ public sealed class MigrationTests
     }
 
     [Fact]
-    public void Old_records_follow_their_links_and_lists_as_they_were()
+    public void OldRecordsFollowTheirLinksAndListsAsTheyWere()
     {
         using var space = new Workspace();
         var database = space.Open(Later, 2);

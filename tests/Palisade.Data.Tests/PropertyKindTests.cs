@@ -8,7 +8,7 @@ public sealed class PropertyKindTests
     private const string Awkward = "Outpost \"North\" ünïcode 😀 '; DROP TABLE \"Sample\"; --";
 
     [Fact]
-    public void Every_kind_stored_with_a_free_record_reads_back_after_reopening()
+    public void EveryKindStoredWithAFreeRecordReadsBackAfterReopening()
     {
         using var space = new Workspace();
         var database = space.Open();
@@ -42,7 +42,7 @@ public sealed class PropertyKindTests
     }
 
     [Fact]
-    public void Writes_to_a_stored_record_reach_the_file()
+    public void WritesToAStoredRecordReachTheFile()
     {
         using var space = new Workspace();
         var database = space.Open();
@@ -74,7 +74,7 @@ public sealed class PropertyKindTests
     }
 
     [Fact]
-    public void A_new_free_record_holds_the_defaults_of_every_kind()
+    public void ANewFreeRecordHoldsTheDefaultsOfEveryKind()
     {
         using var space = new Workspace();
         var database = space.Open();
@@ -98,7 +98,7 @@ public sealed class PropertyKindTests
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(float.NegativeInfinity)]
-    public void A_non_finite_float_is_stored_as_zero_with_a_warning(float value)
+    public void ANonFiniteFloatIsStoredAsZeroWithAWarning(float value)
     {
         using var space = new Workspace();
         var database = space.Open();

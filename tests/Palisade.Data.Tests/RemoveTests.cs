@@ -6,7 +6,7 @@ namespace Palisade.Data.Tests;
 public sealed class RemoveTests
 {
     [Fact]
-    public void Removing_a_record_deletes_it_alone_and_leaves_what_it_linked()
+    public void RemovingARecordDeletesItAloneAndLeavesWhatItLinked()
     {
         using var space = new Workspace();
         var database = space.Open();
@@ -28,7 +28,7 @@ public sealed class RemoveTests
     }
 
     [Fact]
-    public void A_removed_record_drops_out_of_the_lists_that_held_it()
+    public void ARemovedRecordDropsOutOfTheListsThatHeldIt()
     {
         using var space = new Workspace();
         var database = space.Open();
@@ -46,7 +46,7 @@ public sealed class RemoveTests
     }
 
     [Fact]
-    public void Removing_outside_a_write_or_in_a_rolled_back_write_keeps_the_record()
+    public void RemovingOutsideAWriteOrInARolledBackWriteKeepsTheRecord()
     {
         using var space = new Workspace();
         var database = space.Open();

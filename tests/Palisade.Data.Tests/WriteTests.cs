@@ -6,7 +6,7 @@ namespace Palisade.Data.Tests;
 public sealed class WriteTests
 {
     [Fact]
-    public void A_nested_write_joins_the_outer_one_and_commits_with_it()
+    public void ANestedWriteJoinsTheOuterOneAndCommitsWithIt()
     {
         using var space = new Workspace();
         var database = space.Open();
@@ -28,7 +28,7 @@ public sealed class WriteTests
     }
 
     [Fact]
-    public void A_throwing_write_leaves_the_file_as_it_was_and_hands_new_records_back_free()
+    public void AThrowingWriteLeavesTheFileAsItWasAndHandsNewRecordsBackFree()
     {
         using var space = new Workspace();
         var database = space.Open();
@@ -67,7 +67,7 @@ public sealed class WriteTests
     }
 
     [Fact]
-    public void A_failing_inner_write_rolls_back_the_whole_outer_write()
+    public void AFailingInnerWriteRollsBackTheWholeOuterWrite()
     {
         using var space = new Workspace();
         var database = space.Open();
@@ -89,7 +89,7 @@ public sealed class WriteTests
     }
 
     [Fact]
-    public void A_failing_statement_rolls_back_the_whole_write()
+    public void AFailingStatementRollsBackTheWholeWrite()
     {
         using var space = new Workspace();
         var database = space.Open();
@@ -111,7 +111,7 @@ public sealed class WriteTests
     }
 
     [Fact]
-    public void Changes_to_stored_records_outside_a_write_are_logged_and_ignored()
+    public void ChangesToStoredRecordsOutsideAWriteAreLoggedAndIgnored()
     {
         using var space = new Workspace();
         var database = space.Open();

@@ -1,6 +1,7 @@
+using Palisade.Data.Storage;
 using Palisade.Engine.Diagnostics;
 
-namespace Palisade.Data;
+namespace Palisade.Data.Migrations;
 
 /// <summary>
 /// What the migration step works with: the file in the current schema's form (records of the

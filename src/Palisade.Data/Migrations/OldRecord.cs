@@ -1,4 +1,7 @@
-namespace Palisade.Data;
+using Palisade.Data.Storage;
+using Palisade.Data.Values;
+
+namespace Palisade.Data.Migrations;
 
 /// <summary>
 /// A record as the file held it before an upgrade, read by property name. Properties the record

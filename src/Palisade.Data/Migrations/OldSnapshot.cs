@@ -1,4 +1,8 @@
-namespace Palisade.Data;
+using Palisade.Data.Records;
+using Palisade.Data.Storage;
+using Palisade.Data.Values;
+
+namespace Palisade.Data.Migrations;
 
 /// <summary>
 /// Copies, taken before an upgrade changes anything, of the tables of the current schema's types

@@ -1,4 +1,4 @@
-namespace Palisade.Data;
+namespace Palisade.Data.Records;
 
 /// <summary>A property that links one record of another type, or none.</summary>
 public abstract class LinkProperty : RecordProperty

@@ -1,4 +1,4 @@
-namespace Palisade.Data;
+namespace Palisade.Data.Records;
 
 /// <summary>A property holding an ordered list of links to records of another type.</summary>
 public abstract class ListProperty : RecordProperty

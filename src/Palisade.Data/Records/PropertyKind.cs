@@ -1,4 +1,4 @@
-namespace Palisade.Data;
+namespace Palisade.Data.Records;
 
 /// <summary>What one persisted property of a record type holds.</summary>
 public enum PropertyKind

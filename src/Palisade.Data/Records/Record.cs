@@ -1,6 +1,6 @@
 using Palisade.Engine.Diagnostics;
 
-namespace Palisade.Data;
+namespace Palisade.Data.Records;
 
 /// <summary>
 /// Base of every persisted record. A record is free while it lives only in memory: its properties

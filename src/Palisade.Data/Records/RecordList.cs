@@ -1,7 +1,7 @@
 using System.Collections;
 using Palisade.Engine.Diagnostics;
 
-namespace Palisade.Data;
+namespace Palisade.Data.Records;
 
 /// <summary>
 /// An ordered list of links held by one record. While its owner is free it is a plain list; once

@@ -1,4 +1,4 @@
-namespace Palisade.Data;
+namespace Palisade.Data.Records;
 
 /// <summary>
 /// One persisted property of a record type: its name in the file, its kind and its place in the

@@ -1,4 +1,7 @@
-namespace Palisade.Data;
+using Palisade.Data.Storage;
+using Palisade.Data.Values;
+
+namespace Palisade.Data.Records;
 
 /// <summary>
 /// The definition of one record type: its name in the file, its persisted properties in declaration

@@ -1,4 +1,6 @@
-namespace Palisade.Data;
+using Palisade.Data.Storage;
+
+namespace Palisade.Data.Records;
 
 /// <summary>Where a stored record lives: its file and its row id there.</summary>
 internal sealed class StoredRow(DatabaseFile file, long id)

@@ -1,4 +1,6 @@
-namespace Palisade.Data;
+using Palisade.Data.Values;
+
+namespace Palisade.Data.Records;
 
 /// <summary>A property stored in a column of the record's own row (everything but links and lists).</summary>
 public abstract class ValueProperty : RecordProperty

@@ -1,7 +1,8 @@
 using Microsoft.Data.Sqlite;
+using Palisade.Data.Records;
 using Palisade.Engine.Diagnostics;
 
-namespace Palisade.Data;
+namespace Palisade.Data.Storage;
 
 /// <summary>
 /// One open database file, shared by every handle opened on it in this process (so a write made

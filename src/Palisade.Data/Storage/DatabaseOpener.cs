@@ -1,7 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Palisade.Engine.Diagnostics;
 
-namespace Palisade.Data;
+namespace Palisade.Data.Storage;
 
 /// <summary>
 /// Opens a database file: refuses, untouched, one that is foreign, damaged or newer than the

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Palisade.Data;
+namespace Palisade.Data.Storage;
 
 /// <summary>
 /// Looks at a database file through a read-only connection before anything may write to it, so a

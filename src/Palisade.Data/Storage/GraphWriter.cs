@@ -1,6 +1,7 @@
+using Palisade.Data.Records;
 using Palisade.Engine.Diagnostics;
 
-namespace Palisade.Data;
+namespace Palisade.Data.Storage;
 
 /// <summary>
 /// Stores a free record together with every free record it reaches through links and lists,

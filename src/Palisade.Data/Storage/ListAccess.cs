@@ -1,6 +1,8 @@
+using Palisade.Data.Records;
+using Palisade.Data.Values;
 using Palisade.Engine.Diagnostics;
 
-namespace Palisade.Data;
+namespace Palisade.Data.Storage;
 
 /// <summary>
 /// Lists of stored records. Each list property has a table of (owner, position, target); an entry

@@ -1,4 +1,4 @@
-namespace Palisade.Data;
+namespace Palisade.Data.Storage;
 
 /// <summary>The database files open in this process, by full path.</summary>
 internal static class OpenFiles

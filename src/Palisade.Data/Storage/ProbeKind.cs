@@ -1,4 +1,4 @@
-namespace Palisade.Data;
+namespace Palisade.Data.Storage;
 
 /// <summary>What a look at a database file found.</summary>
 internal enum ProbeKind

@@ -1,6 +1,8 @@
+using Palisade.Data.Records;
+using Palisade.Data.Values;
 using Palisade.Engine.Diagnostics;
 
-namespace Palisade.Data;
+namespace Palisade.Data.Storage;
 
 /// <summary>Reads and writes the columns of stored records, finds, materialises and removes them.</summary>
 internal sealed class RowAccess

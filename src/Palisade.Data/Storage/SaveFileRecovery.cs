@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Palisade.Data;
+namespace Palisade.Data.Storage;
 
 /// <summary>
 /// Moves a database file aside, with its journal files, to "name.yyyyMMdd-HHmmss" beside it (a

@@ -1,4 +1,8 @@
-namespace Palisade.Data;
+using Palisade.Data.Migrations;
+using Palisade.Data.Records;
+using Palisade.Data.Values;
+
+namespace Palisade.Data.Storage;
 
 /// <summary>
 /// The opening write of a file: creates a new file's tables, or gives an older file the tables and

@@ -1,4 +1,6 @@
-namespace Palisade.Data;
+using Palisade.Data.Records;
+
+namespace Palisade.Data.Storage;
 
 /// <summary>
 /// Table and column names. They come only from the registered schema and are checked to be plain

@@ -1,7 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Palisade.Engine.Diagnostics;
 
-namespace Palisade.Data;
+namespace Palisade.Data.Storage;
 
 /// <summary>
 /// Runs the file's SQL through prepared commands kept for reuse, with values bound as parameters

@@ -1,4 +1,4 @@
-namespace Palisade.Data;
+namespace Palisade.Data.Storage;
 
 /// <summary>The SQLite primary result codes this layer tells apart.</summary>
 internal static class SqliteCodes

@@ -1,4 +1,4 @@
-namespace Palisade.Data;
+namespace Palisade.Data.Storage;
 
 /// <summary>How the opening write of a file ended.</summary>
 internal sealed record UpgradeOutcome(DatabaseOpenStatus Status, string Detail, ulong FileVersion = 0)

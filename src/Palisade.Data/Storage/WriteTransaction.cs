@@ -1,7 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Palisade.Engine.Diagnostics;
 
-namespace Palisade.Data;
+namespace Palisade.Data.Storage;
 
 /// <summary>
 /// The file's write transaction. A write started inside another joins it, so a whole save can be

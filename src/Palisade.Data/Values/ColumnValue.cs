@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Palisade.Data;
+namespace Palisade.Data.Values;
 
 /// <summary>Lenient conversions of what SQLite hands back (long, double, text, blob or null).</summary>
 internal static class ColumnValue

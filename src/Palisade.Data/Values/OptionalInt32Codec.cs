@@ -1,4 +1,6 @@
-namespace Palisade.Data;
+using Palisade.Data.Records;
+
+namespace Palisade.Data.Values;
 
 /// <summary>An integer that may hold no value; "no value" is the column's NULL.</summary>
 internal sealed class OptionalInt32Codec : ValueCodec<int?>

@@ -1,6 +1,7 @@
+using Palisade.Data.Records;
 using Palisade.Engine.Diagnostics;
 
-namespace Palisade.Data;
+namespace Palisade.Data.Values;
 
 /// <summary>
 /// 32-bit floats are kept as REAL (the widening is exact, so they read back bit for bit). SQLite

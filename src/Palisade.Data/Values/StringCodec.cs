@@ -1,4 +1,6 @@
-namespace Palisade.Data;
+using Palisade.Data.Records;
+
+namespace Palisade.Data.Values;
 
 internal sealed class StringCodec : ValueCodec<string>
 {

@@ -1,4 +1,6 @@
-namespace Palisade.Data;
+using Palisade.Data.Records;
+
+namespace Palisade.Data.Values;
 
 /// <summary>
 /// How one kind of value is kept in a column: its declaration, its default, and the conversions

@@ -2,7 +2,6 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Colony;
-using Palisade.Game.Core;
 using Palisade.Game.Core.Lighting;
 
 namespace Palisade.Game.Buildings;

@@ -2,8 +2,10 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Palisade.Engine.Assets;
 using Palisade.Engine.Rendering;
-using Palisade.Game.Buildings.World;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Core;
+using Palisade.Game.Core.World;
 
 namespace Palisade.Game.Buildings;
 

@@ -1,4 +1,7 @@
-using Palisade.Game.UI;
+using Palisade.Game.UI.Build;
+using Palisade.Game.UI.Craft;
+using Palisade.Game.UI.People;
+using Palisade.Game.UI.Root;
 
 namespace Palisade.Game.Buildings;
 

@@ -1,4 +1,5 @@
 using Palisade.Engine.Diagnostics;
+using Palisade.Game.Buildings.Production;
 using Palisade.Game.Colony;
 
 namespace Palisade.Game.Buildings;

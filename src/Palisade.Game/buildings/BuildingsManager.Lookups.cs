@@ -1,4 +1,6 @@
 using Palisade.Engine.Diagnostics;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Production;
 
 namespace Palisade.Game.Buildings;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Physics;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Production;
 using Palisade.Game.Buildings.Zombies;
-using Palisade.Game.Buildings.World;
 using Palisade.Game.Colony;
 
 namespace Palisade.Game.Buildings;

@@ -1,4 +1,5 @@
 using Palisade.Engine.Diagnostics;
+using Palisade.Game.Buildings.Defence;
 
 namespace Palisade.Game.Buildings;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
+using Palisade.Game.Buildings.Construction;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Production;
+using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Routines;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Core;
 
 namespace Palisade.Game.Colony;

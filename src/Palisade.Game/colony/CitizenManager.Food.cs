@@ -1,5 +1,6 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Session;
 
 namespace Palisade.Game.Colony;
 

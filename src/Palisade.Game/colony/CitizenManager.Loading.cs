@@ -1,6 +1,8 @@
 using System.Numerics;
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Production;
 
 namespace Palisade.Game.Colony;
 

@@ -3,6 +3,7 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Core;
 
 namespace Palisade.Game.Colony;
@@ -57,7 +58,7 @@ public sealed partial class CitizenManager : Singleton<CitizenManager>
         onNightListener = OnNight;
     }
 
-    // The ten templates a new or restored job holder is made from, set in the scene data.
+    // The ten templates a new or restored job holder is made from, set by CitizenSceneSetup.
     public Template? blacksmithPrefab { get => blacksmiths.Template; set => blacksmiths.Template = value; }
 
     public Template? diggerPrefab { get => diggers.Template; set => diggers.Template = value; }
@@ -78,7 +79,7 @@ public sealed partial class CitizenManager : Singleton<CitizenManager>
 
     public Template? workerPrefab { get => workers.Template; set => workers.Template = value; }
 
-    /// <summary>Birth progress added per hour by the number of sleeping citizens (1 is one birth); set in the scene data.</summary>
+    /// <summary>Birth progress added per hour by the number of sleeping citizens (1 is one birth); set by CitizenSceneSetup.</summary>
     public AnimationCurve citizenBirthrateCurve { get; set; } = AnimationCurve.Constant(0f);
 
     /// <summary>Development builds hire without tools or room, eat nothing and let nobody emigrate.</summary>

@@ -1,10 +1,10 @@
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 
 namespace Palisade.Game.Colony;
 
-/// <summary>Adds the population manager to the game scene with the templates and birth rate the scene data would hold.</summary>
+/// <summary>Adds the population manager to the game scene with its job holders' templates and its birth rate.</summary>
 public static class CitizenSceneSetup
 {
     public const string ManagerName = "CitizenManager";

@@ -2,7 +2,7 @@ using System.Numerics;
 using Palisade.Engine.Assets;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 
 namespace Palisade.Game.Colony;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Palisade.Game.UI.Effects;
 
 namespace Palisade.Game.Colony;
 
@@ -16,5 +17,5 @@ public class EffectsPushes
     /// milliseconds in; a bar linked to a job fades once the job is killed.
     /// </summary>
     public virtual void DrawJobProgressBar(Vector2 pos, int milliseconds, int divisions, Job? linkedJob, int initialTimeThroughSlider) =>
-        UI.EffectsAndPopupsManager.Instance?.DrawJobProgressBar(pos, milliseconds, divisions, linkedJob, initialTimeThroughSlider);
+        EffectsAndPopupsManager.Instance?.DrawJobProgressBar(pos, milliseconds, divisions, linkedJob, initialTimeThroughSlider);
 }

@@ -1,3 +1,4 @@
+using Palisade.Game.Colony.Gathering;
 using Palisade.Game.Core;
 
 namespace Palisade.Game.Colony;

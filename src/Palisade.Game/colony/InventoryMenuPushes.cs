@@ -1,3 +1,8 @@
+using Palisade.Game.UI.Bars;
+using Palisade.Game.UI.Build;
+using Palisade.Game.UI.Craft;
+using Palisade.Game.UI.People;
+
 namespace Palisade.Game.Colony;
 
 /// <summary>
@@ -10,19 +15,19 @@ public class InventoryMenuPushes
     public static readonly InventoryMenuPushes Default = new();
 
     /// <summary>Resource menu: stocks against capacities, food use, sleeping and awake counts.</summary>
-    public virtual void RefreshResourceMenu() => UI.ResourceMenuController.Instance?.RefreshSections();
+    public virtual void RefreshResourceMenu() => ResourceMenuController.Instance?.RefreshSections();
 
     /// <summary>People menu: which hire and dismiss buttons are usable with the tools in store.</summary>
-    public virtual void RefreshCitizenButtons() => UI.PeopleMenuController.Instance?.RefreshCitizenButtons();
+    public virtual void RefreshCitizenButtons() => PeopleMenuController.Instance?.RefreshCitizenButtons();
 
     /// <summary>Top bar: the nine stock figures.</summary>
-    public virtual void SetTopBarResources(ResourceStruct stock) => UI.TopBarController.Instance?.SetResources(stock);
+    public virtual void SetTopBarResources(ResourceStruct stock) => TopBarController.Instance?.SetResources(stock);
 
     /// <summary>Craft menu: tool counts, metal sheets and which crafts are affordable.</summary>
-    public virtual void RefreshCraftCells() => UI.CraftMenuController.Instance?.RefreshCellsFromInventory();
+    public virtual void RefreshCraftCells() => CraftMenuController.Instance?.RefreshCellsFromInventory();
 
     /// <summary>Build menu: which constructions are affordable.</summary>
-    public virtual void RefreshBuildCells() => UI.BuildMenuController.Instance?.RefreshCells();
+    public virtual void RefreshBuildCells() => BuildMenuController.Instance?.RefreshCells();
 
     /// <summary>Rubble menu: the confirm button and the shovel count.</summary>
     public virtual void RefreshRubbleMenu()
@@ -30,5 +35,5 @@ public class InventoryMenuPushes
     }
 
     /// <summary>Upgrade menu: the focused building's upgrade button and costs.</summary>
-    public virtual void RefreshUpgradeMenu() => UI.UpgradeMenuController.Instance?.RefreshMenu();
+    public virtual void RefreshUpgradeMenu() => UpgradeMenuController.Instance?.RefreshMenu();
 }

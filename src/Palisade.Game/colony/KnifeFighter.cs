@@ -1,10 +1,10 @@
 using System.Collections;
 using Palisade.Engine.Routines;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Buildings.Defenders;
 using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Core;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Effects;
 
 namespace Palisade.Game.Colony;
 

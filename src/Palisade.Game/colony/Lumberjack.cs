@@ -1,5 +1,6 @@
 using System.Collections;
 using Palisade.Engine.Routines;
+using Palisade.Game.Colony.Gathering;
 using Palisade.Game.Core;
 
 namespace Palisade.Game.Colony;

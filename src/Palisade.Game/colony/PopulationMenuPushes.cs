@@ -1,3 +1,6 @@
+using Palisade.Game.UI.Bars;
+using Palisade.Game.UI.People;
+
 namespace Palisade.Game.Colony;
 
 /// <summary>
@@ -10,14 +13,14 @@ public class PopulationMenuPushes
     public static readonly PopulationMenuPushes Default = new();
 
     /// <summary>Resource menu: food use, awake and sleeping counts, birth and death forecasts.</summary>
-    public virtual void RefreshResourceMenu() => UI.ResourceMenuController.Instance?.RefreshSections();
+    public virtual void RefreshResourceMenu() => ResourceMenuController.Instance?.RefreshSections();
 
     /// <summary>People menu: population against housing, the per-job counts and the hire and dismiss buttons.</summary>
-    public virtual void RefreshPeopleMenu() => UI.PeopleMenuController.Instance?.RefreshMenuFromCitizenManager();
+    public virtual void RefreshPeopleMenu() => PeopleMenuController.Instance?.RefreshMenuFromCitizenManager();
 
     /// <summary>Top bar: the population.</summary>
-    public virtual void SetTopBarPeople(int noOfPeople) => UI.TopBarController.Instance?.SetPeople(noOfPeople);
+    public virtual void SetTopBarPeople(int noOfPeople) => TopBarController.Instance?.SetPeople(noOfPeople);
 
     /// <summary>A short notice below the top bar (births, hunger, deaths).</summary>
-    public virtual void CreateNotification(string text) => UI.NotificationManager.Instance?.CreateNotification(text);
+    public virtual void CreateNotification(string text) => NotificationManager.Instance?.CreateNotification(text);
 }

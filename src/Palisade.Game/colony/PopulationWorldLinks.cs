@@ -1,5 +1,8 @@
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Production;
 using Palisade.Game.Buildings.Zombies;
+using Palisade.Game.Colony.Gathering;
 
 namespace Palisade.Game.Colony;
 

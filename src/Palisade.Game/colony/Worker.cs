@@ -1,4 +1,4 @@
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Core;
 
 namespace Palisade.Game.Colony;

@@ -1,4 +1,5 @@
 using Palisade.Engine.Assets;
+using Palisade.Game.Buildings;
 
 namespace Palisade.Game.Core;
 
@@ -20,7 +21,7 @@ public static class GameAssets
         var database = new AssetDatabase();
         SpriteCatalog.RegisterAll(database);
         Audio.GameSounds.RegisterAll(database);
-        Buildings.BuildingAssets.RegisterAll(database);
+        BuildingAssets.RegisterAll(database);
         database.Register(BuildInfo.AssetPath, BuildInfo.LoadFromFile(GameData.PathOf("BuildInfo.json")));
         return database;
     }

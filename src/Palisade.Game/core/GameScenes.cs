@@ -3,6 +3,22 @@ using Palisade.Engine.Core;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
+using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Zombies;
+using Palisade.Game.Colony;
+using Palisade.Game.Colony.Gathering;
+using Palisade.Game.Core.Audio;
+using Palisade.Game.Core.Lighting;
+using Palisade.Game.Core.Scenes;
+using Palisade.Game.Core.Seasons;
+using Palisade.Game.Core.Session;
+using Palisade.Game.Core.Startup;
+using Palisade.Game.Frontend.Menu;
+using Palisade.Game.Frontend.Tutorial;
+using Palisade.Game.UI.Camera;
+using Palisade.Game.UI.Effects;
+using Palisade.Game.UI.Root;
+using Palisade.Game.UI.Touch;
 
 namespace Palisade.Game.Core;
 
@@ -12,15 +28,15 @@ public static class GameScenes
     public static void Register(EngineContext context)
     {
         context.Scenes.Register(GameApp.GameScene, BuildGameScene);
-        context.Scenes.Register(SceneNames.MenuScene, scene => Frontend.MenuSceneSetup.Build(scene));
-        context.Scenes.Register(SceneNames.TutorialScene, scene => Frontend.Tutorial.TutorialSceneSetup.Build(scene));
+        context.Scenes.Register(SceneNames.MenuScene, scene => MenuSceneSetup.Build(scene));
+        context.Scenes.Register(SceneNames.TutorialScene, scene => TutorialSceneSetup.Build(scene));
     }
 
     private static void BuildGameScene(Scene scene)
     {
         // The menu scene, which every run passes through first, has installed the save database's configuration.
         new GameObject("LocalisationManager").AddComponent<LocalisationManager>();
-        new GameObject("AudioManager").AddComponent<Audio.AudioManager>();
+        new GameObject("AudioManager").AddComponent<AudioManager>();
         LoadingScreenSceneSetup.Build();
 
         var camera = new GameObject("Main Camera");
@@ -31,22 +47,22 @@ public static class GameScenes
             c.BackgroundColor = new Color(0.16f, 0.2f, 0.13f);
         });
 
-        Buildings.World.OutpostSceneSetup.Build();
-        Colony.CitizenSceneSetup.Build();
-        Colony.ForestSceneSetup.Build();
+        OutpostSceneSetup.Build();
+        CitizenSceneSetup.Build();
+        ForestSceneSetup.Build();
 
-        UI.CameraSceneSetup.Build(scene);
-        UI.TouchSceneSetup.Build();
-        Buildings.Zombies.ZombieTemplates.RegisterNoises(UI.EffectsSceneSetup.Build());
+        CameraSceneSetup.Build(scene);
+        TouchSceneSetup.Build();
+        ZombieTemplates.RegisterNoises(EffectsSceneSetup.Build());
         new GameObject("TimeController").AddComponent<TimeController>();
-        Lighting.LightingSceneSetup.Build();
-        Seasons.SeasonsSceneSetup.Build();
+        LightingSceneSetup.Build();
+        SeasonsSceneSetup.Build();
         new GameObject("PerformanceTracker").AddComponent<PerformanceTracker>();
         new GameObject("StatsManager").AddComponent<StatsManager>();
-        new GameObject("InventoryManager").AddComponent<Colony.InventoryManager>();
+        new GameObject("InventoryManager").AddComponent<InventoryManager>();
         GameControllerSceneSetup.Build();
-        Buildings.Zombies.ZombiesSceneSetup.Build();
-        UI.InterfaceSceneSetup.Build();
+        ZombiesSceneSetup.Build();
+        InterfaceSceneSetup.Build();
 
         // Last, so that every manager it loads into exists; it starts before all of them.
         GameInitialiserSceneSetup.Build();

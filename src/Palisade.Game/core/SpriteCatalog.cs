@@ -1,5 +1,10 @@
 using Palisade.Engine.Assets;
 using Palisade.Engine.Rendering;
+using Palisade.Game.Buildings.Zombies;
+using Palisade.Game.Colony;
+using Palisade.Game.Core.Seasons;
+using Palisade.Game.UI.Effects;
+using Palisade.Game.UI.Root;
 
 namespace Palisade.Game.Core;
 
@@ -30,11 +35,11 @@ public static class SpriteCatalog
             Add(database, IconFolder + tool, 0.5f, 0.5f, 128);
         }
         Add(database, Ground, 40f, 24f, 16);
-        Seasons.SeasonSprites.RegisterAll(database);
-        UI.EffectsSprites.RegisterAll(database);
-        UI.InterfaceSprites.RegisterAll(database);
-        Buildings.Zombies.ZombieSprites.RegisterAll(database);
-        Colony.CitizenTemplates.RegisterAll(database);
+        SeasonSprites.RegisterAll(database);
+        EffectsSprites.RegisterAll(database);
+        InterfaceSprites.RegisterAll(database);
+        ZombieSprites.RegisterAll(database);
+        CitizenTemplates.RegisterAll(database);
     }
 
     private static void Add(AssetDatabase database, string path, float width, float height, int pixelsPerUnit) =>

@@ -1,5 +1,6 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
+using Palisade.Game.Core.Seasons;
 
 namespace Palisade.Game.Core;
 
@@ -37,7 +38,7 @@ public sealed class TimeController : Singleton<TimeController>
     /// <summary>The clock's own first hourly listener: starts the season change the calendar has due.</summary>
     public static void RefreshSeason(int currentDay, int currentHour)
     {
-        Seasons.SeasonsController.BeginDueTransition(SeasonCalendar.DueTransition(currentDay, currentHour));
+        SeasonsController.BeginDueTransition(SeasonCalendar.DueTransition(currentDay, currentHour));
     }
 
     public int GetCurrentDay() => currentDay;

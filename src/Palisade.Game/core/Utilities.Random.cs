@@ -1,5 +1,4 @@
 using System.Numerics;
-using Palisade.Engine.Core;
 
 namespace Palisade.Game.Core;
 

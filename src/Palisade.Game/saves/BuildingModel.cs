@@ -1,5 +1,6 @@
-using Palisade.Data;
+using Palisade.Data.Records;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Production;
 
 namespace Palisade.Game.Saves;
 

@@ -1,7 +1,9 @@
 using Palisade.Data;
+using Palisade.Data.Records;
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Buildings;
 using Palisade.Game.Colony;
+using Palisade.Game.Saves.Population;
 
 namespace Palisade.Game.Saves;
 

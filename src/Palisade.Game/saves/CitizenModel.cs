@@ -1,4 +1,5 @@
 using Palisade.Data;
+using Palisade.Data.Records;
 
 namespace Palisade.Game.Saves;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Palisade.Data;
+using Palisade.Data.Records;
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Core.Seasons;
-using Palisade.Game.Core;
+using Palisade.Game.Core.Session;
 
 namespace Palisade.Game.Saves;
 

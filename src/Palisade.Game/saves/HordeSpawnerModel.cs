@@ -1,4 +1,4 @@
-using Palisade.Data;
+using Palisade.Data.Records;
 using Palisade.Game.Buildings.Zombies;
 
 namespace Palisade.Game.Saves;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Palisade.Data;
+using Palisade.Data.Records;
 using Palisade.Game.Colony;
 
 namespace Palisade.Game.Saves;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Palisade.Data;
+using Palisade.Data.Migrations;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Core;

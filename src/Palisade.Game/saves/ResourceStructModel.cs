@@ -1,4 +1,4 @@
-using Palisade.Data;
+using Palisade.Data.Records;
 using Palisade.Game.Colony;
 
 namespace Palisade.Game.Saves;

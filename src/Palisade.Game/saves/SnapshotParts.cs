@@ -1,6 +1,7 @@
 using Palisade.Data;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Production;
 using Palisade.Game.Colony;
 
 namespace Palisade.Game.Saves;

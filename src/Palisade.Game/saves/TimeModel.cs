@@ -1,4 +1,5 @@
 using Palisade.Data;
+using Palisade.Data.Records;
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Core;
 

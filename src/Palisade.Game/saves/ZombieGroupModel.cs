@@ -1,4 +1,4 @@
-using Palisade.Data;
+using Palisade.Data.Records;
 
 namespace Palisade.Game.Saves;
 

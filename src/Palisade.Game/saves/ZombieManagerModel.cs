@@ -1,8 +1,10 @@
 using Palisade.Data;
+using Palisade.Data.Records;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Mathematics;
 using Palisade.Game.Buildings.Zombies;
-using Palisade.Game.UI;
+using Palisade.Game.Saves.Zombies;
+using Palisade.Game.UI.Bars;
 
 namespace Palisade.Game.Saves;
 

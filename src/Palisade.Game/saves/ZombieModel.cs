@@ -1,5 +1,5 @@
 using System.Numerics;
-using Palisade.Data;
+using Palisade.Data.Records;
 
 namespace Palisade.Game.Saves;
 

@@ -1,3 +1,6 @@
+using Palisade.Data.Records;
+using Record = Palisade.Data.Records.Record;
+
 namespace Palisade.Data.Tests.Support;
 
 /// <summary>A record class that no test schema registers.</summary>

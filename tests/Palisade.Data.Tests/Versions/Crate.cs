@@ -1,4 +1,6 @@
+using Palisade.Data.Records;
 using Palisade.Data.TestHelper;
+using Record = Palisade.Data.Records.Record;
 
 namespace Palisade.Data.Tests.Versions;
 

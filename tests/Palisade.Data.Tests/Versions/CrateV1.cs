@@ -1,3 +1,6 @@
+using Palisade.Data.Records;
+using Record = Palisade.Data.Records.Record;
+
 namespace Palisade.Data.Tests.Versions;
 
 /// <summary>The record type "Crate" as an earlier version of a schema had it.</summary>

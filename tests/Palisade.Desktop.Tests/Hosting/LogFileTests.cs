@@ -10,7 +10,7 @@ public sealed class LogFileTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void The_log_is_appended_to_until_it_grows_too_big_and_is_then_moved_aside()
+    public void TheLogIsAppendedToUntilItGrowsTooBigAndIsThenMovedAside()
     {
         var path = Path.Combine(folder, LogFile.FileName);
         File.WriteAllText(path, "earlier run\n");

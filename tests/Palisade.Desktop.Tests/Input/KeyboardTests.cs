@@ -14,7 +14,7 @@ public class KeyboardTests
     }
 
     [Fact]
-    public void Every_bound_key_presses_its_game_key()
+    public void EveryBoundKeyPressesItsGameKey()
     {
         foreach (var (keyboard, game) in KeyMap.Bindings)
         {
@@ -27,7 +27,7 @@ public class KeyboardTests
     }
 
     [Fact]
-    public void A_key_presses_once_when_it_goes_down_however_long_it_is_held()
+    public void AKeyPressesOnceWhenItGoesDownHoweverLongItIsHeld()
     {
         var map = new KeyMap();
 
@@ -42,13 +42,13 @@ public class KeyboardTests
     [InlineData("Fort Hope", "Fort Hope")]
     [InlineData("a\bb\r\n\tc", "abc")]
     [InlineData("Zoë 🏰", "Zoë 🏰")]
-    public void Typed_text_keeps_printable_characters_and_whole_pairs(string reported, string typed)
+    public void TypedTextKeepsPrintableCharactersAndWholePairs(string reported, string typed)
     {
         Assert.Equal(typed, Type(reported));
     }
 
     [Fact]
-    public void Typed_text_drops_broken_halves_of_a_pair()
+    public void TypedTextDropsBrokenHalvesOfAPair()
     {
         // Kept out of the inline data above: the test runner would mend lone halves in its case names.
         Assert.Equal("xy", Type("x\uD83Cy"));

@@ -9,7 +9,7 @@ public class MouseFingerTests
     private const int Height = 720;
 
     [Fact]
-    public void A_press_drag_hold_and_release_become_the_phases_of_finger_0_with_y_from_the_bottom()
+    public void APressDragHoldAndReleaseBecomeThePhasesOfFinger0WithYFromTheBottom()
     {
         var finger = new MouseFinger();
         (bool Pressed, float X, float Y, TouchPhase? Phase, Vector2 Position, Vector2 Delta)[] frames =
@@ -39,7 +39,7 @@ public class MouseFingerTests
     }
 
     [Fact]
-    public void A_cancelled_press_is_silent_until_the_button_is_released()
+    public void ACancelledPressIsSilentUntilTheButtonIsReleased()
     {
         var finger = new MouseFinger();
         finger.Update(true, 100, 100, Height);
@@ -51,7 +51,7 @@ public class MouseFingerTests
     }
 
     [Fact]
-    public void Cancelling_with_no_press_held_gives_nothing_and_swallows_a_press_already_down()
+    public void CancellingWithNoPressHeldGivesNothingAndSwallowsAPressAlreadyDown()
     {
         var finger = new MouseFinger();
 
@@ -62,7 +62,7 @@ public class MouseFingerTests
     }
 
     [Fact]
-    public void The_wheel_turns_into_notches_per_frame()
+    public void TheWheelTurnsIntoNotchesPerFrame()
     {
         var wheel = new WheelNotches();
 

@@ -18,7 +18,7 @@ public class TouchFingersTests
     private static ScreenContact Contact(int id, ContactState state, float x, float y) => new(id, state, new Vector2(x, y));
 
     [Fact]
-    public void Two_contacts_become_fingers_1_and_2_and_follow_their_contacts_for_a_pinch()
+    public void TwoContactsBecomeFingers1And2AndFollowTheirContactsForAPinch()
     {
         var fingers = new TouchFingers();
 
@@ -33,7 +33,7 @@ public class TouchFingersTests
     }
 
     [Fact]
-    public void A_lifted_finger_number_is_given_to_the_next_contact()
+    public void ALiftedFingerNumberIsGivenToTheNextContact()
     {
         var fingers = new TouchFingers();
         Step(fingers, Contact(1, ContactState.Pressed, 0, 0), Contact(2, ContactState.Pressed, 5, 5));
@@ -45,7 +45,7 @@ public class TouchFingersTests
     }
 
     [Fact]
-    public void Contacts_seen_first_moving_begin_and_vanished_ones_are_cancelled()
+    public void ContactsSeenFirstMovingBeginAndVanishedOnesAreCancelled()
     {
         var fingers = new TouchFingers();
 

@@ -30,7 +30,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void Renderers_are_ordered_by_layer_then_order_in_layer_then_creation()
+    public void RenderersAreOrderedByLayerThenOrderInLayerThenCreation()
     {
         Sprite("roof", "RoofBuildings");
         Sprite("ground-late", "GroundBuildings", order: 5);
@@ -44,7 +44,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void The_game_s_own_layer_list_decides_the_layer_order()
+    public void TheGameSOwnLayerListDecidesTheLayerOrder()
     {
         Sprite("env", "Environment");
         Sprite("default");
@@ -53,7 +53,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void Only_active_enabled_live_renderers_with_something_to_show_are_drawn()
+    public void OnlyActiveEnabledLiveRenderersWithSomethingToShowAreDrawn()
     {
         Sprite("shown");
         Sprite("inactive").GameObject.SetActive(false);
@@ -72,7 +72,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void Objects_kept_across_scenes_are_drawn_with_the_active_scene()
+    public void ObjectsKeptAcrossScenesAreDrawnWithTheActiveScene()
     {
         host.Context.Scenes.Register("Next", _ => Sprite("from-next-scene", order: 1));
         Sprite("kept").GameObject.DontDestroyOnLoad();

@@ -14,14 +14,14 @@ public class PlacementTests
     [InlineData(2, 6, 640, 0)]
     [InlineData(2, -4, 640, 720)]
     [InlineData(3, 2, 712, 288)]
-    public void World_points_land_in_the_window_with_y_pointing_down(float x, float y, float windowX, float windowY)
+    public void WorldPointsLandInTheWindowWithYPointingDown(float x, float y, float windowX, float windowY)
     {
         Assert.Equal(72f, Projection.PixelsPerUnit);
         Assert.Equal(new Vector2(windowX, windowY), Projection.ToWindow(new Vector3(x, y, 0)));
     }
 
     [Fact]
-    public void A_camera_that_agrees_with_the_engine_camera_about_screen_points()
+    public void ACameraThatAgreesWithTheEngineCameraAboutScreenPoints()
     {
         using var host = new Palisade.Engine.Hosting.HeadlessHost();
         var o = new Palisade.Engine.Scenes.GameObject("cam");
@@ -37,7 +37,7 @@ public class PlacementTests
     }
 
     [Fact]
-    public void A_sprite_is_stretched_to_its_world_size_and_turned_the_other_way_on_screen()
+    public void ASpriteIsStretchedToItsWorldSizeAndTurnedTheOtherWayOnScreen()
     {
         var sprite = new Sprite("S", 2f, 1f, new Vector2(0.5f, 0f), pixelsPerUnit: 50);
 
@@ -56,7 +56,7 @@ public class PlacementTests
     [InlineData(-1f, 1f, true, false, false, false, 25f, 40f)]
     [InlineData(1f, -1f, false, false, false, true, 25f, 10f)]
     [InlineData(1f, 1f, false, true, false, true, 25f, 10f)]
-    public void Negative_scale_and_flips_mirror_about_the_pivot(float sx, float sy, bool flipX, bool flipY, bool mirrorX, bool mirrorY, float originX, float originY)
+    public void NegativeScaleAndFlipsMirrorAboutThePivot(float sx, float sy, bool flipX, bool flipY, bool mirrorX, bool mirrorY, float originX, float originY)
     {
         // A 100x50 texture with its pivot a quarter in from the left and a fifth up from the bottom.
         var sprite = new Sprite("S", 1f, 0.5f, new Vector2(0.25f, 0.2f), pixelsPerUnit: 100);
@@ -69,7 +69,7 @@ public class PlacementTests
     }
 
     [Fact]
-    public void Nothing_is_placed_for_a_zero_scale_or_a_camera_that_shows_nothing()
+    public void NothingIsPlacedForAZeroScaleOrACameraThatShowsNothing()
     {
         var sprite = new Sprite("S", 1f, 1f);
 
@@ -78,7 +78,7 @@ public class PlacementTests
     }
 
     [Fact]
-    public void Pictures_beyond_the_window_edge_are_skipped_and_those_reaching_into_it_kept()
+    public void PicturesBeyondTheWindowEdgeAreSkippedAndThoseReachingIntoItKept()
     {
         var sprite = new Sprite("S", 1f, 1f);
         var inside = Place(sprite, position: new Vector3(2f, 1f, 0f))!.Value;
@@ -98,13 +98,13 @@ public class PlacementTests
     [InlineData(13f, 12)]
     [InlineData(16f, 17)]
     [InlineData(1000f, 192)]
-    public void Text_is_rasterised_at_a_few_sizes_only(float pixels, int rasterised)
+    public void TextIsRasterisedAtAFewSizesOnly(float pixels, int rasterised)
     {
         Assert.Equal(rasterised, FontSizeLadder.Quantize(pixels));
     }
 
     [Fact]
-    public void The_text_size_ladder_rises_and_stays_near_the_asked_size()
+    public void TheTextSizeLadderRisesAndStaysNearTheAskedSize()
     {
         var previous = 0;
         for (var pixels = 6f; pixels < 192f; pixels += 0.5f)

@@ -6,7 +6,7 @@ namespace Palisade.Engine.Tests.Audio;
 public sealed class AudioBackendsTests
 {
     [Fact]
-    public void Without_an_audio_device_the_game_warns_once_and_runs_silent()
+    public void WithoutAnAudioDeviceTheGameWarnsOnceAndRunsSilent()
     {
         var game = new AudioLayerFixture();
         using var _ = game;
@@ -25,7 +25,7 @@ public sealed class AudioBackendsTests
     }
 
     [Fact]
-    public void A_working_back_end_is_used_as_made()
+    public void AWorkingBackEndIsUsedAsMade()
     {
         var made = new RecordingAudioBackend();
 

@@ -6,7 +6,7 @@ namespace Palisade.Engine.Tests.Audio;
 public sealed class AudioClipTests
 {
     [Fact]
-    public void A_deferred_clip_knows_its_length_before_rendering_and_renders_once_to_that_length()
+    public void ADeferredClipKnowsItsLengthBeforeRenderingAndRendersOnceToThatLength()
     {
         var renders = 0;
         var clip = AudioClip.Deferred("later", 22050, 44100, () =>
@@ -27,7 +27,7 @@ public sealed class AudioClipTests
     }
 
     [Fact]
-    public void Broken_input_is_reported_and_gives_no_clip_or_a_silent_one()
+    public void BrokenInputIsReportedAndGivesNoClipOrASilentOne()
     {
         var logger = new Logger();
         using var _ = Log.Use(logger);
@@ -42,7 +42,7 @@ public sealed class AudioClipTests
     }
 
     [Fact]
-    public void Sixteen_bit_samples_become_floats_in_minus_one_to_one()
+    public void SixteenBitSamplesBecomeFloatsInMinusOneToOne()
     {
         var clip = AudioClip.FromPcm16("pcm", new short[] { 0, 16384, -32768, 32767 }, 44100)!;
 

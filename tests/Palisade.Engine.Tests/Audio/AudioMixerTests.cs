@@ -21,7 +21,7 @@ public sealed class AudioMixerTests : IDisposable
     [InlineData(-80f, 0f)]
     [InlineData(-200f, 0f)]
     [InlineData(float.NaN, 0f)]
-    public void Decibels_convert_to_linear_gain_with_minus_80_as_silence(float decibels, float gain)
+    public void DecibelsConvertToLinearGainWithMinus80AsSilence(float decibels, float gain)
     {
         Assert.Equal(gain, Decibels.ToLinear(decibels), 3);
         if (gain > 0f)
@@ -31,7 +31,7 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
-    public void A_voice_is_heard_at_its_volume_times_every_group_above_it_and_follows_later_changes()
+    public void AVoiceIsHeardAtItsVolumeTimesEveryGroupAboveItAndFollowsLaterChanges()
     {
         var mixer = new AudioMixer();
         var sfx = mixer.AddGroup("SFX");
@@ -55,7 +55,7 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
-    public void Unknown_parameters_are_refused_and_levels_stay_within_range()
+    public void UnknownParametersAreRefusedAndLevelsStayWithinRange()
     {
         var mixer = new AudioMixer();
         mixer.ExposeVolume("MASTER_VOLUME", mixer.Master);
@@ -76,7 +76,7 @@ public sealed class AudioMixerTests : IDisposable
     [InlineData(1.3f, 0.5f)]
     [InlineData(2.5f, 0f)]
     [InlineData(9f, 0f)]
-    public void A_placed_sound_fades_between_its_distances_as_heard_from_the_camera(float x, float gain)
+    public void APlacedSoundFadesBetweenItsDistancesAsHeardFromTheCamera(float x, float gain)
     {
         var camera = new GameObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
@@ -96,7 +96,7 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
-    public void A_listener_takes_over_from_the_camera_and_the_sound_follows_it()
+    public void AListenerTakesOverFromTheCameraAndTheSoundFollowsIt()
     {
         var listener = new GameObject("Ears");
         listener.AddComponent<AudioListener>();
@@ -117,7 +117,7 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
-    public void A_custom_roll_off_and_blend_curve_shape_the_placed_sound()
+    public void ACustomRollOffAndBlendCurveShapeThePlacedSound()
     {
         var source = game.Source(AudioLayerFixture.Clip("curved", 1f), position: new Vector2(0.5f, 0f));
         source.RolloffMode = AudioRolloffMode.Custom;

@@ -14,7 +14,7 @@ public sealed class AudioSourceTests : IDisposable
     [InlineData(2.0f, 1.0f, 20)]
     [InlineData(1.0f, 0.5f, 20)]
     [InlineData(0.3f, 2.0f, 2)]
-    public void A_clip_ends_when_it_has_played_out_at_its_pitch(float seconds, float pitch, int framesToEnd)
+    public void AClipEndsWhenItHasPlayedOutAtItsPitch(float seconds, float pitch, int framesToEnd)
     {
         var source = game.Source(AudioLayerFixture.Clip("shot", seconds), pitch);
         source.Play();
@@ -29,7 +29,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Playback_runs_in_real_time_whatever_the_game_speed()
+    public void PlaybackRunsInRealTimeWhateverTheGameSpeed()
     {
         game.Host.Context.Time.TimeScale = 0f;
         var source = game.Source(AudioLayerFixture.Clip("click", 0.5f));
@@ -41,7 +41,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void A_looping_clip_starts_over_until_looping_is_switched_off()
+    public void ALoopingClipStartsOverUntilLoopingIsSwitchedOff()
     {
         var source = game.Source(AudioLayerFixture.Clip("loop", 1f), loop: true);
         source.Play();
@@ -58,7 +58,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void A_delayed_start_reaches_the_back_end_only_after_the_delay_and_then_plays_the_whole_clip()
+    public void ADelayedStartReachesTheBackEndOnlyAfterTheDelayAndThenPlaysTheWholeClip()
     {
         var source = game.Source(AudioLayerFixture.Clip("late", 1f));
         source.PlayDelayed(0.5f);
@@ -77,7 +77,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Pausing_holds_the_playback_and_the_voice_until_resumed()
+    public void PausingHoldsThePlaybackAndTheVoiceUntilResumed()
     {
         var source = game.Source(AudioLayerFixture.Clip("held", 1f));
         source.Play();
@@ -98,7 +98,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void A_pitch_changed_while_playing_changes_the_end_and_reaches_the_back_end()
+    public void APitchChangedWhilePlayingChangesTheEndAndReachesTheBackEnd()
     {
         var source = game.Source(AudioLayerFixture.Clip("speed", 2f));
         source.Play();
@@ -117,7 +117,7 @@ public sealed class AudioSourceTests : IDisposable
     [InlineData(-2f, 0f)]
     [InlineData(float.NaN, 1f)]
     [InlineData(float.PositiveInfinity, 1f)]
-    public void Unusable_pitches_never_run_the_clock_backwards(float asked, float kept)
+    public void UnusablePitchesNeverRunTheClockBackwards(float asked, float kept)
     {
         var source = game.Source(AudioLayerFixture.Clip("odd", 1f));
         source.Pitch = asked;
@@ -126,7 +126,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Destroying_the_object_stops_its_voice()
+    public void DestroyingTheObjectStopsItsVoice()
     {
         var source = game.Source(AudioLayerFixture.Clip("gone", 5f), loop: true);
         source.Play();
@@ -139,7 +139,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void A_source_without_a_clip_warns_and_plays_nothing()
+    public void ASourceWithoutAClipWarnsAndPlaysNothing()
     {
         var source = game.Source(AudioLayerFixture.Clip("x", 1f));
         source.Clip = null;

@@ -32,7 +32,7 @@ public sealed class SoftwareVoiceMixerTests
     [InlineData(1f, 8000)]
     [InlineData(5f, 1600)]
     [InlineData(0.5f, 16000)]
-    public void Any_pitch_plays_the_clip_that_much_faster_and_shorter(float pitch, int frames)
+    public void AnyPitchPlaysTheClipThatMuchFasterAndShorter(float pitch, int frames)
     {
         var mixer = new SoftwareVoiceMixer(Rate);
         mixer.Start(Constant(0.5f, 8000), Settings(pitch: pitch));
@@ -41,7 +41,7 @@ public sealed class SoftwareVoiceMixerTests
     }
 
     [Fact]
-    public void A_clip_at_half_the_output_rate_is_read_at_its_own_speed()
+    public void AClipAtHalfTheOutputRateIsReadAtItsOwnSpeed()
     {
         var mixer = new SoftwareVoiceMixer(2 * Rate);
         mixer.Start(Constant(0.5f, 8000), Settings());
@@ -54,7 +54,7 @@ public sealed class SoftwareVoiceMixerTests
     [InlineData(1f, 0f, 0.5f)]
     [InlineData(0f, 0.5f, 0.5f)]
     [InlineData(-0.5f, 0.5f, 0.25f)]
-    public void Pan_turns_the_far_side_down(float pan, float left, float right)
+    public void PanTurnsTheFarSideDown(float pan, float left, float right)
     {
         var mixer = new SoftwareVoiceMixer(Rate);
         mixer.Start(Constant(0.5f, 800), Settings(pan: pan));
@@ -67,7 +67,7 @@ public sealed class SoftwareVoiceMixerTests
     }
 
     [Fact]
-    public void Gain_changes_glide_across_a_block_and_stopped_or_paused_voices_are_silent()
+    public void GainChangesGlideAcrossABlockAndStoppedOrPausedVoicesAreSilent()
     {
         var mixer = new SoftwareVoiceMixer(Rate);
         var voice = mixer.Start(Constant(1f, 8000), Settings(gain: 1f, loop: true))!;
@@ -93,7 +93,7 @@ public sealed class SoftwareVoiceMixerTests
     }
 
     [Fact]
-    public void Loud_voices_together_are_limited_and_written_as_16_bit_stereo()
+    public void LoudVoicesTogetherAreLimitedAndWrittenAs16BitStereo()
     {
         var mixer = new SoftwareVoiceMixer(Rate);
         for (var i = 0; i < 4; i++)

@@ -5,7 +5,7 @@ namespace Palisade.Engine.Tests.Audio;
 public sealed class SynthesisTests
 {
     [Fact]
-    public void Events_ringing_past_a_loop_end_are_carried_onto_its_start()
+    public void EventsRingingPastALoopEndAreCarriedOntoItsStart()
     {
         var buffer = new SampleBuffer(8000, new float[] { 1, 2, 3, 4, 5, 6, 7, 8, 9 });
 
@@ -13,7 +13,7 @@ public sealed class SynthesisTests
     }
 
     [Fact]
-    public void A_bed_crossfaded_over_its_end_continues_across_the_seam()
+    public void ABedCrossfadedOverItsEndContinuesAcrossTheSeam()
     {
         // A steady ramp: the loop's start must carry on from where its end left off.
         var ramp = Enumerable.Range(0, 1200).Select(i => i / 1200f).ToArray();
@@ -26,7 +26,7 @@ public sealed class SynthesisTests
     }
 
     [Fact]
-    public void The_same_seed_makes_the_same_noise_and_another_seed_other_noise()
+    public void TheSameSeedMakesTheSameNoiseAndAnotherSeedOtherNoise()
     {
         var a = new Noise(3);
         var b = new Noise(3);
@@ -42,7 +42,7 @@ public sealed class SynthesisTests
     [InlineData(FilterKind.LowPass, 200f, 0.707f, 100f, 2000f)]
     [InlineData(FilterKind.HighPass, 2000f, 0.707f, 100f, 2000f)]
     [InlineData(FilterKind.BandPass, 1000f, 5f, 200f, 1000f)]
-    public void Filters_pass_their_band_and_hold_back_the_rest(FilterKind kind, float cutoff, float q, float lowTone, float highTone)
+    public void FiltersPassTheirBandAndHoldBackTheRest(FilterKind kind, float cutoff, float q, float lowTone, float highTone)
     {
         float Level(float hz)
         {

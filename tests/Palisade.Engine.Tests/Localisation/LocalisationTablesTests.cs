@@ -40,7 +40,7 @@ public sealed class LocalisationTablesTests : LoggedTempFolder
     [InlineData("fr-FR", "en", "Game saved")]
     [InlineData("", "en", "Game saved")]
     [InlineData(null, "en", "Game saved")]
-    public void The_system_language_picks_its_table_or_English(string? systemLanguage, string locale, string saved)
+    public void TheSystemLanguagePicksItsTableOrEnglish(string? systemLanguage, string locale, string saved)
     {
         var tables = LoadTables(("en.json", English), ("de.json", German));
 
@@ -51,7 +51,7 @@ public sealed class LocalisationTablesTests : LoggedTempFolder
     }
 
     [Fact]
-    public void A_key_missing_in_the_chosen_locale_comes_from_the_parent_language_and_then_English()
+    public void AKeyMissingInTheChosenLocaleComesFromTheParentLanguageAndThenEnglish()
     {
         var tables = LoadTables(
             ("en.json", English),
@@ -68,7 +68,7 @@ public sealed class LocalisationTablesTests : LoggedTempFolder
     }
 
     [Fact]
-    public void A_missing_key_fails_soft_with_an_empty_text_and_leaves_the_reporting_to_the_caller()
+    public void AMissingKeyFailsSoftWithAnEmptyTextAndLeavesTheReportingToTheCaller()
     {
         var texts = LoadTables(("en.json", English)).Select("en");
 
@@ -85,7 +85,7 @@ public sealed class LocalisationTablesTests : LoggedTempFolder
     [InlineData("en", 0, "0 citizens went hungry")]
     [InlineData("de", 1, "1 Bürger hungerte")]
     [InlineData("de", 3, "3 Bürger hungerten")]
-    public void A_plural_text_takes_its_form_from_num1(string locale, int count, string expected)
+    public void APluralTextTakesItsFormFromNum1(string locale, int count, string expected)
     {
         var texts = LoadTables(("en.json", English), ("de.json", German)).Select(locale);
 
@@ -100,13 +100,13 @@ public sealed class LocalisationTablesTests : LoggedTempFolder
     [InlineData("en-GB", 1, "one")]
     [InlineData("ja", 1, "other")]
     [InlineData("xx", 1, "one")]
-    public void Plural_forms_follow_the_language(string locale, int count, string form)
+    public void PluralFormsFollowTheLanguage(string locale, int count, string form)
     {
         Assert.Equal(form, PluralRules.FormFor(locale, count));
     }
 
     [Fact]
-    public void A_plural_form_the_table_leaves_out_falls_back_to_other()
+    public void APluralFormTheTableLeavesOutFallsBackToOther()
     {
         var texts = LoadTables(("en.json", """{ "0261": { "other": "Deaths: {num1}" } }""")).Select("en");
 
@@ -114,7 +114,7 @@ public sealed class LocalisationTablesTests : LoggedTempFolder
     }
 
     [Fact]
-    public void A_plain_lookup_of_a_plural_text_uses_the_count_it_is_given()
+    public void APlainLookupOfAPluralTextUsesTheCountItIsGiven()
     {
         var texts = LoadTables(("en.json", English)).Select("en");
 
@@ -123,7 +123,7 @@ public sealed class LocalisationTablesTests : LoggedTempFolder
     }
 
     [Fact]
-    public void Unusable_entries_are_skipped_with_one_warning_per_file_and_fall_back_to_English()
+    public void UnusableEntriesAreSkippedWithOneWarningPerFileAndFallBackToEnglish()
     {
         var tables = LoadTables(
             ("en.json", English),
@@ -147,7 +147,7 @@ public sealed class LocalisationTablesTests : LoggedTempFolder
     }
 
     [Fact]
-    public void A_broken_table_is_left_out_with_a_warning_and_the_others_still_load()
+    public void ABrokenTableIsLeftOutWithAWarningAndTheOthersStillLoad()
     {
         var tables = LoadTables(("en.json", English), ("de.json", "{ \"0068\": "), ("fr.json", "[]"), ("notes.txt", "ignored"));
 
@@ -157,7 +157,7 @@ public sealed class LocalisationTablesTests : LoggedTempFolder
     }
 
     [Fact]
-    public void Without_any_table_every_lookup_fails_soft()
+    public void WithoutAnyTableEveryLookupFailsSoft()
     {
         var tables = LocalisationTables.LoadFolder(Path.Combine(Folder, "missing"));
 
@@ -177,7 +177,7 @@ public sealed class LocalisationTablesTests : LoggedTempFolder
     [InlineData("", null, null, "POSIX", null)]
     [InlineData("", null, null, "sr_RS@latin", "sr-RS")]
     [InlineData("", null, null, null, null)]
-    public void The_system_language_comes_from_the_interface_culture_or_else_the_locale_variables(
+    public void TheSystemLanguageComesFromTheInterfaceCultureOrElseTheLocaleVariables(
         string culture, string? lcAll, string? lcMessages, string? lang, string? expected)
     {
         var environment = new Dictionary<string, string?> { ["LC_ALL"] = lcAll, ["LC_MESSAGES"] = lcMessages, ["LANG"] = lang };

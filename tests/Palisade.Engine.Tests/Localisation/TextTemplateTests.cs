@@ -13,7 +13,7 @@ public sealed class TextTemplateTests
     [InlineData("}}{{", "3", "}{")]
     [InlineData("", "3", "")]
     [InlineData("Missing: '{value2}'", null, "Missing: ''")]
-    public void Placeholders_are_filled_from_the_arguments(string text, string? value2, string expected)
+    public void PlaceholdersAreFilledFromTheArguments(string text, string? value2, string expected)
     {
         Assert.True(TextTemplate.TryParse(text, out var template, out var error), error);
 
@@ -28,7 +28,7 @@ public sealed class TextTemplateTests
     [InlineData("Level {value1")]
     [InlineData("Level value1}")]
     [InlineData("{0}")]
-    public void A_malformed_text_is_refused_with_a_reason(string text)
+    public void AMalformedTextIsRefusedWithAReason(string text)
     {
         Assert.False(TextTemplate.TryParse(text, out var template, out var error));
         Assert.Null(template);
@@ -36,7 +36,7 @@ public sealed class TextTemplateTests
     }
 
     [Fact]
-    public void A_template_lists_the_placeholders_it_names_once_each()
+    public void ATemplateListsThePlaceholdersItNamesOnceEach()
     {
         Assert.True(TextTemplate.TryParse("{num1} {value2} {num1}", out var template, out _));
 

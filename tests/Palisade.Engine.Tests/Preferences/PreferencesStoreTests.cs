@@ -7,7 +7,7 @@ public sealed class PreferencesStoreTests : LoggedTempFolder
     private string PrefsPath => Path.Combine(Folder, PreferencesStore.FileName);
 
     [Fact]
-    public void A_missing_file_gives_the_defaults_silently_and_is_not_created_by_reading()
+    public void AMissingFileGivesTheDefaultsSilentlyAndIsNotCreatedByReading()
     {
         var store = new PreferencesStore(PrefsPath);
 
@@ -20,7 +20,7 @@ public sealed class PreferencesStoreTests : LoggedTempFolder
     }
 
     [Fact]
-    public void Saved_values_are_read_back_by_the_next_run_and_deleted_keys_stay_deleted()
+    public void SavedValuesAreReadBackByTheNextRunAndDeletedKeysStayDeleted()
     {
         var store = new PreferencesStore(Path.Combine(Folder, "sub", "dir", PreferencesStore.FileName));
         store.SetFloat("MASTER_VOLUME", 0.25f);
@@ -43,7 +43,7 @@ public sealed class PreferencesStoreTests : LoggedTempFolder
     }
 
     [Fact]
-    public void Saving_replaces_the_file_whole_and_ignores_a_temporary_file_left_by_a_crash()
+    public void SavingReplacesTheFileWholeAndIgnoresATemporaryFileLeftByACrash()
     {
         File.WriteAllText(PrefsPath, "{ \"floats\": { \"MUSIC_VOLUME\": 0.75 } }");
         File.WriteAllText(PrefsPath + ".tmp", "{ \"floats\": { \"MUSIC_VOL");
@@ -66,7 +66,7 @@ public sealed class PreferencesStoreTests : LoggedTempFolder
     [InlineData("{ \"floats\": { \"MASTER_VOLUME\": 0.3 ")]
     [InlineData("[0.3, 1]")]
     [InlineData("\"MASTER_VOLUME\"")]
-    public void A_broken_file_gives_the_defaults_with_one_warning_and_is_kept_aside(string contents)
+    public void ABrokenFileGivesTheDefaultsWithOneWarningAndIsKeptAside(string contents)
     {
         File.WriteAllText(PrefsPath, contents);
 
@@ -83,7 +83,7 @@ public sealed class PreferencesStoreTests : LoggedTempFolder
     }
 
     [Fact]
-    public void A_second_broken_file_does_not_replace_the_one_kept_before()
+    public void ASecondBrokenFileDoesNotReplaceTheOneKeptBefore()
     {
         File.WriteAllText(PrefsPath, "first");
         _ = new PreferencesStore(PrefsPath);
@@ -95,7 +95,7 @@ public sealed class PreferencesStoreTests : LoggedTempFolder
     }
 
     [Fact]
-    public void Unusable_entries_are_skipped_with_one_warning_while_the_rest_is_kept()
+    public void UnusableEntriesAreSkippedWithOneWarningWhileTheRestIsKept()
     {
         const string contents = """
             {
@@ -124,7 +124,7 @@ public sealed class PreferencesStoreTests : LoggedTempFolder
     [InlineData(-0.5f, 0f)]
     [InlineData(0.4f, 0.4f)]
     [InlineData(1f, 1f)]
-    public void A_stored_float_is_clamped_to_the_range_the_caller_gives(float stored, float expected)
+    public void AStoredFloatIsClampedToTheRangeTheCallerGives(float stored, float expected)
     {
         var store = new PreferencesStore(PrefsPath);
         store.SetFloat("MASTER_VOLUME", stored);
@@ -134,7 +134,7 @@ public sealed class PreferencesStoreTests : LoggedTempFolder
     }
 
     [Fact]
-    public void Clamping_warns_once_per_key_however_often_it_is_read_and_the_default_is_never_clamped()
+    public void ClampingWarnsOncePerKeyHoweverOftenItIsReadAndTheDefaultIsNeverClamped()
     {
         File.WriteAllText(PrefsPath, "{ \"floats\": { \"MASTER_VOLUME\": 7 }, \"ints\": { \"QUALITY_LEVEL\": 9 } }");
         var store = new PreferencesStore(PrefsPath);
@@ -151,7 +151,7 @@ public sealed class PreferencesStoreTests : LoggedTempFolder
     }
 
     [Fact]
-    public void Misuse_is_logged_and_returns_neutral_values()
+    public void MisuseIsLoggedAndReturnsNeutralValues()
     {
         var store = new PreferencesStore(PrefsPath);
         store.SetFloat("MASTER_VOLUME", 0.7f);
@@ -170,7 +170,7 @@ public sealed class PreferencesStoreTests : LoggedTempFolder
     }
 
     [Fact]
-    public void Numbers_are_read_across_kinds_only_when_nothing_is_lost()
+    public void NumbersAreReadAcrossKindsOnlyWhenNothingIsLost()
     {
         var store = new PreferencesStore(PrefsPath);
         store.SetInt("WHOLE", 3);
@@ -183,7 +183,7 @@ public sealed class PreferencesStoreTests : LoggedTempFolder
     }
 
     [Fact]
-    public void A_save_that_cannot_be_written_reports_failure_and_keeps_the_values()
+    public void ASaveThatCannotBeWrittenReportsFailureAndKeepsTheValues()
     {
         var blockingFile = Path.Combine(Folder, "not-a-folder");
         File.WriteAllText(blockingFile, "");
@@ -197,7 +197,7 @@ public sealed class PreferencesStoreTests : LoggedTempFolder
     }
 
     [Fact]
-    public void A_store_without_a_file_keeps_values_for_the_run_only()
+    public void AStoreWithoutAFileKeepsValuesForTheRunOnly()
     {
         var store = new PreferencesStore("");
         store.SetInt("QUALITY_LEVEL", 0);

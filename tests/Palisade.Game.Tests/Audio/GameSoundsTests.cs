@@ -12,7 +12,7 @@ public sealed class GameSoundsTests
             .Concat(ClipSet.NamesOf(typeof(Music)).Select(n => SoundsContainer.MusicFolder + n));
 
     [Fact]
-    public void Every_clip_the_game_plays_is_made_and_registered_without_rendering_anything()
+    public void EveryClipTheGamePlaysIsMadeAndRegisteredWithoutRenderingAnything()
     {
         var logger = new Logger();
         using var _ = Log.Use(logger);
@@ -38,7 +38,7 @@ public sealed class GameSoundsTests
     }
 
     [Fact]
-    public void Each_sound_renders_the_same_every_time_to_its_declared_length_loud_clean_and_loops_without_a_seam()
+    public void EachSoundRendersTheSameEveryTimeToItsDeclaredLengthLoudCleanAndLoopsWithoutASeam()
     {
         Assert.All(GameSounds.Recipes, recipe =>
         {

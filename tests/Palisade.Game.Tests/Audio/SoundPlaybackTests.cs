@@ -1,5 +1,4 @@
 using System.Numerics;
-using Palisade.Engine.Audio;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Assets;
 using Palisade.Game.Core.Audio;
@@ -18,7 +17,7 @@ public sealed class SoundPlaybackTests : IDisposable
     [InlineData(5f, false, 0.7f, 3.5f)]
     [InlineData(5f, true, 0.7f, 0.7f)]
     [InlineData(0f, true, 1f, 1f)]
-    public void A_sound_that_follows_the_game_speed_starts_at_its_pitch_times_the_time_scale(float timeScale, bool unscaled, float pitch, float expected)
+    public void ASoundThatFollowsTheGameSpeedStartsAtItsPitchTimesTheTimeScale(float timeScale, bool unscaled, float pitch, float expected)
     {
         game.Context.Time.TimeScale = timeScale;
 
@@ -29,7 +28,7 @@ public sealed class SoundPlaybackTests : IDisposable
     }
 
     [Fact]
-    public void Pitch_variation_stays_within_its_delta_and_varies()
+    public void PitchVariationStaysWithinItsDeltaAndVaries()
     {
         var pitches = Enumerable.Range(0, 40)
             .Select(_ => game.Audio.PlayGlobalSound(game.Sounds.SFX.KNIFE1, AudioManager.MixerGroup.SFX, 1f, 1f, true, 0.3f, false, 0f, false))
@@ -45,7 +44,7 @@ public sealed class SoundPlaybackTests : IDisposable
     [InlineData(1.3f, 0.5f)]
     [InlineData(2.5f, 0f)]
     [InlineData(-6f, 0f)]
-    public void A_local_sound_is_placed_in_the_world_and_fades_with_its_distance_from_the_camera(float x, float distanceGain)
+    public void ALocalSoundIsPlacedInTheWorldAndFadesWithItsDistanceFromTheCamera(float x, float distanceGain)
     {
         var sound = game.Audio.PlayLocalSound(game.Sounds.SFX.WOOD_CHOP2, AudioManager.MixerGroup.SFX, new Vector2(x, 0f), 0.1f, 2.5f, 0.3f, 1f, false, 0.3f, false, false);
 
@@ -59,7 +58,7 @@ public sealed class SoundPlaybackTests : IDisposable
     [Theory]
     [InlineData(5f, 4)]
     [InlineData(1f, 20)]
-    public void A_sound_is_removed_when_its_clip_has_played_at_the_game_speed(float timeScale, int frames)
+    public void ASoundIsRemovedWhenItsClipHasPlayedAtTheGameSpeed(float timeScale, int frames)
     {
         game.Context.Time.TimeScale = timeScale;
         var sound = game.PlayEffect(SoundServiceFixture.Clip("two seconds", 2f));
@@ -75,7 +74,7 @@ public sealed class SoundPlaybackTests : IDisposable
     }
 
     [Fact]
-    public void While_paused_an_unscaled_sound_is_still_removed_after_its_length_and_a_scaled_one_waits()
+    public void WhilePausedAnUnscaledSoundIsStillRemovedAfterItsLengthAndAScaledOneWaits()
     {
         var unscaled = game.PlayEffect(SoundServiceFixture.Clip("tick", 1f), unscaled: true);
         var scaled = game.PlayEffect(SoundServiceFixture.Clip("chop", 1f));
@@ -90,7 +89,7 @@ public sealed class SoundPlaybackTests : IDisposable
     }
 
     [Fact]
-    public void A_looping_sound_stays_until_it_is_killed_and_killing_all_stops_everything()
+    public void ALoopingSoundStaysUntilItIsKilledAndKillingAllStopsEverything()
     {
         var site = game.PlayEffect(game.Sounds.SFX.CONSTRUCTION, loop: true);
         var fire = game.Audio.PlayLocalSound(game.Sounds.AMBIENT.FIRE, AudioManager.MixerGroup.AMBIENT, Vector2.Zero, 0.1f, 0.2f, 1f, 0.6f, false, 0.3f, true, true);
@@ -113,7 +112,7 @@ public sealed class SoundPlaybackTests : IDisposable
     }
 
     [Fact]
-    public void Fast_forward_plays_every_scaled_sound_at_pitch_5_and_back_at_1_whatever_it_started_with()
+    public void FastForwardPlaysEveryScaledSoundAtPitch5AndBackAt1WhateverItStartedWith()
     {
         var chop = game.Audio.PlayGlobalSound(game.Sounds.SFX.WOOD_CHOP1, AudioManager.MixerGroup.SFX, 0.3f, 0.7f, true, 0.3f, false, 0f, true);
         var typing = game.PlayEffect(game.Sounds.SFX.TYPING, pitch: 0.9f, unscaled: true, loop: true);
@@ -132,7 +131,7 @@ public sealed class SoundPlaybackTests : IDisposable
     }
 
     [Fact]
-    public void Resuming_after_a_pause_gives_scaled_sounds_the_speed_the_game_resumes_at()
+    public void ResumingAfterAPauseGivesScaledSoundsTheSpeedTheGameResumesAt()
     {
         var site = game.PlayEffect(game.Sounds.SFX.CONSTRUCTION, loop: true);
         game.Context.Time.TimeScale = 5f;
@@ -155,7 +154,7 @@ public sealed class SoundPlaybackTests : IDisposable
     }
 
     [Fact]
-    public void A_delayed_sound_starts_after_its_delay_and_is_kept_for_its_whole_length()
+    public void ADelayedSoundStartsAfterItsDelayAndIsKeptForItsWholeLength()
     {
         var sound = game.PlayEffect(SoundServiceFixture.Clip("late", 2f), delay: 1f);
 
@@ -172,7 +171,7 @@ public sealed class SoundPlaybackTests : IDisposable
     }
 
     [Fact]
-    public void A_request_without_a_clip_plays_nothing_and_returns_the_empty_handle()
+    public void ARequestWithoutAClipPlaysNothingAndReturnsTheEmptyHandle()
     {
         var before = game.Audio.CurrentSounds.Count;
 
@@ -187,7 +186,7 @@ public sealed class SoundPlaybackTests : IDisposable
     }
 
     [Fact]
-    public void Clips_missing_from_the_assets_read_as_empty_and_are_reported_by_path()
+    public void ClipsMissingFromTheAssetsReadAsEmptyAndAreReportedByPath()
     {
         var logger = new Logger();
         using var _ = Log.Use(logger);

@@ -15,7 +15,7 @@ public sealed class SoundSceneTests
         game.Backend.Live.Where(v => clipNames.Contains(v.ClipName)).ToList();
 
     [Fact]
-    public void The_menu_plays_its_music_looping_at_full_volume()
+    public void TheMenuPlaysItsMusicLoopingAtFullVolume()
     {
         using var game = new SoundServiceFixture(SoundServiceFixture.MenuScene);
 
@@ -32,7 +32,7 @@ public sealed class SoundSceneTests
     [InlineData(SoundServiceFixture.GameScene, 23, 0, 2)]
     [InlineData(SoundServiceFixture.TutorialScene, 7, 1, 0)]
     [InlineData(SoundServiceFixture.TutorialScene, 3, 0, 2)]
-    public void A_game_or_tutorial_scene_starts_the_ambience_of_the_hour_it_opens_at(string scene, int hour, int dayLoops, int nightLoops)
+    public void AGameOrTutorialSceneStartsTheAmbienceOfTheHourItOpensAt(string scene, int hour, int dayLoops, int nightLoops)
     {
         using var game = new SoundServiceFixture(scene, hour: hour);
 
@@ -47,7 +47,7 @@ public sealed class SoundSceneTests
     }
 
     [Fact]
-    public void At_nightfall_the_night_loops_start_and_the_day_ambience_fades_out_in_3_seconds()
+    public void AtNightfallTheNightLoopsStartAndTheDayAmbienceFadesOutIn3Seconds()
     {
         using var game = new SoundServiceFixture(hour: 19);
         var day = Assert.Single(LiveVoices(game, DayClips));
@@ -65,7 +65,7 @@ public sealed class SoundSceneTests
     }
 
     [Fact]
-    public void A_second_daybreak_while_the_day_loop_plays_leaves_a_single_day_loop()
+    public void ASecondDaybreakWhileTheDayLoopPlaysLeavesASingleDayLoop()
     {
         using var game = new SoundServiceFixture(hour: 10);
 
@@ -76,7 +76,7 @@ public sealed class SoundSceneTests
     }
 
     [Fact]
-    public void Distant_fighting_is_heard_only_at_even_hours_and_dies_out_by_day_80()
+    public void DistantFightingIsHeardOnlyAtEvenHoursAndDiesOutByDay80()
     {
         int DistantSoundsOver(int day, IEnumerable<int> hours)
         {
@@ -100,7 +100,7 @@ public sealed class SoundSceneTests
     }
 
     [Fact]
-    public void Distant_sounds_are_quiet_unscaled_effects()
+    public void DistantSoundsAreQuietUnscaledEffects()
     {
         using var game = new SoundServiceFixture(hour: 10);
         for (var i = 0; i < 30; i++)
@@ -116,7 +116,7 @@ public sealed class SoundSceneTests
     }
 
     [Fact]
-    public void The_tutorial_has_no_distant_fighting()
+    public void TheTutorialHasNoDistantFighting()
     {
         using var game = new SoundServiceFixture(SoundServiceFixture.TutorialScene, hour: 10);
         for (var i = 0; i < 20; i++)
@@ -128,7 +128,7 @@ public sealed class SoundSceneTests
     }
 
     [Fact]
-    public void Without_a_scene_controller_it_warns_plays_nothing_and_still_applies_the_stored_volumes()
+    public void WithoutASceneControllerItWarnsPlaysNothingAndStillAppliesTheStoredVolumes()
     {
         using var game = new SoundServiceFixture(withSceneController: false);
 
@@ -138,7 +138,7 @@ public sealed class SoundSceneTests
     }
 
     [Fact]
-    public void A_scene_change_fades_out_then_the_next_scene_starts_its_own_sound_and_fades_in()
+    public void ASceneChangeFadesOutThenTheNextSceneStartsItsOwnSoundAndFadesIn()
     {
         using var game = new SoundServiceFixture(SoundServiceFixture.MenuScene);
 
@@ -163,7 +163,7 @@ public sealed class SoundSceneTests
     }
 
     [Fact]
-    public void A_second_sound_service_arriving_with_a_scene_is_removed_and_starts_nothing()
+    public void ASecondSoundServiceArrivingWithASceneIsRemovedAndStartsNothing()
     {
         using var game = new SoundServiceFixture(SoundServiceFixture.MenuScene);
         game.Context.Scenes.Register("Scenes/Menu again", _ => new GameObject("AudioManager").AddComponent<AudioManager>());
@@ -178,7 +178,7 @@ public sealed class SoundSceneTests
     }
 
     [Fact]
-    public void A_fade_out_started_during_a_fade_in_takes_over_from_where_the_factor_stands()
+    public void AFadeOutStartedDuringAFadeInTakesOverFromWhereTheFactorStands()
     {
         using var game = new SoundServiceFixture(SoundServiceFixture.MenuScene);
         game.Audio.FadeOutSound(1f);

@@ -15,13 +15,13 @@ public sealed class SoundVolumeTests
     [InlineData(3f, 0f)]
     [InlineData(-1f, -80f)]
     [InlineData(float.NaN, -80f)]
-    public void Volumes_map_to_attenuation_along_the_loudness_curve(float volume, float decibels)
+    public void VolumesMapToAttenuationAlongTheLoudnessCurve(float volume, float decibels)
     {
         Assert.Equal(decibels, AudioManager.VolumeToAttenuation(volume), 2);
     }
 
     [Fact]
-    public void On_first_launch_the_master_is_at_half_and_the_groups_at_full()
+    public void OnFirstLaunchTheMasterIsAtHalfAndTheGroupsAtFull()
     {
         using var game = new SoundServiceFixture();
 
@@ -36,7 +36,7 @@ public sealed class SoundVolumeTests
     }
 
     [Fact]
-    public void Out_of_range_or_unusable_stored_volumes_are_limited_and_the_mixer_stays_sound()
+    public void OutOfRangeOrUnusableStoredVolumesAreLimitedAndTheMixerStaysSound()
     {
         const string edited = """
             { "floats": { "MASTER_VOLUME": 7, "SFX_VOLUME": -3, "MUSIC_VOLUME": 0.25 }, "strings": { "AMBIENT_VOLUME": "loud" } }
@@ -55,7 +55,7 @@ public sealed class SoundVolumeTests
     }
 
     [Fact]
-    public void A_broken_preferences_file_gives_the_default_volumes()
+    public void ABrokenPreferencesFileGivesTheDefaultVolumes()
     {
         using var game = new SoundServiceFixture(storedPreferences: "{ MASTER_VOLUME: ");
 
@@ -64,7 +64,7 @@ public sealed class SoundVolumeTests
     }
 
     [Fact]
-    public void The_sliders_store_limited_values_write_them_to_disk_and_apply_them_at_once()
+    public void TheSlidersStoreLimitedValuesWriteThemToDiskAndApplyThemAtOnce()
     {
         using var game = new SoundServiceFixture();
 
@@ -84,7 +84,7 @@ public sealed class SoundVolumeTests
     }
 
     [Fact]
-    public void Setting_several_volumes_skips_those_given_as_minus_one_and_does_not_write_to_disk()
+    public void SettingSeveralVolumesSkipsThoseGivenAsMinusOneAndDoesNotWriteToDisk()
     {
         using var game = new SoundServiceFixture();
         game.Audio.SetMusicVolume(0.25f);
@@ -101,7 +101,7 @@ public sealed class SoundVolumeTests
     }
 
     [Fact]
-    public void A_sound_is_heard_at_its_volume_through_its_group_and_the_master()
+    public void ASoundIsHeardAtItsVolumeThroughItsGroupAndTheMaster()
     {
         using var game = new SoundServiceFixture();
         game.Audio.SetSFXVolume(0.5f);

@@ -1,6 +1,6 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Hosting;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Colony;
 
 namespace Palisade.Game.Tests.Buildings;
@@ -31,7 +31,7 @@ public sealed class BuildingDataTests
     }
 
     [Fact]
-    public void Every_class_of_the_catalogue_has_its_template_and_records()
+    public void EveryClassOfTheCatalogueHasItsTemplateAndRecords()
     {
         using var host = new HeadlessHost();
         var expectedLevels = new Dictionary<string, int>
@@ -55,7 +55,7 @@ public sealed class BuildingDataTests
     }
 
     [Fact]
-    public void A_buildable_class_costs_only_wood_at_level_one()
+    public void ABuildableClassCostsOnlyWoodAtLevelOne()
     {
         foreach (var template in BuildingTemplates.Buildable)
         {
@@ -69,7 +69,7 @@ public sealed class BuildingDataTests
     /// level the cost asks for and one store of each kind at the highest level that base allows.
     /// </summary>
     [Fact]
-    public void Every_cost_fits_in_the_storage_that_can_stand_when_it_falls_due()
+    public void EveryCostFitsInTheStorageThatCanStandWhenItFallsDue()
     {
         var prototypes = BuildingTemplates.ClassNames.ToDictionary(n => n, n => BuildingPrefabs.PrototypeOf(BuildingTemplates.Find(n))!);
         string[] stores = ["WoodStore", "StoneStore", "Granary", "ScrapPile", "AmmoStore"];
@@ -101,7 +101,7 @@ public sealed class BuildingDataTests
     }
 
     [Fact]
-    public void Each_level_asks_no_less_of_the_main_base_than_the_one_below()
+    public void EachLevelAsksNoLessOfTheMainBaseThanTheOneBelow()
     {
         foreach (var template in BuildingTemplates.All)
         {
@@ -114,7 +114,7 @@ public sealed class BuildingDataTests
     }
 
     [Fact]
-    public void A_sound_definition_reads()
+    public void ASoundDefinitionReads()
     {
         using var host = new HeadlessHost();
 
@@ -127,7 +127,7 @@ public sealed class BuildingDataTests
 
     [Theory]
     [MemberData(nameof(BrokenDefinitions))]
-    public void A_definition_the_game_cannot_build_with_is_refused_with_its_reason(string because, string json, string problem)
+    public void ADefinitionTheGameCannotBuildWithIsRefusedWithItsReason(string because, string json, string problem)
     {
         using var host = new HeadlessHost();
 
@@ -139,7 +139,7 @@ public sealed class BuildingDataTests
     [InlineData("{ \"wood\": -5 }", "the amount of 'wood' must be a whole number, not negative")]
     [InlineData("{ \"wod\": 5 }", "'wod' is no resource")]
     [InlineData("{ \"stone\": 2.5 }", "the amount of 'stone' must be a whole number, not negative")]
-    public void Goods_with_a_wrong_amount_or_name_are_refused(string goods, string reason)
+    public void GoodsWithAWrongAmountOrNameAreRefused(string goods, string reason)
     {
         using var host = new HeadlessHost();
 

@@ -1,6 +1,7 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Storage;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Colony;
 using Palisade.Game.Core.Lighting;
 
@@ -11,7 +12,7 @@ public sealed class BuildingLevelTests
     private static readonly ResourceStruct Plenty = new(0f, 0f, 100, 0, 40, 0, 0, 0, 0);
 
     [Fact]
-    public void Levelling_up_at_the_highest_level_warns_and_takes_nothing()
+    public void LevellingUpAtTheHighestLevelWarnsAndTakesNothing()
     {
         using var game = new OutpostFixture();
         var store = game.BuildNow("WoodStore");
@@ -33,7 +34,7 @@ public sealed class BuildingLevelTests
     [InlineData(-1, false)]
     [InlineData(5, true)]
     [InlineData(0, true)]
-    public void Only_a_level_the_building_has_can_be_set(int newLevel, bool exists)
+    public void OnlyALevelTheBuildingHasCanBeSet(int newLevel, bool exists)
     {
         using var game = new OutpostFixture();
         var store = game.BuildNow("WoodStore");
@@ -46,7 +47,7 @@ public sealed class BuildingLevelTests
     }
 
     [Fact]
-    public void Levelling_up_pays_the_next_record_and_applies_it()
+    public void LevellingUpPaysTheNextRecordAndAppliesIt()
     {
         using var game = new OutpostFixture();
         var house = game.BuildNow("House");
@@ -62,7 +63,7 @@ public sealed class BuildingLevelTests
     }
 
     [Fact]
-    public void In_development_mode_levelling_up_spends_nothing()
+    public void InDevelopmentModeLevellingUpSpendsNothing()
     {
         using var game = new OutpostFixture(developmentMode: true);
         var house = game.BuildNow("House");
@@ -75,7 +76,7 @@ public sealed class BuildingLevelTests
     }
 
     [Fact]
-    public void An_upgrade_needs_the_stock_the_base_level_and_a_workshop()
+    public void AnUpgradeNeedsTheStockTheBaseLevelAndAWorkshop()
     {
         using var game = new OutpostFixture(storageRoom: new ResourceStruct(500f, 500f, 500, 500, 500, 500, 500, 500, 500));
         var store = game.BuildNow("WoodStore");
@@ -96,7 +97,7 @@ public sealed class BuildingLevelTests
     }
 
     [Fact]
-    public void The_build_test_asks_for_every_amount_of_level_one()
+    public void TheBuildTestAsksForEveryAmountOfLevelOne()
     {
         using var game = new OutpostFixture(storageRoom: new ResourceStruct(500f, 500f, 500, 500, 500, 500, 500, 500, 500));
         var prototype = BuildingPrefabs.PrototypeOf(ConstructionTests.StoneCostingStore())!;
@@ -109,7 +110,7 @@ public sealed class BuildingLevelTests
     }
 
     [Fact]
-    public void Without_the_managers_the_build_and_upgrade_tests_answer_no()
+    public void WithoutTheManagersTheBuildAndUpgradeTestsAnswerNo()
     {
         using var host = GameFixture.NewHost();
         var prototype = BuildingPrefabs.PrototypeOf(OutpostFixture.Template("House"))!;
@@ -121,7 +122,7 @@ public sealed class BuildingLevelTests
     }
 
     [Fact]
-    public void Light_groups_follow_the_level_and_are_never_registered_twice()
+    public void LightGroupsFollowTheLevelAndAreNeverRegisteredTwice()
     {
         LightController? lights = null;
         using var game = new OutpostFixture(addToScene: () => lights = new GameObject("LightController").AddComponent<LightController>());
@@ -145,7 +146,7 @@ public sealed class BuildingLevelTests
     }
 
     [Fact]
-    public void A_name_comes_from_the_texts_and_is_empty_without_one()
+    public void ANameComesFromTheTextsAndIsEmptyWithoutOne()
     {
         using var game = new OutpostFixture();
 
@@ -155,7 +156,7 @@ public sealed class BuildingLevelTests
     }
 
     [Fact]
-    public void A_level_that_does_not_exist_reads_as_an_empty_record()
+    public void ALevelThatDoesNotExistReadsAsAnEmptyRecord()
     {
         using var game = new OutpostFixture();
         var store = BuildingPrefabs.PrototypeOf(OutpostFixture.Template("Granary"))!;

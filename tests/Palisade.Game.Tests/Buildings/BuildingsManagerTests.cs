@@ -3,11 +3,12 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Physics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
-using Palisade.Game.Buildings.World;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Storage;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Buildings.Zombies;
-using Palisade.Game.Colony;
-using Palisade.Game.UI;
-using WallLocation = Palisade.Game.Buildings.Wall.WallLocation;
+using Palisade.Game.UI.Touch;
+using WallLocation = Palisade.Game.Buildings.Defence.Wall.WallLocation;
 
 namespace Palisade.Game.Tests.Buildings;
 
@@ -17,7 +18,7 @@ public sealed class BuildingsManagerTests
         BuildingTemplates.Create<FakeTower>(BuildingDefinitionReader.ReadClass("WoodStore")! with { Class = "FakeTower" }));
 
     [Fact]
-    public void Capacities_are_read_again_after_every_change()
+    public void CapacitiesAreReadAgainAfterEveryChange()
     {
         using var game = new OutpostFixture();
         var changes = new List<(string Change, Action Act)>
@@ -46,7 +47,7 @@ public sealed class BuildingsManagerTests
     }
 
     [Fact]
-    public void The_plots_are_numbered_by_group_and_place()
+    public void ThePlotsAreNumberedByGroupAndPlace()
     {
         using var game = new OutpostFixture();
         var layout = game.World.Layout;
@@ -64,7 +65,7 @@ public sealed class BuildingsManagerTests
     }
 
     [Fact]
-    public void Buildings_are_entered_and_taken_out_by_kind()
+    public void BuildingsAreEnteredAndTakenOutByKind()
     {
         using var game = new OutpostFixture();
         Assert.Same(game.MainBase, game.Manager.GetBuildings()[0]);
@@ -86,7 +87,7 @@ public sealed class BuildingsManagerTests
     }
 
     [Fact]
-    public void A_saved_building_returns_to_its_plot_at_its_level()
+    public void ASavedBuildingReturnsToItsPlotAtItsLevel()
     {
         using var game = new OutpostFixture();
         var plot = game.Plot(1, 2);
@@ -106,7 +107,7 @@ public sealed class BuildingsManagerTests
     }
 
     [Fact]
-    public void A_saved_building_of_an_unknown_kind_is_left_out_with_a_message()
+    public void ASavedBuildingOfAnUnknownKindIsLeftOutWithAMessage()
     {
         using var game = new OutpostFixture();
 
@@ -118,7 +119,7 @@ public sealed class BuildingsManagerTests
     }
 
     [Fact]
-    public void With_only_the_main_base_every_sleeper_lies_there()
+    public void WithOnlyTheMainBaseEverySleeperLiesThere()
     {
         using var game = new OutpostFixture();
         var expected = game.World.Layout.MainBase.Position + game.World.Layout.MainBase.SleepOffset;
@@ -130,7 +131,7 @@ public sealed class BuildingsManagerTests
     }
 
     [Fact]
-    public void Without_a_main_base_there_is_no_sleeping_place()
+    public void WithoutAMainBaseThereIsNoSleepingPlace()
     {
         using var host = GameFixture.NewHost();
         var manager = GameFixture.AddManager<BuildingsManager>();
@@ -142,7 +143,7 @@ public sealed class BuildingsManagerTests
     }
 
     [Fact]
-    public void Towers_are_filled_evenly_before_walls_and_walls_largest_first()
+    public void TowersAreFilledEvenlyBeforeWallsAndWallsLargestFirst()
     {
         FakeWall? small = null;
         FakeWall? large = null;
@@ -181,7 +182,7 @@ public sealed class BuildingsManagerTests
     }
 
     [Fact]
-    public void A_tower_is_looked_up_by_its_plot_with_the_search_logged()
+    public void ATowerIsLookedUpByItsPlotWithTheSearchLogged()
     {
         using var game = new OutpostFixture();
         game.Manager.LoadBuildingPrefab = name => towerTemplate.Value;
@@ -196,7 +197,7 @@ public sealed class BuildingsManagerTests
     }
 
     [Fact]
-    public void The_most_damaged_built_section_gets_the_repairs()
+    public void TheMostDamagedBuiltSectionGetsTheRepairs()
     {
         var walls = new List<FakeWall>();
         using var game = new OutpostFixture(addToScene: () =>
@@ -220,7 +221,7 @@ public sealed class BuildingsManagerTests
     }
 
     [Fact]
-    public void Knife_fighter_targets_stay_within_the_number_of_fighters()
+    public void KnifeFighterTargetsStayWithinTheNumberOfFighters()
     {
         var walls = new List<FakeWall>();
         using var game = new OutpostFixture(addToScene: () =>
@@ -265,7 +266,7 @@ public sealed class BuildingsManagerTests
     }
 
     [Fact]
-    public void A_section_is_found_by_side_always_but_by_id_only_once_built()
+    public void ASectionIsFoundBySideAlwaysButByIdOnlyOnceBuilt()
     {
         var walls = new List<FakeWall>();
         using var game = new OutpostFixture(addToScene: () =>
@@ -284,7 +285,7 @@ public sealed class BuildingsManagerTests
     }
 
     [Fact]
-    public void A_saved_section_takes_its_level_target_and_health_and_an_unknown_id_changes_nothing()
+    public void ASavedSectionTakesItsLevelTargetAndHealthAndAnUnknownIdChangesNothing()
     {
         FakeWall? wall = null;
         using var game = new OutpostFixture(addToScene: () => wall = FakeWall.Place(3, WallLocation.BOTTOM_LEFT));
@@ -297,7 +298,7 @@ public sealed class BuildingsManagerTests
     }
 
     [Fact]
-    public void The_rubble_of_the_scene_is_listed_the_first_heaps_opened_and_saved_heaps_restored()
+    public void TheRubbleOfTheSceneIsListedTheFirstHeapsOpenedAndSavedHeapsRestored()
     {
         var heaps = new List<FakeRubble>();
         using var game = new OutpostFixture(addToScene: () => heaps.AddRange([FakeRubble.Place(0), FakeRubble.Place(2), FakeRubble.Place(2), FakeRubble.Place(1)]));
@@ -317,7 +318,7 @@ public sealed class BuildingsManagerTests
     }
 
     [Fact]
-    public void A_zombie_attacks_the_section_between_it_and_the_middle()
+    public void AZombieAttacksTheSectionBetweenItAndTheMiddle()
     {
         FakeWall? left = null;
         Zombie? zombie = null;
@@ -339,7 +340,7 @@ public sealed class BuildingsManagerTests
     }
 
     [Fact]
-    public void Taps_on_plots_and_buildings_open_their_menus()
+    public void TapsOnPlotsAndBuildingsOpenTheirMenus()
     {
         using var game = new OutpostFixture();
         var house = game.BuildNow("House", 0, 1);

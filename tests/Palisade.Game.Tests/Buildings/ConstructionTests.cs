@@ -2,6 +2,9 @@ using System.Numerics;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Construction;
+using Palisade.Game.Buildings.Storage;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Colony;
 
 namespace Palisade.Game.Tests.Buildings;
@@ -32,7 +35,7 @@ public sealed class ConstructionTests
     };
 
     [Fact]
-    public void The_workshop_comes_first_and_only_once()
+    public void TheWorkshopComesFirstAndOnlyOnce()
     {
         using var game = new OutpostFixture();
         game.Give(new ResourceStruct { wood = 100 });
@@ -54,7 +57,7 @@ public sealed class ConstructionTests
     }
 
     [Fact]
-    public void The_build_test_asks_for_the_main_base_level()
+    public void TheBuildTestAsksForTheMainBaseLevel()
     {
         using var game = new OutpostFixture(storageRoom: Room);
         game.BuildNow("Workshop");
@@ -68,7 +71,7 @@ public sealed class ConstructionTests
     }
 
     [Fact]
-    public void A_unique_kind_waits_only_for_its_own_site_to_finish()
+    public void AUniqueKindWaitsOnlyForItsOwnSiteToFinish()
     {
         using var game = new OutpostFixture();
         game.BuildNow("Workshop");
@@ -85,7 +88,7 @@ public sealed class ConstructionTests
     }
 
     [Fact]
-    public void A_level_one_cost_naming_stone_needs_the_stone_but_construction_takes_only_the_wood()
+    public void ALevelOneCostNamingStoneNeedsTheStoneButConstructionTakesOnlyTheWood()
     {
         using var game = new OutpostFixture(storageRoom: Room);
         game.BuildNow("Workshop");
@@ -101,7 +104,7 @@ public sealed class ConstructionTests
     }
 
     [Fact]
-    public void A_timed_construction_pays_its_wood_and_finishes_after_its_build_time_at_level_one()
+    public void ATimedConstructionPaysItsWoodAndFinishesAfterItsBuildTimeAtLevelOne()
     {
         using var game = new OutpostFixture();
         game.BuildNow("Workshop");
@@ -135,7 +138,7 @@ public sealed class ConstructionTests
     }
 
     [Fact]
-    public void A_finished_building_scales_in_over_a_quarter_second()
+    public void AFinishedBuildingScalesInOverAQuarterSecond()
     {
         using var game = new OutpostFixture();
         var store = game.BuildNow("WoodStore");
@@ -149,7 +152,7 @@ public sealed class ConstructionTests
 
     [Theory]
     [MemberData(nameof(Speeds))]
-    public void A_site_counts_scaled_time(float timeScale, double realSeconds, bool finished)
+    public void ASiteCountsScaledTime(float timeScale, double realSeconds, bool finished)
     {
         using var game = new OutpostFixture();
         game.BuildNow("Workshop");
@@ -163,7 +166,7 @@ public sealed class ConstructionTests
     }
 
     [Fact]
-    public void A_site_with_nothing_left_to_build_finishes_and_leaves_no_site_behind()
+    public void ASiteWithNothingLeftToBuildFinishesAndLeavesNoSiteBehind()
     {
         using var game = new OutpostFixture();
         game.BuildNow("Workshop");
@@ -177,7 +180,7 @@ public sealed class ConstructionTests
     }
 
     [Fact]
-    public void In_development_mode_a_construction_is_free_and_instant_and_still_counted()
+    public void InDevelopmentModeAConstructionIsFreeAndInstantAndStillCounted()
     {
         using var game = new OutpostFixture(developmentMode: true);
         game.Give(new ResourceStruct { wood = 100 });
@@ -193,7 +196,7 @@ public sealed class ConstructionTests
     }
 
     [Fact]
-    public void The_new_games_workshop_stands_at_once_without_payment()
+    public void TheNewGamesWorkshopStandsAtOnceWithoutPayment()
     {
         using var game = new OutpostFixture();
         game.Give(new ResourceStruct { wood = 100 });
@@ -211,13 +214,13 @@ public sealed class ConstructionTests
     [InlineData(0.8f, 0f, 0, 0, 0)]
     [InlineData(15f, 14.99f, 15000, 7, 14000)]
     [InlineData(float.NaN, float.NaN, 0, 0, 0)]
-    public void A_sites_bar_shows_whole_seconds_in_steps_of_two(float constructionTime, float timeThrough, int milliseconds, int divisions, int initial)
+    public void ASitesBarShowsWholeSecondsInStepsOfTwo(float constructionTime, float timeThrough, int milliseconds, int divisions, int initial)
     {
         Assert.Equal((milliseconds, divisions, initial), BuildingInConstruction.ProgressBarOf(constructionTime, timeThrough));
     }
 
     [Fact]
-    public void A_loaded_site_resumes_from_its_saved_time_without_a_change_alert()
+    public void ALoadedSiteResumesFromItsSavedTimeWithoutAChangeAlert()
     {
         using var game = new OutpostFixture();
         game.Population.Refreshes = 0;
@@ -235,7 +238,7 @@ public sealed class ConstructionTests
     }
 
     [Fact]
-    public void A_site_for_a_missing_plot_or_template_is_not_placed()
+    public void ASiteForAMissingPlotOrTemplateIsNotPlaced()
     {
         using var game = new OutpostFixture();
 
@@ -250,7 +253,7 @@ public sealed class ConstructionTests
     }
 
     [Fact]
-    public void Demolition_puts_the_plot_back_and_refunds_nothing()
+    public void DemolitionPutsThePlotBackAndRefundsNothing()
     {
         using var game = new OutpostFixture();
         var house = game.BuildNow("House", 0, 5);
@@ -274,7 +277,7 @@ public sealed class ConstructionTests
     }
 
     [Fact]
-    public void Demolishing_a_store_cuts_the_stock_to_the_room_left()
+    public void DemolishingAStoreCutsTheStockToTheRoomLeft()
     {
         using var game = new OutpostFixture();
         var store = game.BuildNow("WoodStore");
@@ -287,7 +290,7 @@ public sealed class ConstructionTests
     }
 
     [Fact]
-    public void Only_buildings_on_plots_can_be_demolished()
+    public void OnlyBuildingsOnPlotsCanBeDemolished()
     {
         using var game = new OutpostFixture();
 

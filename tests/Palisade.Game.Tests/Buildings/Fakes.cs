@@ -1,6 +1,7 @@
 using System.Numerics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Colony;
 

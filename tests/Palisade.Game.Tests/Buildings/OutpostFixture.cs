@@ -2,7 +2,8 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Hosting;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
-using Palisade.Game.Buildings.World;
+using Palisade.Game.Buildings.Storage;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
 

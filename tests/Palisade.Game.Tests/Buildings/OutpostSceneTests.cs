@@ -1,14 +1,14 @@
 using System.Numerics;
 using Palisade.Engine.Navigation;
 using Palisade.Engine.Physics;
-using Palisade.Game.Buildings.World;
+using Palisade.Game.Buildings;
 
 namespace Palisade.Game.Tests.Buildings;
 
 public sealed class OutpostSceneTests
 {
     [Fact]
-    public void The_scene_stands_as_the_layout_says()
+    public void TheSceneStandsAsTheLayoutSays()
     {
         using var game = new OutpostFixture();
         var layout = game.World.Layout;
@@ -28,7 +28,7 @@ public sealed class OutpostSceneTests
     }
 
     [Fact]
-    public void Citizens_walk_inside_and_out_only_through_the_gate()
+    public void CitizensWalkInsideAndOutOnlyThroughTheGate()
     {
         using var game = new OutpostFixture();
         var layout = game.World.Layout;

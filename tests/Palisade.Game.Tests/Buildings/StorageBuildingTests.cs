@@ -1,6 +1,7 @@
 using System.Numerics;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Storage;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Audio;
@@ -39,7 +40,7 @@ public sealed class StorageBuildingTests
 
     [Theory]
     [MemberData(nameof(LevelDescriptions))]
-    public void A_level_describes_what_it_gives(string className, int level, string description)
+    public void ALevelDescribesWhatItGives(string className, int level, string description)
     {
         using var game = new OutpostFixture();
 
@@ -48,7 +49,7 @@ public sealed class StorageBuildingTests
 
     [Theory]
     [MemberData(nameof(BuildDescriptions))]
-    public void The_build_menu_line_reads_level_one(string className, string description)
+    public void TheBuildMenuLineReadsLevelOne(string className, string description)
     {
         using var game = new OutpostFixture();
 
@@ -56,7 +57,7 @@ public sealed class StorageBuildingTests
     }
 
     [Fact]
-    public void A_granary_with_room_for_150_wheat_says_so()
+    public void AGranaryWithRoomFor150WheatSaysSo()
     {
         using var game = new OutpostFixture();
 
@@ -64,7 +65,7 @@ public sealed class StorageBuildingTests
     }
 
     [Fact]
-    public void The_current_level_reads_the_building_and_the_next_level_the_record_above()
+    public void TheCurrentLevelReadsTheBuildingAndTheNextLevelTheRecordAbove()
     {
         using var game = new OutpostFixture();
         var store = game.BuildNow("WoodStore");
@@ -82,7 +83,7 @@ public sealed class StorageBuildingTests
     [InlineData(2, new[] { 2, 3, 4 })]
     [InlineData(3, new[] { 5 })]
     [InlineData(6, new[] { 5 })]
-    public void Sleepers_lie_in_the_areas_their_house_level_furnishes(int level, int[] areas)
+    public void SleepersLieInTheAreasTheirHouseLevelFurnishes(int level, int[] areas)
     {
         using var game = new OutpostFixture();
         var house = (House)game.BuildNow("House", 0, 6);
@@ -105,7 +106,7 @@ public sealed class StorageBuildingTests
     }
 
     [Fact]
-    public void A_base_loaded_at_night_at_level_three_plays_one_camp_fire_until_morning()
+    public void ABaseLoadedAtNightAtLevelThreePlaysOneCampFireUntilMorning()
     {
         using var game = new SoundServiceFixture(hour: 21);
         var mainBase = NewMainBase();
@@ -123,7 +124,7 @@ public sealed class StorageBuildingTests
     }
 
     [Fact]
-    public void A_base_above_level_five_has_no_camp_fire()
+    public void ABaseAboveLevelFiveHasNoCampFire()
     {
         using var game = new SoundServiceFixture(hour: 22);
         var mainBase = NewMainBase();
@@ -141,7 +142,7 @@ public sealed class StorageBuildingTests
     }
 
     [Fact]
-    public void By_day_the_base_lights_no_fire()
+    public void ByDayTheBaseLightsNoFire()
     {
         using var game = new SoundServiceFixture(hour: 10);
         var mainBase = NewMainBase();

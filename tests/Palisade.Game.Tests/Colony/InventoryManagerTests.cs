@@ -19,7 +19,7 @@ public sealed class InventoryManagerTests
 
     [Theory]
     [MemberData(nameof(Gains))]
-    public void Gains_respect_the_storage_room_except_for_metal_sheets(string because, ResourceStruct capacity, ResourceStruct before, ResourceStruct gain, ResourceStruct expected)
+    public void GainsRespectTheStorageRoomExceptForMetalSheets(string because, ResourceStruct capacity, ResourceStruct before, ResourceStruct gain, ResourceStruct expected)
     {
         using var game = new InventoryFixture(new ResourceStruct(1000f, 1000f, 1000, 1000, 1000, 1000, 1000, 1000, 1000));
         game.Store.GainResources(before);
@@ -32,7 +32,7 @@ public sealed class InventoryManagerTests
     }
 
     [Fact]
-    public void Lowering_the_room_cuts_the_capped_stocks_at_once_but_not_metal_sheets()
+    public void LoweringTheRoomCutsTheCappedStocksAtOnceButNotMetalSheets()
     {
         using var game = new InventoryFixture(Storage);
         game.Store.GainResources(new ResourceStruct(40f, 30f, 90, 80, 70, 20, 15, 10, 5));
@@ -45,7 +45,7 @@ public sealed class InventoryManagerTests
     }
 
     [Fact]
-    public void A_scene_without_buildings_grants_no_room()
+    public void ASceneWithoutBuildingsGrantsNoRoom()
     {
         using var game = new InventoryFixture(Storage);
         game.Store.GainResources(new ResourceStruct(1f, 1f, 1, 1, 1, 1, 1, 1, 1));
@@ -58,7 +58,7 @@ public sealed class InventoryManagerTests
     }
 
     [Fact]
-    public void Spending_more_than_is_in_store_leaves_zero()
+    public void SpendingMoreThanIsInStoreLeavesZero()
     {
         using var game = new InventoryFixture(Storage);
         game.Store.GainResources(2.5f, 0f, 3, 0, 0, 0, 0, 0, 0);
@@ -72,7 +72,7 @@ public sealed class InventoryManagerTests
     }
 
     [Fact]
-    public void Enough_tests_compare_the_stock_with_the_amounts()
+    public void EnoughTestsCompareTheStockWithTheAmounts()
     {
         using var game = new InventoryFixture(Storage);
         game.Store.GainResources(3.5f, 0f, 10, 0, 0, 0, 0, 0, 0);
@@ -86,7 +86,7 @@ public sealed class InventoryManagerTests
     }
 
     [Fact]
-    public void Tools_have_no_limit()
+    public void ToolsHaveNoLimit()
     {
         using var game = new InventoryFixture();
 
@@ -96,7 +96,7 @@ public sealed class InventoryManagerTests
     }
 
     [Fact]
-    public void One_resource_reads_as_a_float_and_an_unknown_one_as_zero()
+    public void OneResourceReadsAsAFloatAndAnUnknownOneAsZero()
     {
         using var game = new InventoryFixture(Storage);
         game.Store.GainResources(new ResourceStruct { wood = 17, meat = 2.5f });
@@ -109,7 +109,7 @@ public sealed class InventoryManagerTests
     }
 
     [Fact]
-    public void Every_change_pushes_the_new_figures_to_the_interface_in_order()
+    public void EveryChangePushesTheNewFiguresToTheInterfaceInOrder()
     {
         using var game = new InventoryFixture(Storage);
 
@@ -130,7 +130,7 @@ public sealed class InventoryManagerTests
     }
 
     [Fact]
-    public void Development_mode_passes_every_test_spends_nothing_and_still_caps_gains()
+    public void DevelopmentModePassesEveryTestSpendsNothingAndStillCapsGains()
     {
         using var game = new InventoryFixture(new ResourceStruct { wood = 10, bullet1 = 5 }, developmentMode: true);
         game.Store.GainResources(new ResourceStruct { wood = 25, bullet1 = 2 });
@@ -159,7 +159,7 @@ public sealed class InventoryManagerTests
 
     [Theory]
     [MemberData(nameof(BulletChoices))]
-    public void Big_zombies_get_the_heaviest_bullet_in_store_and_others_the_lightest(string because, int bullet1, int bullet2, int bullet3, BulletType forBig, BulletType forOthers)
+    public void BigZombiesGetTheHeaviestBulletInStoreAndOthersTheLightest(string because, int bullet1, int bullet2, int bullet3, BulletType forBig, BulletType forOthers)
     {
         using var game = new InventoryFixture(Storage);
         game.Store.GainResources(new ResourceStruct { bullet1 = bullet1, bullet2 = bullet2, bullet3 = bullet3 });
@@ -176,7 +176,7 @@ public sealed class InventoryManagerTests
     [InlineData(BulletType.Bullet3, 3, 3, 2)]
     [InlineData(BulletType.None, 3, 3, 3)]
     [InlineData((BulletType)9, 3, 3, 3)]
-    public void Using_a_bullet_spends_one_of_its_calibre(BulletType type, int bullet1, int bullet2, int bullet3)
+    public void UsingABulletSpendsOneOfItsCalibre(BulletType type, int bullet1, int bullet2, int bullet3)
     {
         using var game = new InventoryFixture(Storage);
         game.Store.GainResources(new ResourceStruct { bullet1 = 3, bullet2 = 3, bullet3 = 3, wood = 4 });

@@ -8,7 +8,7 @@ namespace Palisade.Game.Tests.Colony;
 public sealed class JobTests
 {
     [Fact]
-    public void A_one_pass_job_runs_step_by_step_in_scaled_time_and_then_ends()
+    public void AOnePassJobRunsStepByStepInScaledTimeAndThenEnds()
     {
         using var game = new JobFixture();
         game.Location.FinishesJob = true;
@@ -34,7 +34,7 @@ public sealed class JobTests
     }
 
     [Fact]
-    public void Each_step_calls_citizen_place_and_bar_in_order_and_the_last_one_ends_the_job()
+    public void EachStepCallsCitizenPlaceAndBarInOrderAndTheLastOneEndsTheJob()
     {
         using var game = new JobFixture();
         game.Location.FinishesJob = true;
@@ -56,7 +56,7 @@ public sealed class JobTests
     [InlineData(1f, 2.9, 3.1)]
     [InlineData(5f, 0.55, 0.65)]
     [InlineData(0.5f, 5.9, 6.1)]
-    public void A_step_lasts_its_milliseconds_of_scaled_time(float timeScale, double notYetAfter, double doneAfter)
+    public void AStepLastsItsMillisecondsOfScaledTime(float timeScale, double notYetAfter, double doneAfter)
     {
         using var game = new JobFixture();
         game.Host.Context.Time.TimeScale = timeScale;
@@ -69,7 +69,7 @@ public sealed class JobTests
     }
 
     [Fact]
-    public void A_paused_game_makes_no_progress_until_it_runs_again()
+    public void APausedGameMakesNoProgressUntilItRunsAgain()
     {
         using var game = new JobFixture();
         game.Host.Context.Time.TimeScale = 0f;
@@ -86,7 +86,7 @@ public sealed class JobTests
     }
 
     [Fact]
-    public void A_looping_job_starts_each_pass_with_the_refreshed_list_and_keeps_counting()
+    public void ALoopingJobStartsEachPassWithTheRefreshedListAndKeepsCounting()
     {
         using var game = new JobFixture();
         var passes = 0;
@@ -111,7 +111,7 @@ public sealed class JobTests
     }
 
     [Fact]
-    public void A_looping_job_without_refresh_runs_its_list_again()
+    public void ALoopingJobWithoutRefreshRunsItsListAgain()
     {
         using var game = new JobFixture();
         var steps = JobFixture.Steps(1000, 1000);
@@ -135,7 +135,7 @@ public sealed class JobTests
 
     [Theory]
     [MemberData(nameof(FinishedTrips))]
-    public void A_gatherers_finished_trip_raises_its_statistic_before_the_place_drops_it(string citizenClass, string? statistic)
+    public void AGatherersFinishedTripRaisesItsStatisticBeforeThePlaceDropsIt(string citizenClass, string? statistic)
     {
         using var game = new JobFixture();
         game.Location.FinishesJob = true;
@@ -174,7 +174,7 @@ public sealed class JobTests
     }
 
     [Fact]
-    public void A_job_killed_mid_step_credits_nothing_more_and_tells_the_place_once()
+    public void AJobKilledMidStepCreditsNothingMoreAndTellsThePlaceOnce()
     {
         using var game = new JobFixture();
         var job = game.NewJob(JobFixture.Steps(1000, 1000));
@@ -193,7 +193,7 @@ public sealed class JobTests
     }
 
     [Fact]
-    public void A_job_killed_while_its_step_is_credited_does_not_go_on()
+    public void AJobKilledWhileItsStepIsCreditedDoesNotGoOn()
     {
         using var game = new JobFixture();
         var job = game.NewJob(JobFixture.Steps(1000, 1000));
@@ -209,7 +209,7 @@ public sealed class JobTests
     }
 
     [Fact]
-    public void Misuse_is_logged_as_a_warning_and_changes_nothing()
+    public void MisuseIsLoggedAsAWarningAndChangesNothing()
     {
         using var game = new JobFixture();
         var log = game.Host.Context.Logger;
@@ -235,7 +235,7 @@ public sealed class JobTests
     }
 
     [Fact]
-    public void A_job_without_steps_is_logged_and_does_not_fail()
+    public void AJobWithoutStepsIsLoggedAndDoesNotFail()
     {
         using var game = new JobFixture();
         var empty = game.NewJob([]);
@@ -253,7 +253,7 @@ public sealed class JobTests
     }
 
     [Fact]
-    public void A_bar_across_all_steps_is_drawn_once_at_the_first_step()
+    public void ABarAcrossAllStepsIsDrawnOnceAtTheFirstStep()
     {
         using var game = new JobFixture();
         game.Location.FinishesJob = true;
@@ -267,7 +267,7 @@ public sealed class JobTests
     }
 
     [Fact]
-    public void A_job_resumed_part_way_starts_its_spanning_bar_where_it_stands()
+    public void AJobResumedPartWayStartsItsSpanningBarWhereItStands()
     {
         using var game = new JobFixture();
         var job = game.NewJob(JobFixture.Steps(3000, 3000, 3000, 3000, 3000), barAcrossAllSteps: true, currentStep: 2);
@@ -282,7 +282,7 @@ public sealed class JobTests
     [InlineData(15000, 15)]
     [InlineData(2500, 2)]
     [InlineData(999, 0)]
-    public void A_bar_per_step_has_one_division_per_whole_second(int milliseconds, int divisions)
+    public void ABarPerStepHasOneDivisionPerWholeSecond(int milliseconds, int divisions)
     {
         using var game = new JobFixture();
         var job = game.NewJob([new JobStep(JobFixture.WorkSpot, milliseconds)]);
@@ -292,7 +292,7 @@ public sealed class JobTests
     }
 
     [Fact]
-    public void A_step_of_no_duration_draws_no_bar_and_ends_at_the_next_frame()
+    public void AStepOfNoDurationDrawsNoBarAndEndsAtTheNextFrame()
     {
         using var game = new JobFixture();
         game.StartWork(game.NewJob(JobFixture.Steps(0, 60000)));

@@ -18,7 +18,7 @@ public sealed class ResourceStructTests
 
     [Theory]
     [MemberData(nameof(CappedAdditions))]
-    public void Adding_within_a_capacity_keeps_each_capped_field_at_most_its_capacity(string because, ResourceStruct stock, ResourceStruct added, ResourceStruct expected)
+    public void AddingWithinACapacityKeepsEachCappedFieldAtMostItsCapacity(string because, ResourceStruct stock, ResourceStruct added, ResourceStruct expected)
     {
         stock.AddResources(added, Capacity);
 
@@ -26,7 +26,7 @@ public sealed class ResourceStructTests
     }
 
     [Fact]
-    public void Adding_without_a_capacity_has_no_limit()
+    public void AddingWithoutACapacityHasNoLimit()
     {
         var stock = new ResourceStruct(1f, 1f, 1, 1, 1, 1, 1, 1, 1);
 
@@ -36,7 +36,7 @@ public sealed class ResourceStructTests
     }
 
     [Fact]
-    public void Subtracting_more_than_there_is_leaves_zero_in_every_field()
+    public void SubtractingMoreThanThereIsLeavesZeroInEveryField()
     {
         var stock = new ResourceStruct(2.5f, 1f, 3, 3, 3, 3, 3, 3, 3);
 
@@ -57,7 +57,7 @@ public sealed class ResourceStructTests
 
     [Theory]
     [MemberData(nameof(Needs))]
-    public void Enough_resources_needs_every_field_covered(ResourceStruct needed, bool enough)
+    public void EnoughResourcesNeedsEveryFieldCovered(ResourceStruct needed, bool enough)
     {
         var stock = new ResourceStruct(2.5f, 1f, 10, 5, 5, 1, 1, 1, 1);
 
@@ -74,13 +74,13 @@ public sealed class ResourceStructTests
 
     [Theory]
     [MemberData(nameof(Emptiness))]
-    public void Is_empty_when_no_field_holds_anything(ResourceStruct resources, bool empty)
+    public void IsEmptyWhenNoFieldHoldsAnything(ResourceStruct resources, bool empty)
     {
         Assert.Equal(empty, resources.IsEmpty());
     }
 
     [Fact]
-    public void Copies_are_independent_values()
+    public void CopiesAreIndependentValues()
     {
         var original = new ResourceStruct(1f, 2f, 3, 4, 5, 6, 7, 8, 9);
         var copy = new ResourceStruct(original);
@@ -92,7 +92,7 @@ public sealed class ResourceStructTests
     }
 
     [Fact]
-    public void Tools_subtract_with_a_floor_of_zero_and_add_without_limit()
+    public void ToolsSubtractWithAFloorOfZeroAndAddWithoutLimit()
     {
         var tools = new ToolStruct(1, 2, 3, 4, 5, 6, 7, 8, 9);
 
@@ -108,7 +108,7 @@ public sealed class ResourceStructTests
     [InlineData(1, 2, true)]
     [InlineData(2, 0, false)]
     [InlineData(0, 3, false)]
-    public void Enough_tools_needs_every_count_covered(int axes, int rifles, bool enough)
+    public void EnoughToolsNeedsEveryCountCovered(int axes, int rifles, bool enough)
     {
         var tools = new ToolStruct(1, 0, 0, 0, 0, 0, 0, 0, 2);
 

@@ -1,13 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Palisade.Engine.Diagnostics;
-using Palisade.Engine.Hosting;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
-using Palisade.Engine.Routines;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
-using Palisade.Game.Core;
 using Animation = Palisade.Game.Core.Utilities.Animation;
 
 namespace Palisade.Game.Tests.Core;

@@ -2,6 +2,7 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Lighting;
+using Palisade.Game.Core.Startup;
 using Palisade.Game.Saves;
 using Palisade.Game.Tests.Saves;
 

@@ -27,7 +27,7 @@ public sealed class LocalisationManagerTests
     private const string MissingKeyError = "Could not retrieve localized string";
 
     [Fact]
-    public void A_text_is_found_by_key_with_its_string_placeholders_filled()
+    public void ATextIsFoundByKeyWithItsStringPlaceholdersFilled()
     {
         using var game = new Game("en");
 
@@ -40,7 +40,7 @@ public sealed class LocalisationManagerTests
     [InlineData(1, "1 citizen went hungry")]
     [InlineData(3, "3 citizens went hungry")]
     [InlineData(0, "0 citizens went hungry")]
-    public void A_count_chooses_the_plural_form(int unfed, string expected)
+    public void ACountChoosesThePluralForm(int unfed, string expected)
     {
         using var game = new Game("en");
 
@@ -48,7 +48,7 @@ public sealed class LocalisationManagerTests
     }
 
     [Fact]
-    public void Each_kind_of_lookup_sets_only_its_own_placeholders()
+    public void EachKindOfLookupSetsOnlyItsOwnPlaceholders()
     {
         using var game = new Game("en");
         game.Texts.RetrievePluralisedString("9002", 4, 0);
@@ -59,7 +59,7 @@ public sealed class LocalisationManagerTests
     }
 
     [Fact]
-    public void A_key_that_cannot_be_found_gives_an_empty_text_and_one_error_per_call()
+    public void AKeyThatCannotBeFoundGivesAnEmptyTextAndOneErrorPerCall()
     {
         using var game = new Game("en");
 
@@ -72,7 +72,7 @@ public sealed class LocalisationManagerTests
     }
 
     [Fact]
-    public void Without_any_tables_every_lookup_fails_softly()
+    public void WithoutAnyTablesEveryLookupFailsSoftly()
     {
         using var game = new Game("en", tables: new LocalisationTables([]));
 
@@ -87,7 +87,7 @@ public sealed class LocalisationManagerTests
     [InlineData("fr", "en", "Day 3, Mittag")]
     [InlineData("", "en", "Day 3, Mittag")]
     [InlineData("iv", "en", "Day 3, Mittag")]
-    public void The_device_language_chooses_the_locale_and_English_stands_in_for_what_is_missing(string language, string locale, string dayLabel)
+    public void TheDeviceLanguageChoosesTheLocaleAndEnglishStandsInForWhatIsMissing(string language, string locale, string dayLabel)
     {
         using var game = new Game(language);
         game.Host.Step();
@@ -98,7 +98,7 @@ public sealed class LocalisationManagerTests
     }
 
     [Fact]
-    public void Texts_can_be_fetched_before_the_manager_has_started()
+    public void TextsCanBeFetchedBeforeTheManagerHasStarted()
     {
         using var game = new Game("de");
 
@@ -116,7 +116,7 @@ public sealed class LocalisationManagerTests
     [InlineData(Resource.BULLET3, "Heavy ammo")]
     [InlineData(Resource.METALSHEETS, "Metal sheets")]
     [InlineData((Resource)12, "")]
-    public void Resources_have_localised_names(Resource resource, string name)
+    public void ResourcesHaveLocalisedNames(Resource resource, string name)
     {
         using var game = new Game("en");
         game.Texts.RetrieveString("9004", "stale", "stale");
@@ -126,7 +126,7 @@ public sealed class LocalisationManagerTests
     }
 
     [Fact]
-    public void The_shipped_English_table_is_loaded_when_no_tables_are_given()
+    public void TheShippedEnglishTableIsLoadedWhenNoTablesAreGiven()
     {
         using var host = new HeadlessHost();
         host.Context.Application.SystemLanguage = "en";

@@ -1,5 +1,4 @@
 using Palisade.Game.Core;
-using Xunit;
 
 namespace Palisade.Game.Tests.Core;
 

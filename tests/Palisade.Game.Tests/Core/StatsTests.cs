@@ -14,7 +14,7 @@ public sealed class StatsTests
     [InlineData(4, 9, 0, 4, 9)]
     [InlineData(4, 9, -2, 2, 9)]
     [InlineData(7, 7, -2, 5, 7)]
-    public void Raising_the_current_value_lifts_the_best_value_but_never_lowers_it(int current, int best, int amount, int expectedCurrent, int expectedBest)
+    public void RaisingTheCurrentValueLiftsTheBestValueButNeverLowersIt(int current, int best, int amount, int expectedCurrent, int expectedBest)
     {
         var stat = new Stat(current, best);
 
@@ -26,7 +26,7 @@ public sealed class StatsTests
     [Theory]
     [InlineData(3, 5, 4, 5)]
     [InlineData(5, 5, 6, 6)]
-    public void Incrementing_adds_one(int current, int best, int expectedCurrent, int expectedBest)
+    public void IncrementingAddsOne(int current, int best, int expectedCurrent, int expectedBest)
     {
         var stat = new Stat(current, best);
 
@@ -36,7 +36,7 @@ public sealed class StatsTests
     }
 
     [Fact]
-    public void The_manager_holds_its_22_counters_in_order_starting_at_zero()
+    public void TheManagerHoldsIts22CountersInOrderStartingAtZero()
     {
         using var host = new HeadlessHost();
         var stats = new GameObject("Stats").AddComponent<StatsManager>();
@@ -57,7 +57,7 @@ public sealed class StatsTests
     }
 
     [Fact]
-    public void Each_morning_adds_a_day_survived_once_the_manager_has_started()
+    public void EachMorningAddsADaySurvivedOnceTheManagerHasStarted()
     {
         using var host = new HeadlessHost();
         var clock = new GameObject("Clock").AddComponent<TimeController>();
@@ -80,7 +80,7 @@ public sealed class StatsTests
     }
 
     [Fact]
-    public void Without_a_clock_the_days_are_not_counted_and_that_is_logged()
+    public void WithoutAClockTheDaysAreNotCountedAndThatIsLogged()
     {
         using var host = new HeadlessHost();
         new GameObject("Stats").AddComponent<StatsManager>();

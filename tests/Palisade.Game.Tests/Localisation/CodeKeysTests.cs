@@ -9,7 +9,7 @@ namespace Palisade.Game.Tests.Localisation;
 public sealed partial class CodeKeysTests
 {
     [Fact]
-    public void Every_four_digit_key_in_the_game_code_has_an_English_text()
+    public void EveryFourDigitKeyInTheGameCodeHasAnEnglishText()
     {
         var table = EnglishTableTests.LoadTable();
 

@@ -14,7 +14,7 @@ public sealed partial class EnglishTableTests
     private static readonly Lazy<StringTable> Table = new(LoadTable);
 
     [Fact]
-    public void Every_entry_of_the_table_loads_and_is_keyed_by_four_digits()
+    public void EveryEntryOfTheTableLoadsAndIsKeyedByFourDigits()
     {
         var rawKeys = RawEntries().Select(e => e.Name).ToArray();
 
@@ -23,7 +23,7 @@ public sealed partial class EnglishTableTests
     }
 
     [Fact]
-    public void Every_text_is_written_and_names_only_the_four_placeholders()
+    public void EveryTextIsWrittenAndNamesOnlyTheFourPlaceholders()
     {
         var allowed = new[] { "value1", "value2", "num1", "num2" };
         foreach (var (key, text) in RawTexts())
@@ -37,7 +37,7 @@ public sealed partial class EnglishTableTests
     }
 
     [Fact]
-    public void The_tutorial_has_all_of_its_48_lines()
+    public void TheTutorialHasAllOfIts48Lines()
     {
         Assert.Equal(48, TutorialKeys.Length);
         Assert.All(TutorialKeys, key => Assert.True(Table.Value.Contains(key), $"tutorial line '{key}' is missing"));
@@ -46,7 +46,7 @@ public sealed partial class EnglishTableTests
     [Theory]
     [InlineData("0260")]
     [InlineData("0261")]
-    public void Counted_notices_have_a_singular_and_a_plural_that_show_the_count(string key)
+    public void CountedNoticesHaveASingularAndAPluralThatShowTheCount(string key)
     {
         Assert.True(Table.Value.TryGetEntry(key, out var entry));
 
@@ -90,7 +90,7 @@ public sealed partial class EnglishTableTests
     [InlineData("0319", "value1")]
     [InlineData("0328", "value1")]
     [InlineData("0330", "value1")]
-    public void Texts_given_a_value_show_it(string key, params string[] placeholders)
+    public void TextsGivenAValueShowIt(string key, params string[] placeholders)
     {
         Assert.True(Table.Value.TryGetEntry(key, out var entry), $"'{key}' is missing");
 
@@ -99,7 +99,7 @@ public sealed partial class EnglishTableTests
     }
 
     [Fact]
-    public void The_table_is_copied_beside_the_game_where_it_is_loaded_from()
+    public void TheTableIsCopiedBesideTheGameWhereItIsLoadedFrom()
     {
         var copied = Path.Combine(AppContext.BaseDirectory, "data", "localisation", "en.json");
 

@@ -3,12 +3,15 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Hosting;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
-using Palisade.Game.Buildings.World;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Colony;
+using Palisade.Game.Colony.Gathering;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Seasons;
+using Palisade.Game.Core.Session;
+using Palisade.Game.Core.Startup;
 using Palisade.Game.Saves;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Bars;
 
 namespace Palisade.Game.Tests.Saves;
 

@@ -1,8 +1,10 @@
 using Palisade.Data;
 using Palisade.Engine.Diagnostics;
-using Palisade.Game.Buildings;
-using Palisade.Game.Colony;
+using Palisade.Game.Buildings.Storage;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Seasons;
+using Palisade.Game.Core.Startup;
 using Palisade.Game.Saves;
 
 namespace Palisade.Game.Tests.Saves;

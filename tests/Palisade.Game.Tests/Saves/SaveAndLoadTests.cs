@@ -1,9 +1,10 @@
 using Palisade.Data;
 using Palisade.Engine.Diagnostics;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Storage;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Colony;
-using Palisade.Game.Core;
 using Palisade.Game.Core.Seasons;
+using Palisade.Game.Core.Session;
 using Palisade.Game.Saves;
 
 namespace Palisade.Game.Tests.Saves;

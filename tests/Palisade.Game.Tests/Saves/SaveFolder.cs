@@ -1,4 +1,4 @@
-using Palisade.Game.Core;
+using Palisade.Game.Core.Startup;
 using Palisade.Game.Saves;
 
 namespace Palisade.Game.Tests.Saves;

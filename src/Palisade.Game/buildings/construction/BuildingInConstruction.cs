@@ -1,9 +1,9 @@
 using System.Collections;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Core.Audio;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Effects;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Construction;
 
 /// <summary>
 /// A construction site over a hidden plot. It plays its construction sound, shows a build progress

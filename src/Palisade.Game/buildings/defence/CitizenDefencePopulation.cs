@@ -1,6 +1,6 @@
 using Palisade.Game.Colony;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Defence;
 
 /// <summary>The defences' view of the scene's population manager; neutral answers when the scene has none.</summary>
 public sealed class CitizenDefencePopulation : DefencePopulation

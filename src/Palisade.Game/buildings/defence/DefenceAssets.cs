@@ -1,8 +1,9 @@
 using System.Numerics;
 using Palisade.Engine.Assets;
 using Palisade.Engine.Scenes;
+using Palisade.Game.Buildings.Templates;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Defence;
 
 /// <summary>
 /// The defences' data and pictures: the wall and gate level records (Wall.json, Gate.json) and the
@@ -19,7 +20,7 @@ public static class DefenceAssets
     private static readonly Lazy<WallDefinition?> wall = new(() => WallDefinition.ReadClass(WallClass), LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Lazy<WallDefinition?> gate = new(() => WallDefinition.ReadClass(GateClass), LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Lazy<Template?> tower = new(
-        () => BuildingDefinitionReader.ReadClass(nameof(Buildings.Tower)) is { } definition ? BuildingTemplates.Create<Tower>(definition) : null,
+        () => BuildingDefinitionReader.ReadClass(nameof(Tower)) is { } definition ? BuildingTemplates.Create<Tower>(definition) : null,
         LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The plain sections' records; null, logged, when the file is unusable.</summary>

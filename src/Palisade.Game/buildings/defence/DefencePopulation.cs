@@ -1,4 +1,4 @@
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Defence;
 
 /// <summary>
 /// Where the defences reach the population manager: its safety, the gatherers outside, the free

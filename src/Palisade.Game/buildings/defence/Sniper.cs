@@ -8,9 +8,9 @@ using Palisade.Game.Buildings.Defenders;
 using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Effects;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Defence;
 
 /// <summary>
 /// A citizen who defends the outpost at night from a post on a wall section or a tower: it climbs

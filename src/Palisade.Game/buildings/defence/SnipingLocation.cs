@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Defence;
 
 /// <summary>A sniper post: a wall section or a tower, with room for a number of snipers.</summary>
 public interface SnipingLocation

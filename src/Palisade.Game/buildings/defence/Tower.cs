@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Defence;
 
 /// <summary>
 /// A sniper tower built on a plot: one sniping point at level 1, two at level 2 and three at level 3.

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Palisade.Engine.Diagnostics;
-using Palisade.Game.Buildings.Json;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Json;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Defence;
 
 /// <summary>
 /// A tower's sniper places per level and its sniping and ladder points (offsets from the tower), as

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Palisade.Engine.Core;
 using Palisade.Engine.Mathematics;
 using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Core;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Effects;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Defence;
 
 public partial class Wall
 {

@@ -1,13 +1,14 @@
 using System.Numerics;
-using Palisade.Engine.Core;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Rendering;
 using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
-using Palisade.Game.UI;
+using Palisade.Game.Core.Session;
+using Palisade.Game.UI.Effects;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Defence;
 
 /// <summary>
 /// One section of the palisade, placed in the scene, never on a plot; level 0 is rubble, not built.

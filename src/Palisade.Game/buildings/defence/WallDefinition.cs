@@ -1,9 +1,10 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Rendering;
-using Palisade.Game.Buildings.Json;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Json;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Defence;
 
 /// <summary>
 /// The per-level data of the wall sections (data/buildings/Wall.json) or of the gate section

@@ -5,7 +5,7 @@ using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Defence;
 
 /// <summary>
 /// The wall section that holds the gate. It opens by day once it is safe and closes at night when

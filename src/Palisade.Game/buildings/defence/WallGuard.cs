@@ -1,4 +1,4 @@
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Defence;
 
 /// <summary>A knife fighter as its wall section sees it.</summary>
 public interface WallGuard

@@ -1,6 +1,6 @@
 using Palisade.Game.Colony;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Defence;
 
 /// <summary>
 /// One level of a wall section as data/buildings/Wall.json (or Gate.json) writes it: the building

@@ -1,4 +1,4 @@
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Defence;
 
 /// <summary>A citizen who repairs wall sections; the section it works on is linked both ways.</summary>
 public interface WallRepairer

@@ -2,11 +2,12 @@ using System.Numerics;
 using Palisade.Engine.Physics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings.World;
 using Palisade.Game.Core;
-using Palisade.Game.UI;
+using Palisade.Game.Core.World;
+using Palisade.Game.UI.Effects;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Defence;
 
 /// <summary>
 /// Places the palisade's sections in the scene from the layout: each with its picture stretched to

@@ -2,7 +2,7 @@ using System.Numerics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Audio;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Effects;
 
 namespace Palisade.Game.Buildings.Defenders;
 

@@ -1,3 +1,4 @@
+using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Colony;
 

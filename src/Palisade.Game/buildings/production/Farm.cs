@@ -1,4 +1,4 @@
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Production;
 
 /// <summary>
 /// A wheat field worked by farmers. Its growing, harvests and jobs are the farm's own; what stands

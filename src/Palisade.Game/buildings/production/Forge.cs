@@ -1,6 +1,6 @@
 using Palisade.Game.Colony;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Production;
 
 /// <summary>
 /// A forge where blacksmiths turn scrap into bullets. Its work is the forge's own; what stands here is

@@ -1,4 +1,4 @@
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Production;
 
 /// <summary>A stone mine worked by miners; its trips and yields are the mine's own.</summary>
 public abstract class Mine : Workplace

@@ -1,6 +1,6 @@
 using Palisade.Game.Colony;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Production;
 
 /// <summary>
 /// A building where citizens work: a farm, a forge or a mine. Each level gives a number of work

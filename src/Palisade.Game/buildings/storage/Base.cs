@@ -4,7 +4,7 @@ using Palisade.Game.Core;
 using Palisade.Game.Core.Audio;
 using static Palisade.Game.Buildings.BuildingTexts;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Storage;
 
 /// <summary>
 /// The main base. It stands in the scene for the whole game; its level is the main base level every

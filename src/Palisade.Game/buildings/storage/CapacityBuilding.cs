@@ -1,6 +1,6 @@
 using Palisade.Game.Colony;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Storage;
 
 /// <summary>
 /// A building that offers no work places: its levels only grant room for citizens or goods (or, for

@@ -3,7 +3,7 @@ using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using static Palisade.Game.Buildings.BuildingTexts;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Storage;
 
 /// <summary>A dwelling: its levels add beds, and its sleepers lie in the areas its level furnishes.</summary>
 public sealed class House : CapacityBuilding, SleepLocation

@@ -1,7 +1,7 @@
 using Palisade.Game.Colony;
 using static Palisade.Game.Buildings.BuildingTexts;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Storage;
 
 /// <summary>Storage for wood.</summary>
 public sealed class WoodStore : CapacityBuilding

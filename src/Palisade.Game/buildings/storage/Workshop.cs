@@ -1,7 +1,7 @@
 using Palisade.Game.Colony;
 using static Palisade.Game.Buildings.BuildingTexts;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Storage;
 
 /// <summary>
 /// The workshop: it must stand before anything else is built and before any upgrade, and its level

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Palisade.Engine.Rendering;
-using Palisade.Game.Buildings.World;
 using Palisade.Game.Core.Lighting;
+using Palisade.Game.Core.World;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Templates;
 
 /// <summary>
 /// A building class's editor data as read from data/buildings/&lt;Class&gt;.json: whether it is unique,

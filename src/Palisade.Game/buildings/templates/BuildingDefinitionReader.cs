@@ -1,9 +1,9 @@
 using Palisade.Engine.Diagnostics;
-using Palisade.Game.Buildings.Json;
-using Palisade.Game.Colony;
+using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Json;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Templates;
 
 /// <summary>Reads a building class's data file and checks that the game can build with it.</summary>
 public static class BuildingDefinitionReader

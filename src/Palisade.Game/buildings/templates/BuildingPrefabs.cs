@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Palisade.Engine.Scenes;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Templates;
 
 /// <summary>
 /// The stand-in of each building template. A template only builds a building in a scene; before

@@ -1,11 +1,12 @@
 using Palisade.Engine.Physics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
+using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Lighting;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Templates;
 
 /// <summary>
 /// The templates of the main base and of the storage and dwelling buildings, built from their data

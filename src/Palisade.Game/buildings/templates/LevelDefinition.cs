@@ -1,6 +1,6 @@
 using Palisade.Game.Colony;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Templates;
 
 /// <summary>One level as a data file writes it: cost, base level needed, capacities, picture, sorting layer and the names of its light groups.</summary>
 public sealed record LevelDefinition

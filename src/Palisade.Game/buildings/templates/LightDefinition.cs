@@ -1,7 +1,7 @@
 using System.Numerics;
 using Palisade.Engine.Mathematics;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Templates;
 
 /// <summary>One light of a building's light group: its place relative to the building and how it shines.</summary>
 public sealed record LightDefinition

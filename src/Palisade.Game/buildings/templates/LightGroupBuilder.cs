@@ -4,7 +4,7 @@ using Palisade.Engine.Rendering.Lights;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Core.Lighting;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Templates;
 
 /// <summary>Builds a building's light group as a child object; it starts off, and the light controller turns it on at its hours.</summary>
 internal static class LightGroupBuilder

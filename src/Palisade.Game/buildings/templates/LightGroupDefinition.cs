@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Palisade.Game.Buildings;
+namespace Palisade.Game.Buildings.Templates;
 
 /// <summary>Lights of a building that switch together at their hours, fading in and out over <see cref="FadeSeconds"/>.</summary>
 public sealed record LightGroupDefinition

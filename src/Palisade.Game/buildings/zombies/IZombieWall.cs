@@ -1,3 +1,5 @@
+using Palisade.Game.Buildings.Defence;
+
 namespace Palisade.Game.Buildings.Zombies;
 
 /// <summary>

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Effects;
 
 namespace Palisade.Game.Buildings.Zombies;
 

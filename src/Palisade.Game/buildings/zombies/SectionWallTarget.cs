@@ -1,3 +1,5 @@
+using Palisade.Game.Buildings.Defence;
+
 namespace Palisade.Game.Buildings.Zombies;
 
 /// <summary>A wall section of the scene as the zombies see it.</summary>

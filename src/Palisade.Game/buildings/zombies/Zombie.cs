@@ -5,9 +5,12 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Routines;
 using Palisade.Engine.Scenes;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Colony;
 using Palisade.Game.Core;
-using Palisade.Game.UI;
 using Palisade.Game.Core.Audio;
+using Palisade.Game.Core.Session;
+using Palisade.Game.UI.Effects;
 
 namespace Palisade.Game.Buildings.Zombies;
 
@@ -210,7 +213,7 @@ public class Zombie : Component
         EffectsAndPopupsManager.Instance?.DrawZombieAlertPopup(this);
         var target = loadingAtWallZombie ? Transform.Position2D : attackPos;
         MoveTo(target, ZombieMovementType.AGGREVATED, 0f, ReachWall);
-        Colony.CitizenManager.Instance?.AlertSnipers(true);
+        CitizenManager.Instance?.AlertSnipers(true);
     }
 
     /// <summary>The damage of a bullet, stab or barbed wire; true when the zombie died of it.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Session;
 
 namespace Palisade.Game.Buildings.Zombies;
 

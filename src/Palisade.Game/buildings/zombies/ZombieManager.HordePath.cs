@@ -1,4 +1,5 @@
 using System.Numerics;
+using Palisade.Game.Buildings.Defence;
 
 namespace Palisade.Game.Buildings.Zombies;
 

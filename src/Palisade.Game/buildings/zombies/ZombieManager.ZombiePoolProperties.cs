@@ -1,4 +1,5 @@
 using Palisade.Engine.Mathematics;
+using Palisade.Game.Buildings.Defence;
 
 namespace Palisade.Game.Buildings.Zombies;
 

@@ -5,8 +5,10 @@ using Palisade.Engine.Input;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Routines;
 using Palisade.Engine.Scenes;
+using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Core;
-using Palisade.Game.UI;
+using Palisade.Game.Core.Session;
+using Palisade.Game.UI.Bars;
 
 namespace Palisade.Game.Buildings.Zombies;
 
@@ -54,8 +56,8 @@ public sealed partial class ZombieManager : Singleton<ZombieManager>
     /// <summary>Walls take no damage (development builds).</summary>
     public bool DevelopmentMode { get; set; } = GlobalVariables.GOD_MODE;
 
-    /// <summary>The key Z alerts a zombie (development builds).</summary>
-    public bool DevelopmentKeys { get; set; } = BuildFlags.IsDevelopmentBuild;
+    /// <summary>The key Z alerts a zombie (development builds, which god mode marks).</summary>
+    public bool DevelopmentKeys { get; set; } = GlobalVariables.GOD_MODE;
 
     /// <summary>Finds the section a zombie attacks and where it stands; the buildings manager's ray when not set.</summary>
     public Func<Zombie, (IZombieWall? Wall, Vector2 AttackPos)>? WallFinder { get; set; }

@@ -2,7 +2,7 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Core;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Effects;
 
 namespace Palisade.Game.Buildings.Zombies;
 

@@ -1,6 +1,6 @@
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings.World;
+using Palisade.Game.Core.World;
 
 namespace Palisade.Game.Buildings.Zombies;
 

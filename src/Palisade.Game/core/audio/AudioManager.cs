@@ -27,7 +27,8 @@ public sealed partial class AudioManager : Singleton<AudioManager>
 
     private const float AmbienceFadeSeconds = 3f;
 
-    // Set in the scene data; left empty, the game's standard mixer and curves are used.
+    // No scene sets these (MenuSceneSetup and GameScenes add the manager bare); left empty, the game's
+    // standard mixer and curves are used.
     public AudioMixerGroup? masterMixerGroup;
     public AudioMixerGroup? ambientMixerGroup;
     public AudioMixerGroup? musicMixerGroup;

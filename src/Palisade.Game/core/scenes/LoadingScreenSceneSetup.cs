@@ -3,9 +3,10 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Root;
+using Palisade.Game.UI.Widgets;
 
-namespace Palisade.Game.Core;
+namespace Palisade.Game.Core.Scenes;
 
 /// <summary>
 /// The scene-switching objects of a scene: the scene controller (the first scene's copy is kept for
@@ -41,7 +42,7 @@ public static class LoadingScreenSceneSetup
     /// </summary>
     public static SceneLoadingScreenController BuildOverlay()
     {
-        var root = UI.InterfaceElements.ScreenCanvas(OverlayName, OverlaySortingOrder);
+        var root = InterfaceElements.ScreenCanvas(OverlayName, OverlaySortingOrder);
         root.AddComponent<CanvasGroup>(g =>
         {
             g.Alpha = 0f;

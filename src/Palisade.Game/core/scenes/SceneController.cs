@@ -4,7 +4,7 @@ using Palisade.Engine.Routines;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Core.Audio;
 
-namespace Palisade.Game.Core;
+namespace Palisade.Game.Core.Scenes;
 
 /// <summary>
 /// Switches between the menu, tutorial and game scenes behind the leaving scene's loading overlay:
@@ -19,7 +19,7 @@ public sealed class SceneController : Singleton<SceneController>, IActiveSceneKi
     /// <summary>Seconds over which the sound fades before the sounds are stopped for a change.</summary>
     public const float SCENE_CHANGE_SOUND_FADE_SECONDS = 1.0f;
 
-    // Set in the scene data.
+    // The game's own scenes, by their names in SceneNames; nothing sets others.
     public SceneField gameScene = new(SceneNames.GameScene);
     public SceneField tutorialScene = new(SceneNames.TutorialScene);
     public SceneField menuScene = new(SceneNames.MenuScene);

@@ -1,6 +1,6 @@
-namespace Palisade.Game.Core;
+namespace Palisade.Game.Core.Scenes;
 
-/// <summary>A scene chosen in the scene data, known at run time by its path under "Scenes/".</summary>
+/// <summary>A scene that SceneController switches to, known at run time by its path under "Scenes/".</summary>
 public sealed class SceneField
 {
     /// <summary>The editor's handle on the scene file; the running game never reads it.</summary>

@@ -3,9 +3,9 @@ using Palisade.Engine.Routines;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Core.Audio;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Widgets;
 
-namespace Palisade.Game.Core;
+namespace Palisade.Game.Core.Scenes;
 
 /// <summary>
 /// The loading overlay of one scene: a full-screen picture with a progress bar. It fades in (in real
@@ -17,7 +17,7 @@ public sealed class SceneLoadingScreenController : Singleton<SceneLoadingScreenC
     /// <summary>The engine reports this progress once the next scene is ready to be shown.</summary>
     private const float ReadyProgress = 0.9f;
 
-    // Set in the scene data.
+    // The bar and its group are set by LoadingScreenSceneSetup; the fade curves keep these defaults.
     public LerpedSlider? loadingBar;
     public CanvasGroup? loadingBarCanvasGroup;
     public AnimationCurve backgroundFadeInAnimation = AnimationCurve.EaseInOut(0f, 0f, 0.5f, 1f);

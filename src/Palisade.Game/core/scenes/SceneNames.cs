@@ -1,4 +1,4 @@
-namespace Palisade.Game.Core;
+namespace Palisade.Game.Core.Scenes;
 
 /// <summary>The game's three scenes, by their path under "Scenes/".</summary>
 public static class SceneNames

@@ -5,7 +5,7 @@ using Palisade.Engine.Input;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Routines;
 using Palisade.Engine.Scenes;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Widgets;
 
 namespace Palisade.Game.Core.Seasons;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Widgets;
 
 namespace Palisade.Game.Core.Seasons;
 

@@ -4,10 +4,12 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
+using Palisade.Game.Buildings;
 using Palisade.Game.Colony;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Effects;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.Core;
+namespace Palisade.Game.Core.Session;
 
 /// <summary>
 /// The running state of one game: paused, running or in fast forward (time scale 0, 1 or 5),
@@ -29,7 +31,8 @@ public sealed class GameController : Singleton<GameController>
 
     private const float ContinueDifficultyFactor = 0.8f;
 
-    // Set in the scene data: the picture spanning the playable world, and the side panel's button.
+    // Set by GameControllerSceneSetup: the picture spanning the playable world; the side panel's button
+    // is handed over by InterfaceSceneSetup.
     public SpriteRenderer? gameView;
     public TouchButton? fastForwardButton;
 
@@ -182,7 +185,7 @@ public sealed class GameController : Singleton<GameController>
     /// <summary>What <paramref name="tier"/> (1 to 4) brings now; null for another tier or a scene without buildings.</summary>
     public TacticalListing? GetResourceListing(int tier)
     {
-        if (Buildings.BuildingsManager.Instance is not { } buildings)
+        if (BuildingsManager.Instance is not { } buildings)
         {
             return null;
         }

@@ -1,8 +1,8 @@
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.Core;
+namespace Palisade.Game.Core.Session;
 
 /// <summary>
 /// The game session of the game scene. Its game view is the ground (named <see cref="GameViewName"/>)

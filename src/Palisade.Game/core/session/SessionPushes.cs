@@ -1,8 +1,11 @@
 using System.Numerics;
 using Palisade.Engine.Scenes;
+using Palisade.Engine.Diagnostics;
 using Palisade.Game.Colony;
+using Palisade.Game.Core.Scenes;
+using Palisade.Game.Core.Startup;
 
-namespace Palisade.Game.Core;
+namespace Palisade.Game.Core.Session;
 
 /// <summary>
 /// Where the game session reaches the managers that do its saving, scene changes, recruiting and
@@ -22,6 +25,14 @@ public class SessionPushes
     /// <summary>SceneController: fades out and loads the menu scene.</summary>
     public virtual void StartLoadingMenuScene()
     {
+        if (SceneController.Instance is { } scenes)
+        {
+            scenes.StartLoadingMenuScene();
+        }
+        else
+        {
+            Log.Error("The menu cannot be loaded as the SceneController is not in the scene");
+        }
     }
 
     /// <summary>CitizenManager: how many citizens the housing holds.</summary>

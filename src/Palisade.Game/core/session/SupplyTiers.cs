@@ -1,6 +1,6 @@
 using Palisade.Game.Colony;
 
-namespace Palisade.Game.Core;
+namespace Palisade.Game.Core.Session;
 
 /// <summary>
 /// The contents of the four supply tiers. Amounts grow every ten days; food comes as wheat once a

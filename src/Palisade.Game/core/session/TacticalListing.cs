@@ -1,6 +1,6 @@
 using Palisade.Game.Colony;
 
-namespace Palisade.Game.Core;
+namespace Palisade.Game.Core.Session;
 
 /// <summary>What one supply tier brings right now: citizens recruited at once and the goods in its crate.</summary>
 public sealed class TacticalListing

@@ -2,19 +2,23 @@ using Palisade.Data;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Storage;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Colony;
+using Palisade.Game.Core.Scenes;
 using Palisade.Game.Core.Seasons;
 using Palisade.Game.Saves;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Bars;
 
-namespace Palisade.Game.Core;
+namespace Palisade.Game.Core.Startup;
 
 /// <summary>
 /// The game scene's start-up and save object. It starts before every other object of the scene:
 /// it opens the saved games, loads the slot's world or builds and saves a new game, and then saves
-/// every third hour, on focus loss and at the session's decisive moments. Each save is one outer
-/// write, so a save that stops part-way leaves the previous one whole. A slot that cannot be read is
-/// never overwritten: the game then runs without saving and says so in the log.
+/// every third hour, on focus loss and on quitting, and at the session's decisive moments. Each
+/// save is one outer write, so a save that stops part-way leaves the previous one whole. A slot that
+/// cannot be read is never overwritten: the game then runs without saving and says so in the log.
 /// </summary>
 public sealed class GameInitialiser : Singleton<GameInitialiser>
 {
@@ -36,7 +40,7 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
     // Why saving is off for this scene; null while saves may be written.
     private string? savingRefusal;
 
-    /// <summary>The gate section a new game starts with at level 1; set in the scene data.</summary>
+    /// <summary>The gate section a new game starts with at level 1; set by GameInitialiserSceneSetup.</summary>
     public Wall? firstWall { get; set; }
 
     /// <summary>Starts before every other object of the scene, whose start steps read what it loaded or built.</summary>
@@ -169,6 +173,13 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
         Pushes.RefreshUI();
     }
 
+    /// <summary>Saves as the player leaves (the window loses focus or the game quits): silently, with no notification.</summary>
+    public void SaveWhileLeaving()
+    {
+        quitting = true;
+        SaveGame();
+    }
+
     protected override void OnApplicationFocus(bool hasFocus)
     {
         if (hasFocus)
@@ -177,8 +188,7 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
             return;
         }
 
-        quitting = true;
-        SaveGame();
+        SaveWhileLeaving();
     }
 
     protected override void OnDestroy()

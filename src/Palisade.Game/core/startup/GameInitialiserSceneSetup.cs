@@ -1,7 +1,7 @@
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 
-namespace Palisade.Game.Core;
+namespace Palisade.Game.Core.Startup;
 
 /// <summary>
 /// The game scene's start-up object. Call <see cref="Build"/> after the managers it loads into are

@@ -1,4 +1,4 @@
-namespace Palisade.Game.Core;
+namespace Palisade.Game.Core.Startup;
 
 /// <summary>
 /// The start values handed from the menu and the tutorial to the game scene: the slot, the outpost's

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Palisade.Engine.Diagnostics;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Colony;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Bars;
+using Palisade.Game.UI.More;
+using Palisade.Game.UI.People;
 
-namespace Palisade.Game.Core;
+namespace Palisade.Game.Core.Startup;
 
 /// <summary>
 /// Where the game's start-up reaches the population, the first wall and the interface: the first

@@ -2,10 +2,12 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Scenes;
+using Palisade.Game.Core.Startup;
 using Palisade.Game.Saves;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Menus;
 
-namespace Palisade.Game.Frontend;
+namespace Palisade.Game.Frontend.Menu;
 
 /// <summary>
 /// The menu scene's interface root: it enters a slot's game (or a new one), opens the details and
@@ -16,7 +18,7 @@ public sealed class MenuController : Singleton<MenuController>
 {
     public const string RootName = nameof(MenuController);
 
-    // Set in the scene data.
+    // Set by MenuSceneSetup.
     public Label? versionText;
     public Label? buildText;
     public SavePanel[] savePanels = [];

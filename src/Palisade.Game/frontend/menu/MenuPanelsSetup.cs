@@ -1,12 +1,11 @@
 using System.Numerics;
 using Palisade.Engine.Mathematics;
-using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
-using Palisade.Game.UI;
-using static Palisade.Game.UI.InterfaceElements;
+using Palisade.Game.UI.Root;
+using static Palisade.Game.UI.Root.InterfaceElements;
 
-namespace Palisade.Game.Frontend;
+namespace Palisade.Game.Frontend.Menu;
 
 /// <summary>The menu's three slot panels, its volume settings with the high-score wipe, and the slot details view, in canvas units of the 1920 × 1080 layout.</summary>
 public static class MenuPanelsSetup

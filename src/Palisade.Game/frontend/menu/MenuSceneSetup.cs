@@ -4,11 +4,14 @@ using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Audio;
+using Palisade.Game.Core.Scenes;
 using Palisade.Game.Saves;
-using Palisade.Game.UI;
-using static Palisade.Game.UI.InterfaceElements;
+using Palisade.Game.UI.Menus;
+using Palisade.Game.UI.Root;
+using static Palisade.Game.UI.Root.InterfaceElements;
 
-namespace Palisade.Game.Frontend;
+namespace Palisade.Game.Frontend.Menu;
 
 /// <summary>
 /// The menu scene, the first of every run: an evening view of the outpost behind one screen canvas
@@ -28,7 +31,7 @@ public static class MenuSceneSetup
     {
         // The texts come first: opening an old save file migrates it with localised names.
         new GameObject("LocalisationManager").AddComponent<LocalisationManager>();
-        new GameObject("AudioManager").AddComponent<Core.Audio.AudioManager>();
+        new GameObject("AudioManager").AddComponent<AudioManager>();
         LoadingScreenSceneSetup.Build();
         new GameObject("MigrationHandler").AddComponent<MigrationHandler>();
 

@@ -4,7 +4,7 @@ using Palisade.Engine.UI;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Audio;
 
-namespace Palisade.Game.Frontend;
+namespace Palisade.Game.Frontend.Menu;
 
 /// <summary>
 /// The four volume sliders. They open at the stored volumes without writing them; from then on
@@ -12,7 +12,7 @@ namespace Palisade.Game.Frontend;
 /// </summary>
 public sealed class MenuSettingsController : Singleton<MenuSettingsController>
 {
-    // Set in the scene data.
+    // Set by MenuPanelsSetup.
     public Slider? masterVolumeSlider;
     public Slider? musicVolumeSlider;
     public Slider? sfxVolumeSlider;

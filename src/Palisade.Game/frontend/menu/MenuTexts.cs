@@ -1,4 +1,6 @@
-namespace Palisade.Game.Frontend;
+using Palisade.Game.UI.Root;
+
+namespace Palisade.Game.Frontend.Menu;
 
 /// <summary>The localisation keys of the menu scene's texts.</summary>
 public static class MenuTexts
@@ -22,5 +24,5 @@ public static class MenuTexts
     public const string AmbientVolume = "0907";
     public const string WipeHighScores = "0908";
     public const string EmptySlot = "0909";
-    public const string Close = UI.InterfaceTexts.Close;
+    public const string Close = InterfaceTexts.Close;
 }

@@ -2,12 +2,12 @@ using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Saves;
 
-namespace Palisade.Game.Frontend;
+namespace Palisade.Game.Frontend.Menu;
 
 /// <summary>The details of one slot: name, day, population, creation date, the version that made it and its platform; it deletes the slot.</summary>
 public sealed class SaveInfoViewController : Singleton<SaveInfoViewController>
 {
-    // Set in the scene data.
+    // Set by MenuPanelsSetup.
     public Label? saveNameLabel;
     public Label? dayLabel;
     public Label? citizenCountLabel;

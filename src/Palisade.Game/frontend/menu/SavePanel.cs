@@ -2,11 +2,11 @@ using Palisade.Data;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
-using Palisade.Game.Core;
+using Palisade.Game.Core.Startup;
 using Palisade.Game.Saves;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.Frontend;
+namespace Palisade.Game.Frontend.Menu;
 
 /// <summary>
 /// One save slot on the menu: the outpost's name, day and population of a filled slot, or the
@@ -15,7 +15,7 @@ namespace Palisade.Game.Frontend;
 /// </summary>
 public sealed class SavePanel : Component
 {
-    // Set in the scene data.
+    // Set by MenuPanelsSetup, one panel per slot.
     public GameObject? citizenRect;
     public Label? titleText;
     public Label? dayText;

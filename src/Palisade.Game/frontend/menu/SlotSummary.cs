@@ -4,7 +4,7 @@ using Palisade.Engine.UI;
 using Palisade.Game.Core;
 using Palisade.Game.Saves;
 
-namespace Palisade.Game.Frontend;
+namespace Palisade.Game.Frontend.Menu;
 
 /// <summary>What the slot panels and the details view show of a slot's root record, read without writing.</summary>
 public static class SlotSummary

@@ -1,5 +1,5 @@
 using Palisade.Engine.Mathematics;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Camera;
 
 namespace Palisade.Game.Frontend.Tutorial;
 

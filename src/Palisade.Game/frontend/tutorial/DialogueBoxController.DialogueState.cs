@@ -1,3 +1,5 @@
+
+
 namespace Palisade.Game.Frontend.Tutorial;
 
 public sealed partial class DialogueBoxController

@@ -2,7 +2,8 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Core;
-using Palisade.Game.UI;
+using Palisade.Game.Core.Startup;
+using Palisade.Game.UI.Touch;
 
 namespace Palisade.Game.Frontend.Tutorial;
 

@@ -1,6 +1,7 @@
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings;
-using Palisade.Game.UI;
+using Palisade.Game.Buildings.Storage;
+using Palisade.Game.Buildings.Templates;
+using Palisade.Game.UI.Build;
 
 namespace Palisade.Game.Frontend.Tutorial;
 

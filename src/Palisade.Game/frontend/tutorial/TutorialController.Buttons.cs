@@ -6,9 +6,13 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Storage;
+using Palisade.Game.Buildings.Templates;
+using Palisade.Game.Colony;
 using Palisade.Game.Core;
-using Palisade.Game.Core.Lighting;
-using Palisade.Game.UI;
+using Palisade.Game.Core.Startup;
+using Palisade.Game.UI.Craft;
+using Palisade.Game.UI.Effects;
 
 namespace Palisade.Game.Frontend.Tutorial;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Palisade.Game.Core;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Bars;
+using Palisade.Game.UI.Effects;
 
 namespace Palisade.Game.Frontend.Tutorial;
 

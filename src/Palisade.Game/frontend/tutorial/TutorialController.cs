@@ -7,7 +7,12 @@ using Palisade.Engine.Timeline;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Audio;
 using Palisade.Game.Core.Lighting;
-using Palisade.Game.UI;
+using Palisade.Game.Core.Scenes;
+using Palisade.Game.Core.Startup;
+using Palisade.Game.UI.Craft;
+using Palisade.Game.UI.Effects;
+using Palisade.Game.UI.Root;
+using Palisade.Game.UI.Touch;
 
 namespace Palisade.Game.Frontend.Tutorial;
 

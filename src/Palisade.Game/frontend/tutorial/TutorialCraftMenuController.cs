@@ -1,5 +1,5 @@
 using Palisade.Engine.Scenes;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Craft;
 
 namespace Palisade.Game.Frontend.Tutorial;
 

@@ -1,4 +1,6 @@
-using Palisade.Game.UI;
+using Palisade.Game.UI.Bars;
+using Palisade.Game.UI.Craft;
+using Palisade.Game.UI.Touch;
 
 namespace Palisade.Game.Frontend.Tutorial;
 

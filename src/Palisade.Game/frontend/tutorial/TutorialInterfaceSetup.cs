@@ -2,9 +2,10 @@ using System.Numerics;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
-using Palisade.Game.Core;
-using Palisade.Game.UI;
-using static Palisade.Game.UI.InterfaceElements;
+using Palisade.Game.UI.Bars;
+using Palisade.Game.UI.Root;
+using Palisade.Game.UI.Touch;
+using static Palisade.Game.UI.Root.InterfaceElements;
 
 namespace Palisade.Game.Frontend.Tutorial;
 

@@ -3,9 +3,19 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Storage;
+using Palisade.Game.Buildings.Templates;
+using Palisade.Game.Colony;
 using Palisade.Game.Core;
-using Palisade.Game.UI;
-using static Palisade.Game.UI.InterfaceElements;
+using Palisade.Game.UI.Bars;
+using Palisade.Game.UI.Build;
+using Palisade.Game.UI.Craft;
+using Palisade.Game.UI.Menus;
+using Palisade.Game.UI.People;
+using Palisade.Game.UI.Root;
+using Palisade.Game.UI.Touch;
+using Palisade.Game.UI.Widgets;
+using static Palisade.Game.UI.Root.InterfaceElements;
 
 namespace Palisade.Game.Frontend.Tutorial;
 

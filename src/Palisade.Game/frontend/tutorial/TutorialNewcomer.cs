@@ -1,6 +1,6 @@
 using System.Numerics;
 using Palisade.Engine.Scenes;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Touch;
 
 namespace Palisade.Game.Frontend.Tutorial;
 

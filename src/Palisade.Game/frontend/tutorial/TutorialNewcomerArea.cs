@@ -2,7 +2,6 @@ using System.Numerics;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
-using Palisade.Game.UI;
 
 namespace Palisade.Game.Frontend.Tutorial;
 

@@ -2,7 +2,8 @@ using System.Globalization;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Core;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Touch;
+using Palisade.Game.UI.Widgets;
 
 namespace Palisade.Game.Frontend.Tutorial;
 

@@ -1,4 +1,4 @@
-using Palisade.Game.UI;
+using Palisade.Game.UI.Touch;
 
 namespace Palisade.Game.Frontend.Tutorial;
 

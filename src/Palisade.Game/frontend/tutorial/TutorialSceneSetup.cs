@@ -3,9 +3,16 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings.World;
+using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Core;
-using Palisade.Game.UI;
+using Palisade.Game.Core.Audio;
+using Palisade.Game.Core.Lighting;
+using Palisade.Game.Core.Scenes;
+using Palisade.Game.Core.Seasons;
+using Palisade.Game.Core.World;
+using Palisade.Game.UI.Effects;
+using Palisade.Game.UI.Root;
+using Palisade.Game.UI.Touch;
 
 namespace Palisade.Game.Frontend.Tutorial;
 

@@ -2,10 +2,14 @@ using System.Numerics;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.Timeline;
-using Palisade.Game.Buildings;
-using Palisade.Game.Buildings.World;
-using Palisade.Game.Core.Lighting;
-using Palisade.Game.UI;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Storage;
+using Palisade.Game.Buildings.Templates;
+using Palisade.Game.Buildings.Zombies;
+using Palisade.Game.Colony;
+using Palisade.Game.Colony.Gathering;
+using Palisade.Game.Core.World;
+using Palisade.Game.UI.Touch;
 using static Palisade.Game.Frontend.Tutorial.TutorialWorldSetup;
 
 namespace Palisade.Game.Frontend.Tutorial;

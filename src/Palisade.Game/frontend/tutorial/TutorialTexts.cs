@@ -1,3 +1,5 @@
+using Palisade.Game.UI.Root;
+
 namespace Palisade.Game.Frontend.Tutorial;
 
 /// <summary>The localisation keys of the tutorial's own interface texts (its dialogue is <see cref="Core.ResourceAccess.TUTORIAL_DIALOGUE"/>).</summary>
@@ -16,5 +18,5 @@ public static class TutorialTexts
     public const string KnifeFighterNeeds = "0920";
     public const string Knife = "0921";
     public const string Shovels = TutorialUIController.ShovelCountKey;
-    public const string Confirm = UI.InterfaceTexts.Confirm;
+    public const string Confirm = UI.Root.InterfaceTexts.Confirm;
 }

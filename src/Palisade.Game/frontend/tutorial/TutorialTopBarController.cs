@@ -2,7 +2,7 @@ using System.Globalization;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Core;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Bars;
 
 namespace Palisade.Game.Frontend.Tutorial;
 

@@ -3,7 +3,12 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Core;
-using Palisade.Game.UI;
+using Palisade.Game.Core.Scenes;
+using Palisade.Game.UI.Bars;
+using Palisade.Game.UI.Craft;
+using Palisade.Game.UI.People;
+using Palisade.Game.UI.Root;
+using Palisade.Game.UI.Touch;
 
 namespace Palisade.Game.Frontend.Tutorial;
 

@@ -1,8 +1,11 @@
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Core;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Build;
+using Palisade.Game.UI.Widgets;
 
 namespace Palisade.Game.Frontend.Tutorial;
 

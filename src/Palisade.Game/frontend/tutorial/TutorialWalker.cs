@@ -1,5 +1,6 @@
 using System.Numerics;
 using Palisade.Engine.Scenes;
+using Palisade.Game.Colony;
 
 namespace Palisade.Game.Frontend.Tutorial;
 

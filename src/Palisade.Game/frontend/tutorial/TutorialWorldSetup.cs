@@ -4,8 +4,14 @@ using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Buildings;
-using Palisade.Game.Buildings.World;
-using Palisade.Game.UI;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Storage;
+using Palisade.Game.Buildings.Templates;
+using Palisade.Game.Colony;
+using Palisade.Game.Colony.Gathering;
+using Palisade.Game.Core.World;
+using Palisade.Game.UI.Camera;
+using Palisade.Game.UI.Touch;
 
 namespace Palisade.Game.Frontend.Tutorial;
 

@@ -2,9 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Colony;
 
-namespace Palisade.Game.Saves;
+namespace Palisade.Game.Saves.Population;
 
 /// <summary>
 /// Hires one population row back (loading = true) at its saved position. A row whose place is gone

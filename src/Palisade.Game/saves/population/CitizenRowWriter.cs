@@ -1,7 +1,9 @@
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Production;
 using Palisade.Game.Colony;
 
-namespace Palisade.Game.Saves;
+namespace Palisade.Game.Saves.Population;
 
 /// <summary>
 /// Turns one live job holder into its population row. A workplace citizen keeps its job only while

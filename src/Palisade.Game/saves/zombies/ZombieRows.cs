@@ -2,7 +2,7 @@ using System.Numerics;
 using Palisade.Engine.Mathematics;
 using Palisade.Game.Buildings.Zombies;
 
-namespace Palisade.Game.Saves;
+namespace Palisade.Game.Saves.Zombies;
 
 /// <summary>Turns live zombie groups into free rows and zombie rows back into live zombies.</summary>
 internal static class ZombieRows

@@ -5,9 +5,12 @@ using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
-using static Palisade.Game.UI.InterfaceElements;
+using Palisade.Game.Core.Session;
+using Palisade.Game.UI.Root;
+using Palisade.Game.UI.Touch;
+using static Palisade.Game.UI.Root.InterfaceElements;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Bars;
 
 /// <summary>
 /// The heads-up display of the game scene, in canvas units of the 1920 × 1080 layout: the top bar,

@@ -1,15 +1,16 @@
 using Palisade.Engine.Scenes;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Bars;
 
 /// <summary>
 /// The strip along the bottom: the buttons of the more, tactical, craft, resource and people menus
-/// (bound in the scene data to the interface root's toggles) and the pause button (bound to the
+/// (bound by BarsSceneSetup to the interface root's toggles) and the pause button (bound to the
 /// session's pause), which the root takes away while the pause menu shows.
 /// </summary>
 public sealed class BottomBarController : Singleton<BottomBarController>
 {
-    // Set in the scene data.
+    // Set by BarsSceneSetup.
     public TouchButton? moreMenuButton;
     public TouchButton? tacticalMenuButton;
     public TouchButton? craftMenuButton;

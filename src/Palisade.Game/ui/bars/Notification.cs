@@ -5,7 +5,7 @@ using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Core;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Bars;
 
 /// <summary>
 /// One short text of the notification stack. It fades in, stays for its duration of scaled time
@@ -17,7 +17,8 @@ public sealed class Notification : Component
     /// <summary>Seconds of scaled time a stack move takes.</summary>
     public const float MoveSeconds = 1f;
 
-    // Set in the scene data.
+    // The text and backdrop are set by BarsSceneSetup's notification template; the curves keep these
+    // defaults.
     public AnimationCurve fadeInCurve = AnimationCurve.EaseInOut(0f, 0f, 0.3f, 1f);
     public AnimationCurve moveCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
     public AnimationCurve fadeOutCurve = AnimationCurve.EaseInOut(0f, 1f, 0.6f, 0f);

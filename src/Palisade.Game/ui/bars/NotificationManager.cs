@@ -4,7 +4,7 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Core.Seasons;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Bars;
 
 /// <summary>
 /// The stack of short texts below the top bar: the newest on top, the older ones moved down one
@@ -13,7 +13,7 @@ namespace Palisade.Game.UI;
 /// </summary>
 public sealed class NotificationManager : Singleton<NotificationManager>
 {
-    // Set in the scene data.
+    // The template and the spacing below the top bar are set by BarsSceneSetup; the limits keep these defaults.
     public Template? notificationPrefab;
     public float topSpacing = 120f;
     public int maxNotificationsShown = 5;

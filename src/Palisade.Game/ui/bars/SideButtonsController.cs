@@ -2,8 +2,9 @@ using System.Numerics;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Core;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Bars;
 
 /// <summary>
 /// The night panel with the fast-forward and halt-fire buttons. At 20:00 it slides in and its
@@ -12,7 +13,7 @@ namespace Palisade.Game.UI;
 /// </summary>
 public sealed class SideButtonsController : Singleton<SideButtonsController>
 {
-    // Set in the scene data.
+    // Set by BarsSceneSetup.
     public TouchButton? fastForwardButton;
     public TouchButton? haltFireButton;
 

@@ -4,8 +4,9 @@ using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Session;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Bars;
 
 /// <summary>
 /// The heads-up strip along the top: day and hour with a circle that fills over each game hour, the
@@ -16,7 +17,7 @@ public sealed class TopBarController : Singleton<TopBarController>
 {
     public const string DateKey = "0055";
 
-    // Set in the scene data.
+    // Set by BarsSceneSetup; the speed label's fade curves keep these defaults.
     public Label? dateLabel;
     public Image? hourProgressCircle;
     public Label? speedLabel;

@@ -1,8 +1,10 @@
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Templates;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Build;
 
 /// <summary>
 /// One building offered by the build menu. Its texts and picture come from the template's stand-in
@@ -11,7 +13,7 @@ namespace Palisade.Game.UI;
 /// </summary>
 public sealed class BuildMenuCell : Component
 {
-    // Set in the scene data.
+    // Set by BuildMenusSceneSetup, one cell per building template.
     public Template? buildingPrefab;
     public Label? nameLabel;
     public Label? costLabel;

@@ -1,8 +1,9 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
+using Palisade.Game.UI.Root;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Build;
 
 /// <summary>
 /// The build menu: one cell per building that may stand on a plot, building the chosen one on the
@@ -10,7 +11,7 @@ namespace Palisade.Game.UI;
 /// </summary>
 public sealed class BuildMenuController : Singleton<BuildMenuController>
 {
-    // Set in the scene data.
+    // Set by BuildMenusSceneSetup.
     public List<BuildMenuCell> buildMenuCells = new();
 
     private Plot? currentPlot;
@@ -29,7 +30,7 @@ public sealed class BuildMenuController : Singleton<BuildMenuController>
 
     /// <summary>
     /// Builds the cell's template on the current plot and closes the menu. The cell's state is asked
-    /// again here: a press bound in the scene data can arrive after the stock or the plot changed in
+    /// again here: a press bound to the cell's button can arrive after the stock or the plot changed in
     /// the same frame, and a construction that is not allowed must not spend what is not there.
     /// </summary>
     public void ConstructButtonPressed(BuildMenuCell cell)

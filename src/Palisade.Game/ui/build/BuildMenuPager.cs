@@ -1,12 +1,12 @@
 using Palisade.Engine.Scenes;
-using Palisade.Engine.UI;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Build;
 
 /// <summary>Shows the build menu's cells a page at a time, in their list order; the arrows turn the pages.</summary>
 public sealed class BuildMenuPager : Component
 {
-    // Set in the scene data.
+    // Set by BuildMenusSceneSetup.
     public List<GameObject> pageEntries = new();
     public int entriesPerPage = 4;
     public TouchButton? previousButton;

@@ -1,4 +1,4 @@
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Build;
 
 /// <summary>The localisation keys of the build and upgrade menus' fixed texts.</summary>
 public static class BuildMenuTexts

@@ -3,11 +3,16 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Core;
-using static Palisade.Game.UI.InterfaceElements;
+using Palisade.Game.UI.Bars;
+using Palisade.Game.UI.Menus;
+using Palisade.Game.UI.Root;
+using Palisade.Game.UI.Touch;
+using Palisade.Game.UI.Widgets;
+using static Palisade.Game.UI.Root.InterfaceElements;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Build;
 
 /// <summary>
 /// Builds the build and upgrade menus, hidden, on the interface root's canvas, between the bars so

@@ -2,12 +2,12 @@ using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Build;
 
 /// <summary>One calibre of the forge's bullet choice: an arrow that marks the calibre being made, and its scrap cost.</summary>
 public sealed class BulletSectionCell : Component
 {
-    // Set in the scene data.
+    // Set by BuildMenusSceneSetup, one cell per ammunition type in the forge's section.
     public Image? arrowImage;
     public Sprite? arrowSprite;
     public Sprite? disabledArrowSprite;

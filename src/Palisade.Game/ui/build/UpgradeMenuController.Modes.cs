@@ -1,11 +1,13 @@
 using System.Globalization;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
-using Palisade.Engine.UI;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Production;
+using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Colony;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Build;
 
 public sealed partial class UpgradeMenuController
 {

@@ -4,10 +4,15 @@ using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Production;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
+using Palisade.Game.UI.Root;
+using Palisade.Game.UI.Touch;
+using Palisade.Game.UI.Widgets;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Build;
 
 /// <summary>
 /// The upgrade menu: the focused building's current level beside its next one with the next
@@ -24,7 +29,7 @@ public sealed partial class UpgradeMenuController : Singleton<UpgradeMenuControl
     public const float WALL_ANCHOR_MAX = 0.6f;
     public const float WALL_ANCHOR_MAX_NORM = 0.54f;
 
-    // Set in the scene data.
+    // Set by BuildMenusSceneSetup.
     public Label? buildingLabel;
     public Image? currentImage;
     public Label? currentLevelLabel;

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Palisade.Engine.Diagnostics;
-using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Camera;
+
+// The engine's camera, which the namespace UI.Camera would hide.
+using Camera = Palisade.Engine.Rendering.Camera;
 
 /// <summary>
 /// A marker that frames a rectangle of the world: where the camera stands and how far it is zoomed

@@ -2,7 +2,10 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Camera;
+
+// The engine's camera, which the namespace UI.Camera would hide.
+using Camera = Palisade.Engine.Rendering.Camera;
 
 /// <summary>
 /// Puts the touch camera controller on the scene's main camera, with the ground as the game view.

@@ -5,8 +5,13 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Camera;
+
+// The engine's camera and touches, which the namespaces UI.Camera and UI.Touch would hide.
+using Camera = Palisade.Engine.Rendering.Camera;
+using Touch = Palisade.Engine.Input.Touch;
 
 /// <summary>
 /// Moves the game scene's orthographic camera by touch: one finger pans, two fingers pan and pinch
@@ -26,7 +31,7 @@ public sealed class MovementController : Singleton<MovementController>
     private const float ClosestDepth = -0.1f;
     private const float DepthRange = 0.9f;
 
-    // Tuning, per scene; the game view comes from the scene data.
+    // Tuning, per scene; the game view is set by CameraSceneSetup.
     public bool constrainToBounds = true;
     public SpriteRenderer? gameView;
     public float panDecelleration = 2f;

@@ -1,8 +1,10 @@
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
+using Palisade.Game.UI.People;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Craft;
 
 /// <summary>
 /// One item of the craft menu: what a craft spends, the workshop level it needs, how many are held,
@@ -10,7 +12,7 @@ namespace Palisade.Game.UI;
 /// </summary>
 public sealed class CraftCell : Component
 {
-    // Set in the scene data.
+    // Set by CraftMenusSceneSetup, from the recipe of the cell's item.
     public int cost;
     public int levelRequired;
     public Label? costLabel;

@@ -4,7 +4,7 @@ using Palisade.Game.Buildings;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Craft;
 
 /// <summary>
 /// The craft menu: nine tools and the metal sheet, each paid in scrap except the bow, which is paid
@@ -13,7 +13,7 @@ namespace Palisade.Game.UI;
 /// </summary>
 public sealed class CraftMenuController : Singleton<CraftMenuController>
 {
-    // Set in the scene data.
+    // Set by CraftMenusSceneSetup.
     public CraftCell? axeCell;
     public CraftCell? bowCell;
     public CraftCell? knifeCell;

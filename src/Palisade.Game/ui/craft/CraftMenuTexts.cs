@@ -1,4 +1,4 @@
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Craft;
 
 /// <summary>The localisation keys of the craft menu and the job view.</summary>
 public static class CraftMenuTexts

@@ -4,9 +4,11 @@ using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Core;
-using static Palisade.Game.UI.InterfaceElements;
+using Palisade.Game.UI.Build;
+using Palisade.Game.UI.Root;
+using static Palisade.Game.UI.Root.InterfaceElements;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Craft;
 
 /// <summary>
 /// Builds the craft menu and the job view, hidden, on the interface root's canvas, between the bars

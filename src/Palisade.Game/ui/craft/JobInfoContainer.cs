@@ -1,12 +1,14 @@
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
+using Palisade.Game.UI.Root;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Craft;
 
 /// <summary>A job's information button: holds what the job view shows for that job and opens or closes the view.</summary>
 public sealed class JobInfoContainer : Component
 {
-    // Set in the scene data: localisation keys, except statsTextValue1, which is shown as it stands.
+    // Set by whatever builds a job's information button (no scene builds one yet): localisation keys,
+    // except statsTextValue1, which is shown as it stands.
     public string jobTitleID = string.Empty;
     public string statsTextID = string.Empty;
     public string statsTextValue1 = string.Empty;

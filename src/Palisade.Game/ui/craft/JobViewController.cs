@@ -1,13 +1,14 @@
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
+using Palisade.Game.Core;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Craft;
 
 /// <summary>What one job is: its title, portrait and figure, the tools it needs, its figures and its description.</summary>
 public sealed class JobViewController : Singleton<JobViewController>
 {
-    // Set in the scene data.
+    // Set by CraftMenusSceneSetup.
     public Label? jobTitleText;
     public Label? statsText;
     public Label? descriptionText;
@@ -44,7 +45,7 @@ public sealed class JobViewController : Singleton<JobViewController>
     }
 
     private static string Text(string key, string value1 = "", string value2 = "") =>
-        Core.LocalisationManager.Instance?.RetrieveString(key, value1, value2) ?? string.Empty;
+        LocalisationManager.Instance?.RetrieveString(key, value1, value2) ?? string.Empty;
 
     private static void SetText(Label? label, string text)
     {

@@ -1,6 +1,6 @@
 using Palisade.Engine.Scenes;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Effects;
 
 public sealed partial class EffectsAndPopupsManager
 {

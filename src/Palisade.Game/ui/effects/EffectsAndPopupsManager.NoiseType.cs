@@ -1,4 +1,4 @@
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Effects;
 
 public sealed partial class EffectsAndPopupsManager
 {

@@ -6,8 +6,9 @@ using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
+using Palisade.Game.UI.Progress;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Effects;
 
 /// <summary>
 /// The one door for short-lived feedback in the world: job and build bars, floating numbers,

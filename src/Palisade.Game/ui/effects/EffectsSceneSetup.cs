@@ -1,7 +1,7 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Effects;
 
 /// <summary>
 /// The effects manager of a scene that shows world feedback, with its templates and the game view

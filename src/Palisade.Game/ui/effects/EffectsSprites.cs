@@ -1,7 +1,7 @@
 using Palisade.Engine.Assets;
 using Palisade.Engine.Rendering;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Effects;
 
 /// <summary>The pictures of the world bars; the templates hold them directly, the asset database by path.</summary>
 public static class EffectsSprites

@@ -2,8 +2,9 @@ using System.Numerics;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
+using Palisade.Game.UI.Progress;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Effects;
 
 /// <summary>
 /// The effects manager's templates: each pop-up is a root with one moving child that carries the

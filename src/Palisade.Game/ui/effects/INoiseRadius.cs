@@ -1,4 +1,4 @@
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Effects;
 
 /// <summary>The noise-ring component on the root of a noise template, started right after the template is placed.</summary>
 public interface INoiseRadius

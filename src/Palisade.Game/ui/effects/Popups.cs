@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Palisade.Engine.Scenes;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Effects;
 
 /// <summary>What the world pop-ups share: their number text, their sideways jitter and their end.</summary>
 public static class Popups

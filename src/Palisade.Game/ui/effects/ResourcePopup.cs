@@ -3,7 +3,7 @@ using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Core;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Effects;
 
 /// <summary>A floating resource amount with its icon; the icon follows the label's colour as the label fades.</summary>
 public sealed class ResourcePopup : Component

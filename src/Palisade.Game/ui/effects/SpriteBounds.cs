@@ -2,7 +2,7 @@ using System.Numerics;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Effects;
 
 /// <summary>The world box a sprite renderer covers, after its object's position, rotation and scale.</summary>
 public static class SpriteBounds

@@ -2,7 +2,7 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Effects;
 
 /// <summary>
 /// A floating text. Whoever asked for it may keep it to see whether it is still there, and may be

@@ -1,7 +1,7 @@
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Effects;
 
 /// <summary>A floating number (damage dealt, a gain): a little to the side of where it was asked, then it rises and fades.</summary>
 public sealed class ValuePopup : Component

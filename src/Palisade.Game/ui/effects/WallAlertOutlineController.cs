@@ -4,7 +4,7 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Effects;
 
 /// <summary>
 /// The red outline over a wall that is about to break. Each time the wall switches it on it pulses

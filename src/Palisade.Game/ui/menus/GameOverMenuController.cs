@@ -1,9 +1,10 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Colony;
-using Palisade.Game.Core;
+using Palisade.Game.Core.Session;
+using Palisade.Game.UI.Root;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Menus;
 
 /// <summary>
 /// The game-over menu: continue after a breached wall, or restart. A game lost by starvation cannot
@@ -12,7 +13,7 @@ namespace Palisade.Game.UI;
 /// </summary>
 public sealed class GameOverMenuController : Singleton<GameOverMenuController>
 {
-    // Set in the scene data: laid over the continue button.
+    // Set by ModalMenusSceneSetup: laid over the continue button.
     public GameObject? continueBlockerPanel;
 
     /// <summary>The continue button's press. Refused while the blocker stands: nobody is left to carry on.</summary>

@@ -2,10 +2,12 @@ using System.Numerics;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
-using Palisade.Game.Core;
-using static Palisade.Game.UI.InterfaceElements;
+using Palisade.Game.Core.Session;
+using Palisade.Game.UI.Root;
+using Palisade.Game.UI.Widgets;
+using static Palisade.Game.UI.Root.InterfaceElements;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Menus;
 
 /// <summary>
 /// The four menus laid over the game: each a full-screen dimmer that keeps touches from everything

@@ -1,6 +1,6 @@
 using Palisade.Engine.Scenes;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Menus;
 
 /// <summary>
 /// The pause menu. The interface root shows it while the time scale is 0 and hides it at any other

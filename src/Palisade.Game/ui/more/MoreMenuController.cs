@@ -1,8 +1,10 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Session;
+using Palisade.Game.UI.Root;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.More;
 
 /// <summary>
 /// The more menu: the statistics screen, with current and best value of every statistic but the
@@ -14,7 +16,7 @@ public sealed class MoreMenuController : Singleton<MoreMenuController>
     /// <summary>The localisation key of the restart question.</summary>
     public const string RestartQuestion = "0130";
 
-    // Set in the scene data, in the order of the rows.
+    // Set by MoreMenuSceneSetup, in the order of the rows.
     public StatCellController? daysSurvivedCell;
     public StatCellController? zombiesKilledCell;
     public StatCellController? rifleShotsCell;

@@ -3,9 +3,11 @@ using System.Numerics;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
-using static Palisade.Game.UI.InterfaceElements;
+using Palisade.Game.UI.Build;
+using Palisade.Game.UI.Root;
+using static Palisade.Game.UI.Root.InterfaceElements;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.More;
 
 /// <summary>
 /// Builds the more menu, hidden, between the bars: a grid of the 21 statistics rows, each with its

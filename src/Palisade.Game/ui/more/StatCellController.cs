@@ -4,12 +4,12 @@ using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Core;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.More;
 
 /// <summary>One row of the statistics screen: the current value and the best value, each placed by its own localised text.</summary>
 public sealed class StatCellController : Component
 {
-    // Set in the scene data.
+    // Set by MoreMenuSceneSetup, one cell per row.
     public Label? currentLabel;
     public Label? bestLabel;
     public string currentLabelTextID = string.Empty;

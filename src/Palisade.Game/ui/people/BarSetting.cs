@@ -1,4 +1,6 @@
-namespace Palisade.Game.UI;
+using Palisade.Game.UI.Widgets;
+
+namespace Palisade.Game.UI.People;
 
 /// <summary>
 /// How the menus give a bar a value or a maximum, gliding or at once. Setting at once first aims

@@ -1,12 +1,12 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.UI;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.People;
 
 /// <summary>A food stock's section, which also shows what the awake citizens eat of it each hour.</summary>
 public sealed class FoodResourceSectionController : ResourceSectionController
 {
-    // Set in the scene data.
+    // Set by PeopleMenusSceneSetup.
     public Label? consumptionText;
 
     public void SetConsumption(float consumptionPerHour)

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Palisade.Game.Core;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.People;
 
 /// <summary>How the people and resource menus write their figures and fetch their texts.</summary>
 public static class MenuText
@@ -16,5 +17,5 @@ public static class MenuText
 
     /// <summary>A localised text; empty when the scene has no localisation manager.</summary>
     public static string Localised(string key, string value1 = "") =>
-        Core.LocalisationManager.Instance?.RetrieveString(key, value1, string.Empty) ?? string.Empty;
+        LocalisationManager.Instance?.RetrieveString(key, value1, string.Empty) ?? string.Empty;
 }

@@ -1,8 +1,10 @@
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Colony;
+using Palisade.Game.UI.Touch;
+using Palisade.Game.UI.Widgets;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.People;
 
 /// <summary>
 /// The people menu: the population against the housing, how many hold each of the nine jobs and how
@@ -12,7 +14,7 @@ namespace Palisade.Game.UI;
 /// </summary>
 public sealed class PeopleMenuController : Singleton<PeopleMenuController>
 {
-    // Set in the scene data.
+    // Set by PeopleMenusSceneSetup.
     public Label? populationLabel;
     public LerpedSlider? populationSlider;
     public Label? unassignedCountLabel;

@@ -1,4 +1,4 @@
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.People;
 
 /// <summary>The localisation keys of the people and resource menus.</summary>
 public static class PeopleMenuTexts

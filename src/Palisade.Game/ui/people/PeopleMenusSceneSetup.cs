@@ -1,13 +1,16 @@
 using System.Numerics;
 using Palisade.Engine.Mathematics;
-using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
-using static Palisade.Game.UI.InterfaceElements;
+using Palisade.Game.UI.Bars;
+using Palisade.Game.UI.Root;
+using Palisade.Game.UI.Touch;
+using Palisade.Game.UI.Widgets;
+using static Palisade.Game.UI.Root.InterfaceElements;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.People;
 
 /// <summary>
 /// The people and resource menus, in canvas units of the 1920 × 1080 layout: each a hidden panel

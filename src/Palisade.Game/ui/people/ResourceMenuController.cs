@@ -3,8 +3,9 @@ using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
+using Palisade.Game.UI.Widgets;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.People;
 
 /// <summary>
 /// The stores menu: a bar per capped stock against its capacity (metal sheets are not capped), the
@@ -14,7 +15,7 @@ namespace Palisade.Game.UI;
 /// </summary>
 public sealed class ResourceMenuController : Singleton<ResourceMenuController>
 {
-    // Set in the scene data.
+    // Set by PeopleMenusSceneSetup.
     public LerpedSlider? deathProgressSlider;
     public LerpedSlider? birthProgressSlider;
     public Label? deathProgressText;

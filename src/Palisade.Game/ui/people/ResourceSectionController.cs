@@ -1,12 +1,13 @@
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
+using Palisade.Game.UI.Widgets;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.People;
 
 /// <summary>One stock of the resource menu: a bar of the stock against the capacity, and the capacity in figures.</summary>
 public class ResourceSectionController : Component
 {
-    // Set in the scene data.
+    // Set by PeopleMenusSceneSetup.
     public Label? resourceCountText;
     public LerpedSlider? resourceSlider;
 

@@ -3,7 +3,7 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Progress;
 
 /// <summary>
 /// Draws the "_Value" of a bar's track sprite as a fill sprite growing from the track's left edge,

@@ -1,4 +1,4 @@
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Progress;
 
 /// <summary>The bar over a construction site; it runs on its own clock and is not told when the site finishes.</summary>
 public sealed class BuildProgressBar : DivisionProgressBar

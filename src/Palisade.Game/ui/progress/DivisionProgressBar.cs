@@ -3,7 +3,7 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Routines;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Progress;
 
 /// <summary>
 /// A bar whose sprite fills by its material's "_Value" (0..1): the duration is cut into equal

@@ -4,7 +4,7 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Routines;
 using Palisade.Engine.Scenes;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Progress;
 
 /// <summary>
 /// A number that glides from where it stood to a new target along a curve read at plain seconds of

@@ -1,6 +1,6 @@
 using Palisade.Game.Colony;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Progress;
 
 /// <summary>
 /// The bar over a working citizen: a job step or a whole job. It ends early when its job is

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Palisade.Engine.Rendering;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Progress;
 
 /// <summary>
 /// Lays a fill sprite over a track so that it starts at the track's left edge and is

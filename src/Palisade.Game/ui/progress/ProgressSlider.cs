@@ -3,7 +3,7 @@ using Palisade.Engine.Rendering;
 using Palisade.Engine.Routines;
 using Palisade.Game.Colony;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Progress;
 
 /// <summary>
 /// The sprite-drawn design of a job bar: the <see cref="SpriteSlider"/> counts milliseconds, its

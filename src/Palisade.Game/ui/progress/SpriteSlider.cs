@@ -3,7 +3,7 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Progress;
 
 /// <summary>
 /// A bar drawn with two sprites: its own sprite is the track, and the fill grows from the track's

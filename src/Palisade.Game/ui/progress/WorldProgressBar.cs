@@ -5,7 +5,7 @@ using Palisade.Engine.Routines;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Colony;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Progress;
 
 /// <summary>
 /// What every world bar shares: it is invisible until its fade-in runs, fades out and destroys

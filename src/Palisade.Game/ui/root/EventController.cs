@@ -1,6 +1,8 @@
 using Palisade.Engine.Scenes;
+using Palisade.Game.UI.Camera;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Root;
 
 /// <summary>
 /// Switches the camera's pan and zoom and the world's taps on and off by a <see cref="WorldInteractionState"/>.

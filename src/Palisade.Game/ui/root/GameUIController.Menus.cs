@@ -3,8 +3,10 @@ using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
 using Palisade.Game.Colony;
+using Palisade.Game.UI.Bars;
+using Palisade.Game.UI.Menus;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Root;
 
 public sealed partial class GameUIController
 {

@@ -1,8 +1,9 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Core;
+using Palisade.Game.Core.Scenes;
+using Palisade.Game.Core.Session;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Root;
 
 /// <summary>
 /// The game scene's interface root and menu switchboard. It keeps at most one toggle menu open,
@@ -15,7 +16,7 @@ public sealed partial class GameUIController : Singleton<GameUIController>
 {
     public const string RootName = nameof(GameUIController);
 
-    // Set in the scene data: each menu's scene object, a direct child of the root. A menu this
+    // Set by InterfaceSceneSetup: each menu's scene object, a direct child of the root. A menu this
     // scene does not have stays null and is skipped.
     public GameObject? craftMenu;
     public GameObject? moreMenu;

@@ -1,7 +1,10 @@
 using Palisade.Engine.Rendering;
 using Palisade.Game.Buildings;
+using Palisade.Game.UI.Build;
+using Palisade.Game.UI.Craft;
+using Palisade.Game.UI.More;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Root;
 
 /// <summary>
 /// Where the interface root hands the build, upgrade, rubble, job-view and more menus what they are

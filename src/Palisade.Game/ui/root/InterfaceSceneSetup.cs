@@ -1,11 +1,17 @@
-using System.Numerics;
 using Palisade.Engine.Core;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
-using Palisade.Engine.UI;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Session;
+using Palisade.Game.UI.Bars;
+using Palisade.Game.UI.Build;
+using Palisade.Game.UI.Craft;
+using Palisade.Game.UI.Menus;
+using Palisade.Game.UI.More;
+using Palisade.Game.UI.People;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Root;
 
 /// <summary>
 /// The game scene's screen interface: one screen canvas scaled from a 1920 × 1080 layout, holding

@@ -2,7 +2,7 @@ using Palisade.Engine.Assets;
 using Palisade.Engine.Rendering;
 using Palisade.Game.Core;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Root;
 
 /// <summary>The pictures of the game scene's bars and menus; the builders hold them directly, the asset database by path.</summary>
 public static class InterfaceSprites

@@ -1,4 +1,4 @@
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Root;
 
 /// <summary>The localisation keys of the fixed texts on the game scene's bars and menus.</summary>
 public static class InterfaceTexts

@@ -2,7 +2,7 @@ using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Core;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Root;
 
 /// <summary>
 /// A fixed interface text given by its key, fetched each time the label is shown (while the scene
@@ -10,7 +10,7 @@ namespace Palisade.Game.UI;
 /// </summary>
 public sealed class LocalisedLabel : Component
 {
-    // Set in the scene data.
+    // Set by InterfaceElements.KeyedWords.
     public string key = string.Empty;
     public Label? label;
 

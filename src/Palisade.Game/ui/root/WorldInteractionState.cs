@@ -1,4 +1,4 @@
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Root;
 
 /// <summary>How much of the world the player may touch; a lower value is more restrictive.</summary>
 public enum WorldInteractionState

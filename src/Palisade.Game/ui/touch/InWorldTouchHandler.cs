@@ -1,11 +1,13 @@
 using System.Numerics;
 using Palisade.Engine.Input;
 using Palisade.Engine.Physics;
-using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Touch;
+
+// The engine's camera, which the namespace UI.Camera would hide.
+using Camera = Palisade.Engine.Rendering.Camera;
 
 /// <summary>
 /// Routes taps into the world: each frame, a single touch that is not over the interface goes to the

@@ -1,4 +1,4 @@
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Touch;
 
 public sealed partial class TouchButton
 {

@@ -1,6 +1,6 @@
 using Palisade.Engine.UI;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Touch;
 
 public sealed partial class TouchButton
 {

@@ -7,7 +7,7 @@ using Palisade.Engine.Routines;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Touch;
 
 /// <summary>
 /// The game's one button. On interface controls the toolkit's pointer-down and pointer-up reach it;
@@ -18,7 +18,8 @@ namespace Palisade.Game.UI;
 /// </summary>
 public sealed partial class TouchButton : Component, IPointerDownHandler, IPointerUpHandler
 {
-    // Set in the scene data.
+    // Set by whoever adds the button: InterfaceElements for the interface's, the plot, building and
+    // wall-section templates for the world's.
     public bool isInteractable = true;
     public BehaviourType behaviour;
     public readonly PressedEvent onPress = new();

@@ -3,12 +3,12 @@ using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Widgets;
 
 /// <summary>One amount-and-icon entry of a cost or reward row.</summary>
 public sealed class AmountListing : Component
 {
-    // Set in the scene data.
+    // Set by ModalMenusSceneSetup's amount template.
     public Label? costLabel;
     public Image? resourceImage;
 

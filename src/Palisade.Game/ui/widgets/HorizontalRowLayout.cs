@@ -2,7 +2,7 @@ using System.Numerics;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Widgets;
 
 /// <summary>
 /// Lays the shown children of an interface element out in one row, in sibling (creation) order,
@@ -11,7 +11,7 @@ namespace Palisade.Game.UI;
 /// </summary>
 public sealed class HorizontalRowLayout : Component
 {
-    // Set in the scene data, in canvas units.
+    // Set by the menu that holds the row (ModalMenusSceneSetup, BuildMenusSceneSetup), in canvas units.
     public float spacing = 8f;
 
     public void Arrange()

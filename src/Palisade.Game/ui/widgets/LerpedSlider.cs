@@ -5,7 +5,7 @@ using Palisade.Engine.Routines;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Widgets;
 
 /// <summary>
 /// A bar whose value and maximum glide to new targets along <see cref="lerpRate"/> in scaled game
@@ -15,7 +15,7 @@ namespace Palisade.Game.UI;
 /// </summary>
 public sealed class LerpedSlider : Component
 {
-    // Set in the scene data.
+    // Set by the menu that holds the bar (PeopleMenusSceneSetup, LoadingScreenSceneSetup).
     public Slider? sliderToLerp;
 
     /// <summary>Seconds since a glide began to the share of the way covered; it must reach 1 for glides to end.</summary>

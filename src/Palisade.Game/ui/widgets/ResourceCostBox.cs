@@ -4,7 +4,7 @@ using Palisade.Engine.Scenes;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Widgets;
 
 /// <summary>
 /// A row of amount-and-icon entries for one bundle of resources, in the fixed resource order, with
@@ -12,7 +12,8 @@ namespace Palisade.Game.UI;
 /// </summary>
 public sealed class ResourceCostBox : Component
 {
-    // Set in the scene data: a template whose root carries an AmountListing.
+    // Set by the menu that holds the box (ModalMenusSceneSetup, BuildMenusSceneSetup): a template whose
+    // root carries an AmountListing.
     public Template? amountListingTemplate;
 
     public List<AmountListing> amountListings { get; } = new();

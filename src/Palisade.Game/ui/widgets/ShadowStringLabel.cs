@@ -1,12 +1,12 @@
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Widgets;
 
 /// <summary>A text drawn twice, on a label and on its shadow label, which always show the same.</summary>
 public sealed class ShadowStringLabel : Component
 {
-    // Set in the scene data.
+    // Set by whatever adds the label; none of the game's scenes uses one yet.
     public string text = string.Empty;
     public Label? label;
     public Label? shadowLabel;

@@ -1,7 +1,7 @@
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 
-namespace Palisade.Game.UI;
+namespace Palisade.Game.UI.Widgets;
 
 /// <summary>
 /// World sprites faded together (a layer of trees, the snow on the ground). The sprites are those of

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Palisade.Engine.Hosting;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings;
-using Palisade.Game.Buildings.World;
+using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Session;
+using Palisade.Game.Core.World;
 
 namespace Palisade.Game.Tests.Buildings.Defence;
 

@@ -1,5 +1,3 @@
-using Palisade.Game.Buildings;
-
 namespace Palisade.Game.Tests.Buildings.Defence;
 
 public sealed class GateTests
@@ -10,7 +8,7 @@ public sealed class GateTests
     private const string ClosedBroken = "Sprites/Buildings/Gate1Broken";
 
     [Fact]
-    public void At_night_the_gate_stays_open_until_the_last_gatherer_is_in_and_closes_a_second_later()
+    public void AtNightTheGateStaysOpenUntilTheLastGathererIsInAndClosesASecondLater()
     {
         using var game = new DefenceFixture(gate: true, hour: 20);
         game.Population.Outside = 2;
@@ -29,7 +27,7 @@ public sealed class GateTests
     [Theory]
     [InlineData(1000, Closed, Open)]
     [InlineData(500, ClosedBroken, OpenBroken)]
-    public void At_daybreak_with_zombies_about_it_stays_shut_until_the_safe_event_opens_it(int health, string shut, string open)
+    public void AtDaybreakWithZombiesAboutItStaysShutUntilTheSafeEventOpensIt(int health, string shut, string open)
     {
         using var game = new DefenceFixture(gate: true, hour: 20).Start(1);
         game.Gate.CurrentHealth = health;
@@ -46,7 +44,7 @@ public sealed class GateTests
     }
 
     [Fact]
-    public void A_damaged_gate_by_day_keeps_its_look_until_a_repair_lifts_it_above_500_and_closes_damaged_at_night()
+    public void ADamagedGateByDayKeepsItsLookUntilARepairLiftsItAbove500AndClosesDamagedAtNight()
     {
         using var game = new DefenceFixture(gate: true, hour: 20).Start(1);
         game.Gate.CurrentHealth = 400;
@@ -68,7 +66,7 @@ public sealed class GateTests
     }
 
     [Fact]
-    public void A_scene_starting_while_safe_shows_the_gate_open_at_once()
+    public void ASceneStartingWhileSafeShowsTheGateOpenAtOnce()
     {
         using var game = new DefenceFixture(gate: true, hour: 12);
         game.Population.Safe = true;
@@ -80,7 +78,7 @@ public sealed class GateTests
     }
 
     [Fact]
-    public void A_gate_starting_by_day_with_zombies_about_and_nobody_outside_keeps_its_look()
+    public void AGateStartingByDayWithZombiesAboutAndNobodyOutsideKeepsItsLook()
     {
         using var game = new DefenceFixture(gate: true, hour: 12).Start(1);
 
@@ -90,7 +88,7 @@ public sealed class GateTests
     }
 
     [Fact]
-    public void The_gate_is_the_left_section_and_is_built_from_the_start()
+    public void TheGateIsTheLeftSectionAndIsBuiltFromTheStart()
     {
         using var game = new DefenceFixture(gate: true);
         game.Host.Step();

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 
 namespace Palisade.Game.Tests.Buildings.Defence;
 
@@ -23,7 +23,7 @@ public sealed class TowerTests
     [InlineData(1, 1)]
     [InlineData(2, 2)]
     [InlineData(3, 3)]
-    public void A_tower_hosts_as_many_snipers_as_its_level(int level, int capacity)
+    public void ATowerHostsAsManySnipersAsItsLevel(int level, int capacity)
     {
         using var host = new Palisade.Engine.Hosting.HeadlessHost();
         var tower = Place(level);
@@ -40,7 +40,7 @@ public sealed class TowerTests
 
     [Theory]
     [MemberData(nameof(SnipingPoints))]
-    public void Each_sniper_takes_the_point_of_its_place_in_the_tower(int level, int snipers, string point)
+    public void EachSniperTakesThePointOfItsPlaceInTheTower(int level, int snipers, string point)
     {
         using var host = new Palisade.Engine.Hosting.HeadlessHost();
         var tower = Place(level);
@@ -55,7 +55,7 @@ public sealed class TowerTests
     }
 
     [Fact]
-    public void A_demolished_tower_sends_its_snipers_back_to_the_population()
+    public void ADemolishedTowerSendsItsSnipersBackToThePopulation()
     {
         using var host = new Palisade.Engine.Hosting.HeadlessHost();
         var tower = Place(2);

@@ -1,6 +1,6 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Hosting;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 
 namespace Palisade.Game.Tests.Buildings.Defence;
 
@@ -9,7 +9,7 @@ public sealed class WallDataTests
     [Theory]
     [InlineData("Wall")]
     [InlineData("Gate")]
-    public void The_games_section_data_has_ten_levels_of_rising_health(string className)
+    public void TheGamesSectionDataHasTenLevelsOfRisingHealth(string className)
     {
         using var host = new HeadlessHost();
         var definition = WallDefinition.ReadClass(className);
@@ -20,7 +20,7 @@ public sealed class WallDataTests
     }
 
     [Fact]
-    public void A_broken_section_file_is_refused_with_every_reason()
+    public void ABrokenSectionFileIsRefusedWithEveryReason()
     {
         using var host = new HeadlessHost();
         var path = Path.Combine(Path.GetTempPath(), "palisade-wall-" + Guid.NewGuid().ToString("N") + ".json");

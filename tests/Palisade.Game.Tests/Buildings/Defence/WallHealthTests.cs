@@ -1,13 +1,11 @@
 using Palisade.Engine.Diagnostics;
-using Palisade.Game.Buildings;
-using Palisade.Game.Colony;
 
 namespace Palisade.Game.Tests.Buildings.Defence;
 
 public sealed class WallHealthTests
 {
     [Fact]
-    public void A_hit_the_section_survives_costs_health_and_is_counted()
+    public void AHitTheSectionSurvivesCostsHealthAndIsCounted()
     {
         using var game = new DefenceFixture().Start(1);
         var alertsBefore = game.Population.WorkerAlerts;
@@ -21,7 +19,7 @@ public sealed class WallHealthTests
     }
 
     [Fact]
-    public void The_breaching_hit_ends_the_game_once_and_later_hits_change_nothing()
+    public void TheBreachingHitEndsTheGameOnceAndLaterHitsChangeNothing()
     {
         using var game = new DefenceFixture().Start(1);
         game.Wall.CurrentHealth = 40;
@@ -41,7 +39,7 @@ public sealed class WallHealthTests
     [Theory]
     [InlineData(0)]
     [InlineData(-30)]
-    public void A_hit_of_no_damage_is_ignored_and_cannot_heal(int damage)
+    public void AHitOfNoDamageIsIgnoredAndCannotHeal(int damage)
     {
         using var game = new DefenceFixture().Start(1);
         game.Wall.CurrentHealth = 600;
@@ -53,7 +51,7 @@ public sealed class WallHealthTests
     }
 
     [Fact]
-    public void Continuing_after_the_breach_gives_every_section_its_full_health()
+    public void ContinuingAfterTheBreachGivesEverySectionItsFullHealth()
     {
         using var game = new DefenceFixture().Start(3);
         game.Wall.CurrentHealth = 10;
@@ -72,7 +70,7 @@ public sealed class WallHealthTests
     }
 
     [Fact]
-    public void The_low_health_alert_fires_at_500_and_is_re_armed_only_by_a_hit_left_at_700_or_more()
+    public void TheLowHealthAlertFiresAt500AndIsReArmedOnlyByAHitLeftAt700OrMore()
     {
         using var game = new DefenceFixture().Start(1);
         var outline = game.Wall.alertOverlaySpriteRenderer!.GameObject;
@@ -105,7 +103,7 @@ public sealed class WallHealthTests
     [InlineData(300, 375)]
     [InlineData(0, 0)]
     [InlineData(1000, 1250)]
-    public void An_upgrade_carries_the_health_share_over(int health, int carried)
+    public void AnUpgradeCarriesTheHealthShareOver(int health, int carried)
     {
         using var game = new DefenceFixture().Start(1);
         game.Wall.CurrentHealth = health;
@@ -118,7 +116,7 @@ public sealed class WallHealthTests
     }
 
     [Fact]
-    public void The_top_level_has_no_next_level_description_and_no_section_a_build_description()
+    public void TheTopLevelHasNoNextLevelDescriptionAndNoSectionABuildDescription()
     {
         using var game = new DefenceFixture().Start(9);
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 
 namespace Palisade.Game.Tests.Buildings.Defence;
 
@@ -11,7 +11,7 @@ public sealed class WallPostTests
     [InlineData(1, 1f)]
     [InlineData(2, 2f)]
     [InlineData(3, 2f)]
-    public void The_first_sniper_takes_post_one_and_every_other_count_post_two(int snipers, float postX)
+    public void TheFirstSniperTakesPostOneAndEveryOtherCountPostTwo(int snipers, float postX)
     {
         using var game = new DefenceFixture().Start(9);
         for (var i = 0; i < snipers; i++)
@@ -24,7 +24,7 @@ public sealed class WallPostTests
     }
 
     [Fact]
-    public void The_sniper_capacity_follows_the_level_and_a_sniper_is_counted_once()
+    public void TheSniperCapacityFollowsTheLevelAndASniperIsCountedOnce()
     {
         using var game = new DefenceFixture().Start(3);
         var sniper = new GameObject("Sniper").AddComponent<Sniper>();
@@ -39,7 +39,7 @@ public sealed class WallPostTests
     }
 
     [Fact]
-    public void Detaching_never_picks_a_fighter_with_a_zombie_while_one_without_is_there()
+    public void DetachingNeverPicksAFighterWithAZombieWhileOneWithoutIsThere()
     {
         using var game = new DefenceFixture().Start(1);
         var busy = new Guard { Busy = true };
@@ -57,7 +57,7 @@ public sealed class WallPostTests
     }
 
     [Fact]
-    public void Attaching_takes_a_free_fighter_and_empty_rosters_do_nothing()
+    public void AttachingTakesAFreeFighterAndEmptyRostersDoNothing()
     {
         using var game = new DefenceFixture().Start(1);
         game.Wall.AttachRandomUnattachedKnifeFighter();

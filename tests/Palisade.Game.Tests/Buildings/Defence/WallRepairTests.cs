@@ -1,4 +1,3 @@
-using Palisade.Game.Buildings;
 using Palisade.Game.Colony;
 
 namespace Palisade.Game.Tests.Buildings.Defence;
@@ -17,7 +16,7 @@ public sealed class WallRepairTests
 
     [Theory]
     [MemberData(nameof(RepairMaterials))]
-    public void A_repair_step_pays_the_levels_material(int level, Resource material)
+    public void ARepairStepPaysTheLevelsMaterial(int level, Resource material)
     {
         using var game = new DefenceFixture().Start(level);
         game.Store.GainResources(new ResourceStruct { wood = 100, stone = 100, scrap = 100 });
@@ -34,7 +33,7 @@ public sealed class WallRepairTests
     }
 
     [Fact]
-    public void A_repair_is_as_large_as_the_stock_allows_and_counts_what_it_restored()
+    public void ARepairIsAsLargeAsTheStockAllowsAndCountsWhatItRestored()
     {
         using var game = new DefenceFixture().Start(5);
         game.Store.GainResources(new ResourceStruct { stone = 7 });
@@ -48,7 +47,7 @@ public sealed class WallRepairTests
     }
 
     [Fact]
-    public void A_repair_at_full_health_or_without_stock_takes_and_restores_nothing()
+    public void ARepairAtFullHealthOrWithoutStockTakesAndRestoresNothing()
     {
         using var game = new DefenceFixture().Start(2);
         game.Store.GainResources(new ResourceStruct { wood = 30 });
@@ -64,7 +63,7 @@ public sealed class WallRepairTests
     }
 
     [Fact]
-    public void Only_workers_get_repair_jobs_and_each_counts_against_the_repair_still_needed()
+    public void OnlyWorkersGetRepairJobsAndEachCountsAgainstTheRepairStillNeeded()
     {
         using var game = new DefenceFixture().Start(1);
         game.Wall.CurrentHealth = 900;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings;
 using Palisade.Game.Buildings.Zombies;
 
 namespace Palisade.Game.Tests.Buildings.Defence;
@@ -11,7 +10,7 @@ public sealed class WallTargetTests
     [Theory]
     [InlineData(false, -0.06f - 0.14f)]
     [InlineData(true, -0.06f - 0.13f)]
-    public void A_zombie_stands_half_its_width_outside_the_left_section(bool big, float x)
+    public void AZombieStandsHalfItsWidthOutsideTheLeftSection(bool big, float x)
     {
         using var game = new DefenceFixture(gate: true).Start(1);
         var zombie = Zombie(big, new Vector2(-1f, 0.5f));
@@ -23,7 +22,7 @@ public sealed class WallTargetTests
     }
 
     [Fact]
-    public void The_closest_waiting_zombie_is_handed_out_and_a_zombie_is_listed_once()
+    public void TheClosestWaitingZombieIsHandedOutAndAZombieIsListedOnce()
     {
         using var game = new DefenceFixture().Start(1);
         var far = Zombie(false, new Vector2(0f, 3f));

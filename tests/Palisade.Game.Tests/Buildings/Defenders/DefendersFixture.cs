@@ -1,16 +1,15 @@
 using System.Numerics;
 using Palisade.Engine.Hosting;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Buildings.Defenders;
-using Palisade.Game.Buildings.World;
 using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
+using Palisade.Game.Core.World;
 using Palisade.Game.Tests.Buildings.Defence;
-using Palisade.Game.Tests.Buildings.Zombies;
 using Palisade.Game.Tests.Colony;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Effects;
 
 namespace Palisade.Game.Tests.Buildings.Defenders;
 
@@ -120,7 +119,7 @@ internal sealed class DefendersFixture : IDisposable
         var layout = new WallSectionLayout
         {
             Id = 1,
-            Location = Palisade.Game.Buildings.Wall.WallLocation.TOP_LEFT,
+            Location = Palisade.Game.Buildings.Defence.Wall.WallLocation.TOP_LEFT,
             Centre = Vector2.Zero,
             Size = new Vector2(2f, 0.12f),
             RepairAreas = [new LayoutArea { Width = 0.1f, Height = 0.1f }, new LayoutArea { Width = 0.1f, Height = 0.1f }],

@@ -2,7 +2,7 @@ using System.Numerics;
 using Palisade.Game.Buildings.Defenders;
 using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Colony;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Effects;
 using State = Palisade.Game.Colony.KnifeFighter.KnifeFighterState;
 
 namespace Palisade.Game.Tests.Buildings.Defenders;

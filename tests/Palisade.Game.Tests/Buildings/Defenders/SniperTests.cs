@@ -1,8 +1,8 @@
 using System.Numerics;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Buildings.Defenders;
 using Palisade.Game.Colony;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Effects;
 
 namespace Palisade.Game.Tests.Buildings.Defenders;
 

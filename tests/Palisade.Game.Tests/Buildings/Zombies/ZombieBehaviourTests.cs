@@ -24,7 +24,7 @@ public sealed class ZombieBehaviourTests
     [InlineData(true, 0)]
     public void AnAlertedBigZombieWalksToTheWallAndHitsItEverySecond(bool developmentMode, int damagePerHit)
     {
-        using var game = new ZombieFixture(built: [Palisade.Game.Buildings.Wall.WallLocation.RIGHT]);
+        using var game = new ZombieFixture(built: [Palisade.Game.Buildings.Defence.Wall.WallLocation.RIGHT]);
         game.Manager.DevelopmentMode = developmentMode;
         game.SetClock(2, 22);
         var zombie = game.SpawnPoolZombie(new Vector2(3.2f, 0f), big: true);

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Palisade.Engine.Diagnostics;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Buildings.Zombies;
-using Palisade.Game.Core;
 
 namespace Palisade.Game.Tests.Buildings.Zombies;
 

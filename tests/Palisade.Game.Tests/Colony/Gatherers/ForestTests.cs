@@ -1,9 +1,11 @@
 using System.Numerics;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings.World;
 using Palisade.Game.Colony;
+using Palisade.Game.Colony.Gathering;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Seasons;
+using Palisade.Game.Core.World;
 
 namespace Palisade.Game.Tests.Colony.Gatherers;
 
@@ -13,7 +15,7 @@ public sealed class ForestTests
 
     [Theory]
     [MemberData(nameof(NotGatherers))]
-    public void A_citizen_that_is_not_a_gatherer_gets_no_trip_and_one_warning_per_request(string kind)
+    public void ACitizenThatIsNotAGathererGetsNoTripAndOneWarningPerRequest(string kind)
     {
         using var scene = new GatherersFixture(hour: 22);
         Citizen? citizen = kind switch
@@ -49,7 +51,7 @@ public sealed class ForestTests
 
     [Theory]
     [MemberData(nameof(TripPlans))]
-    public void Every_trip_is_a_row_of_equal_steps_at_one_spot_of_its_kinds_areas(string kind, SeasonState season, int stepCount, int[] areas, int leastMs, int mostMs)
+    public void EveryTripIsARowOfEqualStepsAtOneSpotOfItsKindsAreas(string kind, SeasonState season, int stepCount, int[] areas, int leastMs, int mostMs)
     {
         using var scene = new GatherersFixture(hour: 22, season: season);
         var areasUsed = new HashSet<int>();
@@ -82,7 +84,7 @@ public sealed class ForestTests
 
     [Theory]
     [MemberData(nameof(StepCredits))]
-    public void Each_finished_step_adds_to_the_load_up_to_what_the_gatherer_can_carry(string kind, int steps, int load)
+    public void EachFinishedStepAddsToTheLoadUpToWhatTheGathererCanCarry(string kind, int steps, int load)
     {
         using var scene = new GatherersFixture(hour: 22);
         var gatherer = LooseGatherer(kind);
@@ -95,7 +97,7 @@ public sealed class ForestTests
     }
 
     [Fact]
-    public void A_scavenging_trip_finds_scrap_at_about_half_of_its_steps()
+    public void AScavengingTripFindsScrapAtAboutHalfOfItsSteps()
     {
         using var scene = new GatherersFixture(hour: 22);
         var finds = 0;
@@ -116,7 +118,7 @@ public sealed class ForestTests
     }
 
     [Fact]
-    public void The_forest_lists_each_working_gatherer_once_until_its_trip_is_killed()
+    public void TheForestListsEachWorkingGathererOnceUntilItsTripIsKilled()
     {
         using var scene = new GatherersFixture(hour: 22);
         var lumberjack = Loose<Lumberjack>();
@@ -136,7 +138,7 @@ public sealed class ForestTests
     }
 
     [Fact]
-    public void A_saved_trip_resumes_on_its_own_steps_and_ends_after_its_last_one()
+    public void ASavedTripResumesOnItsOwnStepsAndEndsAfterItsLastOne()
     {
         using var scene = new GatherersFixture(hour: 10);
         var lumberjack = scene.Hire<Lumberjack>();
@@ -170,7 +172,7 @@ public sealed class ForestTests
 
     [Theory]
     [MemberData(nameof(DamagedSavedTrips))]
-    public void A_saved_trip_without_the_step_it_stood_at_is_not_resumed_and_the_gatherer_starts_a_new_one(int currentStep, int savedSteps)
+    public void ASavedTripWithoutTheStepItStoodAtIsNotResumedAndTheGathererStartsANewOne(int currentStep, int savedSteps)
     {
         using var scene = new GatherersFixture(hour: 10);
         var hunter = scene.Hire<Hunter>();
@@ -188,7 +190,7 @@ public sealed class ForestTests
     }
 
     [Fact]
-    public void The_forest_is_placed_from_the_layout_and_the_population_finds_it()
+    public void TheForestIsPlacedFromTheLayoutAndThePopulationFindsIt()
     {
         using var scene = new GatherersFixture(hour: 22);
 
@@ -200,7 +202,7 @@ public sealed class ForestTests
     }
 
     [Fact]
-    public void The_games_own_layout_gives_the_forest_its_three_work_areas_beyond_the_gate()
+    public void TheGamesOwnLayoutGivesTheForestItsThreeWorkAreasBeyondTheGate()
     {
         using var host = GameFixture.NewHost();
 

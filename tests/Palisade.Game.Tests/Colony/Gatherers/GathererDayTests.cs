@@ -1,14 +1,16 @@
 using System.Numerics;
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Colony;
+using Palisade.Game.Colony.Gathering;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Seasons;
 
 namespace Palisade.Game.Tests.Colony.Gatherers;
 
 public sealed class GathererDayTests
 {
     [Fact]
-    public void A_lumberjack_goes_out_when_it_is_safe_and_brings_every_trips_wood_to_the_store()
+    public void ALumberjackGoesOutWhenItIsSafeAndBringsEveryTripsWoodToTheStore()
     {
         using var scene = new GatherersFixture(hour: 5);
         var lumberjack = scene.Hire<Lumberjack>();
@@ -41,7 +43,7 @@ public sealed class GathererDayTests
     }
 
     [Fact]
-    public void Every_gatherer_comes_home_at_eight_and_stays_in_until_the_morning()
+    public void EveryGathererComesHomeAtEightAndStaysInUntilTheMorning()
     {
         using var scene = new GatherersFixture(hour: 7);
         Gatherer[] gatherers = [scene.Hire<Lumberjack>(), scene.Hire<Hunter>(), scene.Hire<Scavenger>(), scene.Hire<Scavenger>()];
@@ -72,7 +74,7 @@ public sealed class GathererDayTests
     }
 
     [Fact]
-    public void Hunters_take_longer_steps_in_winter_and_so_make_fewer_trips()
+    public void HuntersTakeLongerStepsInWinterAndSoMakeFewerTrips()
     {
         var summer = HuntForADay(SeasonState.SUMMER_THREE);
         var winter = HuntForADay(SeasonState.WINTER_MEDIUM);
@@ -83,7 +85,7 @@ public sealed class GathererDayTests
     }
 
     [Fact]
-    public void Nightfall_on_a_trip_sends_the_gatherer_home_with_its_part_load_and_counts_no_trip()
+    public void NightfallOnATripSendsTheGathererHomeWithItsPartLoadAndCountsNoTrip()
     {
         using var scene = new GatherersFixture(hour: 10);
         var lumberjack = scene.Hire<Lumberjack>();
@@ -107,7 +109,7 @@ public sealed class GathererDayTests
     }
 
     [Fact]
-    public void Nightfall_while_unloading_lets_the_unloading_finish_and_starts_no_new_trip()
+    public void NightfallWhileUnloadingLetsTheUnloadingFinishAndStartsNoNewTrip()
     {
         using var scene = new GatherersFixture(hour: 10);
         var lumberjack = scene.Hire<Lumberjack>();
@@ -128,7 +130,7 @@ public sealed class GathererDayTests
     }
 
     [Fact]
-    public void A_day_made_unsafe_during_the_unloading_keeps_the_gatherer_at_the_base_until_the_next_safe_morning()
+    public void ADayMadeUnsafeDuringTheUnloadingKeepsTheGathererAtTheBaseUntilTheNextSafeMorning()
     {
         using var scene = new GatherersFixture(hour: 10);
         var lumberjack = scene.Hire<Lumberjack>();
@@ -148,7 +150,7 @@ public sealed class GathererDayTests
     }
 
     [Fact]
-    public void A_gatherer_back_at_the_base_empty_handed_sets_off_again_at_once()
+    public void AGathererBackAtTheBaseEmptyHandedSetsOffAgainAtOnce()
     {
         using var scene = new GatherersFixture(hour: 10);
         var hunter = scene.Hire<Hunter>();
@@ -166,7 +168,7 @@ public sealed class GathererDayTests
     }
 
     [Fact]
-    public void A_store_without_room_for_the_whole_load_keeps_what_fits_and_shows_only_that()
+    public void AStoreWithoutRoomForTheWholeLoadKeepsWhatFitsAndShowsOnlyThat()
     {
         using var scene = new GatherersFixture(hour: 10, room: 8);
         var lumberjack = scene.Hire<Lumberjack>();
@@ -181,7 +183,7 @@ public sealed class GathererDayTests
     }
 
     [Fact]
-    public void A_lumberjack_chops_as_each_step_starts_and_half_way_through_it()
+    public void ALumberjackChopsAsEachStepStartsAndHalfWayThroughIt()
     {
         using var scene = new GatherersFixture(hour: 10);
         var lumberjack = scene.Hire<Lumberjack>();
@@ -195,7 +197,7 @@ public sealed class GathererDayTests
     }
 
     [Fact]
-    public void Hunters_and_scavengers_work_in_silence()
+    public void HuntersAndScavengersWorkInSilence()
     {
         using var scene = new GatherersFixture(hour: 10);
         scene.Hire<Hunter>();
@@ -207,7 +209,7 @@ public sealed class GathererDayTests
     }
 
     [Fact]
-    public void An_interruption_mid_step_stops_the_chopping_credits_nothing_and_keeps_the_load()
+    public void AnInterruptionMidStepStopsTheChoppingCreditsNothingAndKeepsTheLoad()
     {
         using var scene = new GatherersFixture(hour: 10);
         var lumberjack = scene.Hire<Lumberjack>();
@@ -226,7 +228,7 @@ public sealed class GathererDayTests
     }
 
     [Fact]
-    public void An_interruption_during_the_unloading_does_not_stop_it()
+    public void AnInterruptionDuringTheUnloadingDoesNotStopIt()
     {
         using var scene = new GatherersFixture(hour: 10);
         var lumberjack = scene.Hire<Lumberjack>();

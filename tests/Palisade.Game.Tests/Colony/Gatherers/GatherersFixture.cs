@@ -3,10 +3,13 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Hosting;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
-using Palisade.Game.Buildings.World;
+using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Colony;
+using Palisade.Game.Colony.Gathering;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Seasons;
+using Palisade.Game.Core.Session;
+using Palisade.Game.Core.World;
 using Palisade.Game.Tests.Colony.Population;
 
 namespace Palisade.Game.Tests.Colony.Gatherers;

@@ -8,7 +8,7 @@ public sealed class BirthTests
     [InlineData(0.95f, 0.1f, 10, 1, 0.05f, "A baby was born")]
     [InlineData(1.1f, 1.0f, 5, 2, 0.1f, "2 babies were born")]
     [InlineData(0.2f, 0.1f, 10, 0, 0.3f, null)]
-    public void Each_hour_adds_to_the_birth_progress_and_every_whole_unit_is_a_birth(
+    public void EachHourAddsToTheBirthProgressAndEveryWholeUnitIsABirth(
         float progress, float perHour, int capacity, int births, float progressAfter, string? notice)
     {
         using var game = NewColony(capacity, progress, perHour);
@@ -23,7 +23,7 @@ public sealed class BirthTests
     }
 
     [Fact]
-    public void Births_that_find_the_housing_full_within_the_hour_are_neither_counted_nor_announced()
+    public void BirthsThatFindTheHousingFullWithinTheHourAreNeitherCountedNorAnnounced()
     {
         using var game = NewColony(capacity: 4, progress: 1.1f, perHour: 1.0f);
 
@@ -36,7 +36,7 @@ public sealed class BirthTests
     }
 
     [Fact]
-    public void A_full_colony_starts_each_hour_from_no_progress()
+    public void AFullColonyStartsEachHourFromNoProgress()
     {
         using var game = NewColony(capacity: 3, progress: 0.9f, perHour: 0.5f);
 
@@ -49,7 +49,7 @@ public sealed class BirthTests
     [Theory]
     [InlineData(12, 0f)]
     [InlineData(22, 0.3f)]
-    public void The_hourly_progress_follows_the_sleeping_count_rounded_to_four_decimals(int hour, float delta)
+    public void TheHourlyProgressFollowsTheSleepingCountRoundedToFourDecimals(int hour, float delta)
     {
         using var game = new PopulationFixture(hour: hour);
         game.AddUnassigned(3);

@@ -12,7 +12,7 @@ public sealed class CitizenMovementTests
     private static readonly Vector2 Target = new(1.2f, -0.9f);
 
     [Fact]
-    public void A_path_found_journey_ends_exactly_on_its_target_and_reports_its_arrival_once()
+    public void APathFoundJourneyEndsExactlyOnItsTargetAndReportsItsArrivalOnce()
     {
         using var host = new HeadlessHost(frameSeconds: 0.25f);
         var navigation = NewWalker().GetComponent<CitizenNavigation>()!;
@@ -28,7 +28,7 @@ public sealed class CitizenMovementTests
     }
 
     [Fact]
-    public void A_journey_without_slow_down_keeps_full_speed_to_the_end_and_gets_its_slow_down_back()
+    public void AJourneyWithoutSlowDownKeepsFullSpeedToTheEndAndGetsItsSlowDownBack()
     {
         using var host = new HeadlessHost(frameSeconds: 0.25f);
         var navigation = NewWalker().GetComponent<CitizenNavigation>()!;
@@ -44,7 +44,7 @@ public sealed class CitizenMovementTests
     }
 
     [Fact]
-    public void A_straight_move_of_no_length_calls_its_action_before_returning()
+    public void AStraightMoveOfNoLengthCallsItsActionBeforeReturning()
     {
         using var host = new HeadlessHost();
         var walker = NewWalker();
@@ -56,7 +56,7 @@ public sealed class CitizenMovementTests
     }
 
     [Fact]
-    public void An_interrupted_journey_stops_where_it_stands_and_never_reports_its_arrival()
+    public void AnInterruptedJourneyStopsWhereItStandsAndNeverReportsItsArrival()
     {
         using var host = new HeadlessHost(frameSeconds: 0.25f);
         var navigation = NewWalker().GetComponent<CitizenNavigation>()!;
@@ -80,7 +80,7 @@ public sealed class CitizenMovementTests
     }
 
     [Fact]
-    public void Steps_at_one_spot_follow_at_once_and_steps_apart_take_the_walk_at_job_speed_between()
+    public void StepsAtOneSpotFollowAtOnceAndStepsApartTakeTheWalkAtJobSpeedBetween()
     {
         using var host = new HeadlessHost(frameSeconds: 0.25f);
         var place = new RecordingPlace(new JobStep(Vector2.Zero, 1000), new JobStep(Vector2.Zero, 1000), new JobStep(new Vector2(1.5f, 0f), 1000));
@@ -99,7 +99,7 @@ public sealed class CitizenMovementTests
     }
 
     [Fact]
-    public void Going_to_work_fetches_one_job_and_walks_to_it_while_a_second_call_does_nothing()
+    public void GoingToWorkFetchesOneJobAndWalksToItWhileASecondCallDoesNothing()
     {
         using var game = new PopulationFixture(hour: 10);
         game.Manager.AddLumberjack(true, PopulationFixture.MainBasePos, false, null, 0, 0, 0);
@@ -116,7 +116,7 @@ public sealed class CitizenMovementTests
     }
 
     [Fact]
-    public void Interrupting_an_idle_citizen_leaves_its_routines_running_and_a_working_one_is_stopped_at_once()
+    public void InterruptingAnIdleCitizenLeavesItsRoutinesRunningAndAWorkingOneIsStoppedAtOnce()
     {
         using var game = new PopulationFixture(hour: 10);
         game.Manager.AddLumberjack(true, PopulationFixture.MainBasePos, false, null, 0, 0, 0);
@@ -142,7 +142,7 @@ public sealed class CitizenMovementTests
     }
 
     [Fact]
-    public void Passing_the_gate_without_a_population_manager_still_flips_the_citizen_and_goes_on()
+    public void PassingTheGateWithoutAPopulationManagerStillFlipsTheCitizenAndGoesOn()
     {
         using var host = new HeadlessHost(frameSeconds: 0.25f);
         new GameObject("BuildingsManager").AddComponent<BuildingsManager>(m =>

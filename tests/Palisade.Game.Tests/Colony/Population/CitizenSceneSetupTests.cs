@@ -11,7 +11,7 @@ public sealed class CitizenSceneSetupTests
 
     [Theory]
     [MemberData(nameof(JobNames))]
-    public void The_scene_manager_makes_each_job_from_its_own_template_with_a_body_and_movement(string job)
+    public void TheSceneManagerMakesEachJobFromItsOwnTemplateWithABodyAndMovement(string job)
     {
         using var host = GameFixture.NewHost();
         var manager = CitizenSceneSetup.Build();
@@ -35,7 +35,7 @@ public sealed class CitizenSceneSetupTests
     }
 
     [Fact]
-    public void The_scene_manager_has_births_by_its_sleepers()
+    public void TheSceneManagerHasBirthsByItsSleepers()
     {
         using var host = GameFixture.NewHost();
         GameFixture.AddManager<TimeController>().SetDateTime(1, 23, 0f, false);

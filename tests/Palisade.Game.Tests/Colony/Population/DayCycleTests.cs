@@ -1,12 +1,11 @@
-using Palisade.Game.Buildings;
-using Palisade.Game.Colony;
+using Palisade.Game.Buildings.Defence;
 
 namespace Palisade.Game.Tests.Colony.Population;
 
 public sealed class DayCycleTests
 {
     [Fact]
-    public void The_safe_event_comes_once_a_day_at_seven_inside_the_day_dispatch_before_the_morning_meal()
+    public void TheSafeEventComesOnceADayAtSevenInsideTheDayDispatchBeforeTheMorningMeal()
     {
         using var game = new PopulationFixture(day: 1, hour: 5);
         game.AddUnassigned(2);
@@ -24,7 +23,7 @@ public sealed class DayCycleTests
     }
 
     [Fact]
-    public void An_alerted_zombie_at_daybreak_holds_the_safe_event_back_until_the_first_frame_without_one()
+    public void AnAlertedZombieAtDaybreakHoldsTheSafeEventBackUntilTheFirstFrameWithoutOne()
     {
         using var game = new PopulationFixture(day: 1, hour: 6);
         var raised = new List<(int Hour, float Minutes)>();
@@ -45,7 +44,7 @@ public sealed class DayCycleTests
     }
 
     [Fact]
-    public void A_day_that_stays_alerted_until_night_sends_nobody_to_work_and_night_still_falls()
+    public void ADayThatStaysAlertedUntilNightSendsNobodyToWorkAndNightStillFalls()
     {
         using var game = new PopulationFixture(day: 1, hour: 6);
         game.Manager.AddLumberjack(true, PopulationFixture.MainBasePos, false, null, 0, 0, 0);
@@ -69,7 +68,7 @@ public sealed class DayCycleTests
     }
 
     [Fact]
-    public void A_scene_started_in_the_safe_afternoon_raises_nothing_until_the_next_morning()
+    public void ASceneStartedInTheSafeAfternoonRaisesNothingUntilTheNextMorning()
     {
         using var game = new PopulationFixture(day: 4, hour: 14);
         var raised = 0;
@@ -82,7 +81,7 @@ public sealed class DayCycleTests
     }
 
     [Fact]
-    public void A_gatherer_goes_out_through_the_gate_on_the_safe_morning_and_comes_home_to_the_main_base_at_night()
+    public void AGathererGoesOutThroughTheGateOnTheSafeMorningAndComesHomeToTheMainBaseAtNight()
     {
         using var game = new PopulationFixture(day: 1, hour: 6);
         game.Manager.AddLumberjack(true, PopulationFixture.MainBasePos, false, null, 0, 0, 0);
@@ -112,7 +111,7 @@ public sealed class DayCycleTests
     [Theory]
     [InlineData(22, 5)]
     [InlineData(12, 1)]
-    public void At_night_all_but_diggers_and_defenders_sleep_and_by_day_only_the_defenders(int hour, int sleeping)
+    public void AtNightAllButDiggersAndDefendersSleepAndByDayOnlyTheDefenders(int hour, int sleeping)
     {
         using var game = new PopulationFixture(hour: hour);
         game.AddUnassigned(3);
@@ -126,7 +125,7 @@ public sealed class DayCycleTests
     }
 
     [Fact]
-    public void Releasing_hold_fire_alerts_every_sniper_not_already_firing_and_engaging_it_alerts_nobody()
+    public void ReleasingHoldFireAlertsEverySniperNotAlreadyFiringAndEngagingItAlertsNobody()
     {
         using var game = new PopulationFixture();
         for (var i = 0; i < 3; i++)

@@ -7,7 +7,7 @@ namespace Palisade.Game.Tests.Colony.Population;
 public sealed class FoodTests
 {
     [Fact]
-    public void The_awake_eat_meat_first_then_wheat_and_the_forecast_reads_what_is_left()
+    public void TheAwakeEatMeatFirstThenWheatAndTheForecastReadsWhatIsLeft()
     {
         using var game = new PopulationFixture(hour: 10);
         game.AddUnassigned(6);
@@ -26,7 +26,7 @@ public sealed class FoodTests
     }
 
     [Fact]
-    public void With_no_food_the_first_records_in_list_order_take_the_hunger_of_the_awake()
+    public void WithNoFoodTheFirstRecordsInListOrderTakeTheHungerOfTheAwake()
     {
         using var game = new PopulationFixture(hour: 10);
         game.Manager.AddUnassigned(4, false);
@@ -51,7 +51,7 @@ public sealed class FoodTests
     }
 
     [Fact]
-    public void The_longest_starved_record_is_fed_first_and_heals_up_to_full_health()
+    public void TheLongestStarvedRecordIsFedFirstAndHealsUpToFullHealth()
     {
         using var game = new PopulationFixture(hour: 10);
         game.Manager.AddUnassigned(4, false);
@@ -72,7 +72,7 @@ public sealed class FoodTests
     }
 
     [Fact]
-    public void At_night_only_the_awake_go_hungry()
+    public void AtNightOnlyTheAwakeGoHungry()
     {
         using var game = new PopulationFixture(hour: 22);
         game.AddUnassigned(3);
@@ -91,7 +91,7 @@ public sealed class FoodTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
-    public void A_full_record_starved_hour_after_hour_dies_at_its_tenth_to_twelfth_damage(int seed)
+    public void AFullRecordStarvedHourAfterHourDiesAtItsTenthToTwelfthDamage(int seed)
     {
         using var host = new HeadlessHost(seed);
         var record = new CitizenManager.StarvationInfoStruct(100, 0);
@@ -110,7 +110,7 @@ public sealed class FoodTests
     }
 
     [Fact]
-    public void The_last_citizen_to_starve_ends_the_game_once_with_no_continue()
+    public void TheLastCitizenToStarveEndsTheGameOnceWithNoContinue()
     {
         using var game = new PopulationFixture(hour: 10);
         game.Manager.AddUnassigned(1, false);
@@ -132,7 +132,7 @@ public sealed class FoodTests
     [Theory]
     [InlineData(false, "Lost outside the walls: 1")]
     [InlineData(true, "Lost outside the walls: 0")]
-    public void Deaths_outside_the_walls_cost_the_tool_and_are_counted_unless_a_scavenger_died(bool scavenger, string lostNotice)
+    public void DeathsOutsideTheWallsCostTheToolAndAreCountedUnlessAScavengerDied(bool scavenger, string lostNotice)
     {
         using var game = new PopulationFixture(hour: 10);
         game.Manager.AddUnassigned(1, false);
@@ -160,7 +160,7 @@ public sealed class FoodTests
     }
 
     [Fact]
-    public void A_job_holder_starving_inside_the_walls_returns_its_tool()
+    public void AJobHolderStarvingInsideTheWallsReturnsItsTool()
     {
         using var game = new PopulationFixture(hour: 10);
         game.Manager.AddBlacksmith(true, PopulationFixture.MainBasePos, false, null, 0, 0, null, null, 0);
@@ -183,7 +183,7 @@ public sealed class FoodTests
     }
 
     [Fact]
-    public void More_citizens_fed_than_records_marks_only_the_records_there_are()
+    public void MoreCitizensFedThanRecordsMarksOnlyTheRecordsThereAre()
     {
         using var game = new PopulationFixture(hour: 10);
         game.Manager.AddUnassigned(3, false);
@@ -199,7 +199,7 @@ public sealed class FoodTests
     }
 
     [Fact]
-    public void The_development_mode_eats_nothing_and_starves_nobody()
+    public void TheDevelopmentModeEatsNothingAndStarvesNobody()
     {
         using var game = new PopulationFixture(hour: 10, developmentMode: true);
         game.Manager.AddUnassigned(2, false);

@@ -1,4 +1,4 @@
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Colony;
 
 namespace Palisade.Game.Tests.Colony.Population;

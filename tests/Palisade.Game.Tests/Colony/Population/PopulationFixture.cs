@@ -4,8 +4,11 @@ using Palisade.Engine.Hosting;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Session;
 
 namespace Palisade.Game.Tests.Colony.Population;
 

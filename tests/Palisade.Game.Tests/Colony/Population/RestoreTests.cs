@@ -1,6 +1,6 @@
 using System.Numerics;
 using Palisade.Engine.Diagnostics;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Colony;
 using Palisade.Game.Tests.Buildings;
 
@@ -11,7 +11,7 @@ public sealed class RestoreTests
     private static readonly Vector2 SavedPos = new(-3f, 1f);
 
     [Fact]
-    public void A_lumberjack_saved_without_a_trip_gets_its_wood_back_and_heads_for_the_base_without_costing_anything()
+    public void ALumberjackSavedWithoutATripGetsItsWoodBackAndHeadsForTheBaseWithoutCostingAnything()
     {
         using var game = new PopulationFixture();
         game.AddUnassigned(1);
@@ -32,7 +32,7 @@ public sealed class RestoreTests
     }
 
     [Fact]
-    public void A_lumberjack_saved_on_a_trip_resumes_it_in_the_forest()
+    public void ALumberjackSavedOnATripResumesItInTheForest()
     {
         using var game = new PopulationFixture(hour: 10);
 
@@ -47,7 +47,7 @@ public sealed class RestoreTests
     }
 
     [Fact]
-    public void A_workplace_citizen_restored_part_way_through_its_job_works_on_at_once_whatever_the_hour()
+    public void AWorkplaceCitizenRestoredPartWayThroughItsJobWorksOnAtOnceWhateverTheHour()
     {
         using var game = new PopulationFixture(hour: 22);
         var place = new RecordingPlace(new JobStep(SavedPos, 2000));
@@ -63,7 +63,7 @@ public sealed class RestoreTests
     }
 
     [Fact]
-    public void A_workplace_citizen_restored_before_its_first_step_waits_for_the_day()
+    public void AWorkplaceCitizenRestoredBeforeItsFirstStepWaitsForTheDay()
     {
         using var game = new PopulationFixture(hour: 22);
         var place = new RecordingPlace(new JobStep(SavedPos, 2000));
@@ -77,7 +77,7 @@ public sealed class RestoreTests
     }
 
     [Fact]
-    public void A_digger_or_worker_whose_saved_place_is_gone_starts_without_a_job()
+    public void ADiggerOrWorkerWhoseSavedPlaceIsGoneStartsWithoutAJob()
     {
         using var game = new PopulationFixture();
         var steps = new[] { new JobStep(SavedPos, 1000) };
@@ -95,7 +95,7 @@ public sealed class RestoreTests
     }
 
     [Fact]
-    public void A_sniper_comes_back_to_its_saved_wall_unless_it_was_on_its_way_home()
+    public void ASniperComesBackToItsSavedWallUnlessItWasOnItsWayHome()
     {
         // At night, as a safe day sends a restored sniper home and frees its post.
         using var game = new PopulationFixture(hour: 22);
@@ -117,7 +117,7 @@ public sealed class RestoreTests
     }
 
     [Fact]
-    public void A_knife_fighter_comes_back_to_its_wall_but_never_mid_fight()
+    public void AKnifeFighterComesBackToItsWallButNeverMidFight()
     {
         using var game = new PopulationFixture();
         var wall = FakeWall.Place(2, Wall.WallLocation.RIGHT);

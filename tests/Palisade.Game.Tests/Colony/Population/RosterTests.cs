@@ -1,5 +1,6 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Colony;
 using Palisade.Game.Tests.Buildings;
 
@@ -24,7 +25,7 @@ public sealed class RosterTests
 
     [Theory]
     [MemberData(nameof(Jobs))]
-    public void A_hire_needs_its_own_tool_and_an_unassigned_citizen_and_takes_both(string job, ToolStruct tool)
+    public void AHireNeedsItsOwnToolAndAnUnassignedCitizenAndTakesBoth(string job, ToolStruct tool)
     {
         using var game = new PopulationFixture();
         game.Capacities.Farmers = game.Capacities.Blacksmiths = game.Capacities.Miners = game.Capacities.Snipers = 1;
@@ -57,7 +58,7 @@ public sealed class RosterTests
     [InlineData(nameof(Blacksmith))]
     [InlineData(nameof(Miner))]
     [InlineData(nameof(Sniper))]
-    public void Jobs_at_buildings_stop_hiring_at_their_places_and_the_development_mode_ignores_every_limit(string job)
+    public void JobsAtBuildingsStopHiringAtTheirPlacesAndTheDevelopmentModeIgnoresEveryLimit(string job)
     {
         using var game = new PopulationFixture();
         game.Capacities.Farmers = game.Capacities.Blacksmiths = game.Capacities.Miners = game.Capacities.Snipers = 1;
@@ -77,7 +78,7 @@ public sealed class RosterTests
     }
 
     [Fact]
-    public void A_hire_its_test_refuses_is_not_made()
+    public void AHireItsTestRefusesIsNotMade()
     {
         using var game = new PopulationFixture();
         game.GiveTools(PopulationFixture.AllTools(1));
@@ -97,7 +98,7 @@ public sealed class RosterTests
     }
 
     [Fact]
-    public void Dismissing_the_last_holder_of_a_job_returns_the_citizen_and_the_tool()
+    public void DismissingTheLastHolderOfAJobReturnsTheCitizenAndTheTool()
     {
         using var game = new PopulationFixture();
         game.AddUnassigned(2);
@@ -134,7 +135,7 @@ public sealed class RosterTests
     [InlineData(nameof(Scavenger), true, false, false, 1, 0, 0)]
     [InlineData(nameof(Scavenger), true, true, false, 0, 0, 0)]
     [InlineData(nameof(Scavenger), false, false, true, 0, 0, 0)]
-    public void A_removal_settles_citizen_tool_and_outside_count_by_how_the_citizen_left(
+    public void ARemovalSettlesCitizenToolAndOutsideCountByHowTheCitizenLeft(
         string job, bool outside, bool died, bool emigrant, int unassignedBack, int toolsBack, int recovered)
     {
         using var game = new PopulationFixture();
@@ -163,7 +164,7 @@ public sealed class RosterTests
     }
 
     [Fact]
-    public void A_citizen_removed_twice_is_counted_back_only_once()
+    public void ACitizenRemovedTwiceIsCountedBackOnlyOnce()
     {
         using var game = new PopulationFixture();
         game.Manager.AddHunter(true, PopulationFixture.MainBasePos, false, null, 0, 0, 0);
@@ -178,7 +179,7 @@ public sealed class RosterTests
     }
 
     [Fact]
-    public void Recruiting_adds_a_citizen_with_a_fresh_health_record_until_the_housing_is_full()
+    public void RecruitingAddsACitizenWithAFreshHealthRecordUntilTheHousingIsFull()
     {
         using var game = new PopulationFixture(capacity: 2);
         game.AddUnassigned(1);
@@ -195,7 +196,7 @@ public sealed class RosterTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Adding_unassigned_citizens_adds_no_health_records_whatever_the_flag(bool addHealthTuple)
+    public void AddingUnassignedCitizensAddsNoHealthRecordsWhateverTheFlag(bool addHealthTuple)
     {
         using var game = new PopulationFixture();
 
@@ -206,7 +207,7 @@ public sealed class RosterTests
     }
 
     [Fact]
-    public void Shrinking_housing_sends_the_unassigned_first_then_random_job_holders_who_return_their_tools()
+    public void ShrinkingHousingSendsTheUnassignedFirstThenRandomJobHoldersWhoReturnTheirTools()
     {
         using var game = new PopulationFixture(capacity: 10);
         game.AddUnassigned(2);
@@ -235,7 +236,7 @@ public sealed class RosterTests
     }
 
     [Fact]
-    public void Nobody_emigrates_in_the_development_mode()
+    public void NobodyEmigratesInTheDevelopmentMode()
     {
         using var game = new PopulationFixture(capacity: 5, developmentMode: true);
         game.AddUnassigned(5);
@@ -249,7 +250,7 @@ public sealed class RosterTests
     }
 
     [Fact]
-    public void The_buildings_changes_reach_the_population_through_their_seam()
+    public void TheBuildingsChangesReachThePopulationThroughTheirSeam()
     {
         using var game = new PopulationFixture(capacity: 5);
         game.Manager.AddKnifeFighter(true, PopulationFixture.MainBasePos, null, 0, false);
@@ -262,7 +263,7 @@ public sealed class RosterTests
     }
 
     [Fact]
-    public void Unattached_knife_fighters_are_listed_and_counted_as_of_the_last_listing()
+    public void UnattachedKnifeFightersAreListedAndCountedAsOfTheLastListing()
     {
         using var game = new PopulationFixture();
         game.Manager.AddKnifeFighter(true, PopulationFixture.MainBasePos, null, 0, false);
@@ -280,7 +281,7 @@ public sealed class RosterTests
     }
 
     [Fact]
-    public void A_new_knife_fighter_raises_the_target_of_the_built_wall_that_wants_fewest()
+    public void ANewKnifeFighterRaisesTheTargetOfTheBuiltWallThatWantsFewest()
     {
         using var game = new PopulationFixture();
         var busy = FakeWall.Place(1, Wall.WallLocation.LEFT);
@@ -299,7 +300,7 @@ public sealed class RosterTests
     }
 
     [Fact]
-    public void A_knife_fighter_let_go_by_its_wall_walks_home_and_can_be_attached_again()
+    public void AKnifeFighterLetGoByItsWallWalksHomeAndCanBeAttachedAgain()
     {
         using var game = new PopulationFixture();
         var wall = FakeWall.Place(4, Wall.WallLocation.BOTTOM_LEFT);

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
-using Palisade.Game.Core;
+using Palisade.Game.Core.Scenes;
 
 namespace Palisade.Game.Tests.Core.Scenes;
 
 public sealed class LoadingScreenSceneSetupTests
 {
     [Fact]
-    public void The_overlay_covers_the_whole_screen_above_other_interfaces_and_takes_touches_only_while_shown()
+    public void TheOverlayCoversTheWholeScreenAboveOtherInterfacesAndTakesTouchesOnlyWhileShown()
     {
         using var host = GameFixture.NewHost();
         host.Context.Scenes.Register("Scenes/Test", _ =>

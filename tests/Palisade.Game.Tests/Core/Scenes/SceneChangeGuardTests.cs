@@ -1,12 +1,12 @@
 using Palisade.Engine.Diagnostics;
-using Palisade.Game.Core;
+using Palisade.Game.Core.Scenes;
 
 namespace Palisade.Game.Tests.Core.Scenes;
 
 public sealed class SceneChangeGuardTests
 {
     [Fact]
-    public void A_change_to_a_scene_that_does_not_exist_is_not_started_and_the_current_scene_keeps_its_sound_and_touches()
+    public void AChangeToASceneThatDoesNotExistIsNotStartedAndTheCurrentSceneKeepsItsSoundAndTouches()
     {
         using var game = new SceneSwitchFixture();
 
@@ -24,7 +24,7 @@ public sealed class SceneChangeGuardTests
     }
 
     [Fact]
-    public void A_second_change_while_one_is_under_way_is_ignored_and_a_later_one_works()
+    public void ASecondChangeWhileOneIsUnderWayIsIgnoredAndALaterOneWorks()
     {
         using var game = new SceneSwitchFixture();
 
@@ -46,7 +46,7 @@ public sealed class SceneChangeGuardTests
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(-1f)]
-    public void An_unusable_loading_animation_duration_is_logged_and_the_scene_loads_without_waiting(float duration)
+    public void AnUnusableLoadingAnimationDurationIsLoggedAndTheSceneLoadsWithoutWaiting(float duration)
     {
         using var game = new SceneSwitchFixture();
         var fadeIns = 0;

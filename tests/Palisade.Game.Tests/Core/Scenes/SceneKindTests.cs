@@ -1,5 +1,5 @@
 using Palisade.Engine.Scenes;
-using Palisade.Game.Core;
+using Palisade.Game.Core.Scenes;
 
 namespace Palisade.Game.Tests.Core.Scenes;
 
@@ -12,7 +12,7 @@ public sealed class SceneKindTests
     [InlineData("scenes/game", false, false, false)]
     [InlineData("Game", false, false, false)]
     [InlineData("Scenes/Game ", false, false, false)]
-    public void The_active_scene_is_recognised_only_by_its_exact_path(string activeScene, bool isGame, bool isTutorial, bool isMenu)
+    public void TheActiveSceneIsRecognisedOnlyByItsExactPath(string activeScene, bool isGame, bool isTutorial, bool isMenu)
     {
         using var host = GameFixture.NewHost();
         var scenes = host.Context.Scenes;

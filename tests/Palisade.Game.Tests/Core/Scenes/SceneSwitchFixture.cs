@@ -2,8 +2,8 @@ using Palisade.Engine.Audio;
 using Palisade.Engine.Core;
 using Palisade.Engine.Hosting;
 using Palisade.Engine.Mathematics;
-using Palisade.Game.Core;
 using Palisade.Game.Core.Audio;
+using Palisade.Game.Core.Scenes;
 
 namespace Palisade.Game.Tests.Core.Scenes;
 

@@ -1,6 +1,6 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Mathematics;
-using Palisade.Game.Core;
+using Palisade.Game.Core.Scenes;
 
 namespace Palisade.Game.Tests.Core.Scenes;
 
@@ -11,7 +11,7 @@ public sealed class SceneSwitchTests
     [Theory]
     [InlineData(1f, 0.5f, 0.3f, 0.5f)]
     [InlineData(0f, 0.2f, 0.7f, 0.7f)]
-    public void A_change_fades_the_overlay_in_waits_its_fade_in_in_real_time_stops_the_sounds_and_loads_with_the_bar_following(
+    public void AChangeFadesTheOverlayInWaitsItsFadeInInRealTimeStopsTheSoundsAndLoadsWithTheBarFollowing(
         float timeScale, float backgroundFadeIn, float barFadeIn, float expectedDelay)
     {
         using var game = new SceneSwitchFixture(menuBackgroundFadeIn: backgroundFadeIn, menuBarFadeIn: barFadeIn);
@@ -76,7 +76,7 @@ public sealed class SceneSwitchTests
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
-    public void The_bar_of_the_scene_data_moves_with_the_load_also_while_paused(float timeScale)
+    public void TheBarOfTheSceneDataMovesWithTheLoadAlsoWhilePaused(float timeScale)
     {
         using var game = new SceneSwitchFixture(instantBar: false);
         game.Context.Time.TimeScale = timeScale;
@@ -90,7 +90,7 @@ public sealed class SceneSwitchTests
     }
 
     [Fact]
-    public void A_change_started_while_the_arriving_overlay_fades_out_fades_it_fully_in_and_the_fade_out_never_finishes()
+    public void AChangeStartedWhileTheArrivingOverlayFadesOutFadesItFullyInAndTheFadeOutNeverFinishes()
     {
         using var game = new SceneSwitchFixture(gameBackgroundFadeIn: 0.5f, gameBarFadeIn: 0.5f);
         game.ChangeScene(game.Controller.StartLoadingGameScene, SceneNames.GameScene);
@@ -105,7 +105,7 @@ public sealed class SceneSwitchTests
     }
 
     [Fact]
-    public void Going_back_the_latest_scene_owns_the_hooks_its_overlay_fades_out_and_the_first_controller_stays()
+    public void GoingBackTheLatestSceneOwnsTheHooksItsOverlayFadesOutAndTheFirstControllerStays()
     {
         using var game = new SceneSwitchFixture(gameBackgroundFadeIn: 0.25f, gameBarFadeIn: 0.2f);
         var controller = game.Controller;
@@ -137,7 +137,7 @@ public sealed class SceneSwitchTests
     }
 
     [Fact]
-    public void A_scene_whose_interface_set_no_hooks_changes_without_overlay_and_without_the_hooks_of_the_scene_before()
+    public void ASceneWhoseInterfaceSetNoHooksChangesWithoutOverlayAndWithoutTheHooksOfTheSceneBefore()
     {
         using var game = new SceneSwitchFixture();
         game.Controller.tutorialScene = new SceneField(SceneSwitchFixture.BareScene);
@@ -155,7 +155,7 @@ public sealed class SceneSwitchTests
     }
 
     [Fact]
-    public void A_scene_started_without_the_scene_controller_logs_the_roots_warning_and_leaves_its_overlay_as_it_opened()
+    public void ASceneStartedWithoutTheSceneControllerLogsTheRootsWarningAndLeavesItsOverlayAsItOpened()
     {
         using var game = new SceneSwitchFixture(firstScene: SceneSwitchFixture.LoneScene);
         game.Host.Step(5);

@@ -1,5 +1,5 @@
 using Palisade.Engine.Scenes;
-using Palisade.Game.Core;
+using Palisade.Game.Core.Scenes;
 
 namespace Palisade.Game.Tests.Core.Scenes;
 

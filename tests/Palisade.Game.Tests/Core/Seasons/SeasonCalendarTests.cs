@@ -1,5 +1,6 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Seasons;
 
 namespace Palisade.Game.Tests.Core.Seasons;
 
@@ -23,7 +24,7 @@ public sealed class SeasonCalendarTests
     [InlineData(35, 18, None, 0f)]
     [InlineData(36, 19, None, 0f)]
     [InlineData(30, 18, None, 0f)]
-    public void A_change_starts_at_the_calendar_hours_and_at_no_other(int day, int hour, int grade, float seconds)
+    public void AChangeStartsAtTheCalendarHoursAndAtNoOther(int day, int hour, int grade, float seconds)
     {
         using var world = new SeasonWorld();
         world.RestAt(SeasonState.AUTUMN_TWO, day, hour);
@@ -47,7 +48,7 @@ public sealed class SeasonCalendarTests
     }
 
     [Fact]
-    public void Winter_comes_at_1900_of_day_35_as_one_of_three_severities_drawn_evenly()
+    public void WinterComesAt1900OfDay35AsOneOfThreeSeveritiesDrawnEvenly()
     {
         using var world = new SeasonWorld(seed: 35);
         world.RestAt(SeasonState.AUTUMN_THREE, 35, 19);
@@ -69,7 +70,7 @@ public sealed class SeasonCalendarTests
     }
 
     [Fact]
-    public void A_whole_year_on_the_clock_passes_through_every_grade_in_order()
+    public void AWholeYearOnTheClockPassesThroughEveryGradeInOrder()
     {
         using var world = new SeasonWorld();
         world.Controller.Load((int)SeasonState.SUMMER_TWO, (int)SeasonState.SUMMER_TWO, 0f, 0f);

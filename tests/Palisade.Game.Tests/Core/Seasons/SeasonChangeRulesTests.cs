@@ -1,6 +1,6 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Input;
-using Palisade.Game.Core;
+using Palisade.Game.Core.Seasons;
 
 namespace Palisade.Game.Tests.Core.Seasons;
 
@@ -10,7 +10,7 @@ public sealed class SeasonChangeRulesTests
     private const string Rejected = "Rejected visual season transition as transition is already currently executing";
 
     [Fact]
-    public void Number_keys_start_a_15_second_change_in_development_builds_and_a_second_one_is_dropped()
+    public void NumberKeysStartA15SecondChangeInDevelopmentBuildsAndASecondOneIsDropped()
     {
         using var world = new SeasonWorld();
         world.Controller.Load((int)SeasonState.SUMMER_TWO, (int)SeasonState.SUMMER_TWO, 0f, 0f);
@@ -40,7 +40,7 @@ public sealed class SeasonChangeRulesTests
     }
 
     [Fact]
-    public void A_calendar_change_due_during_a_fade_is_rejected_and_not_retried()
+    public void ACalendarChangeDueDuringAFadeIsRejectedAndNotRetried()
     {
         using var world = new SeasonWorld();
         world.RestAt(SeasonState.AUTUMN_TWO, 33, 18);
@@ -56,7 +56,7 @@ public sealed class SeasonChangeRulesTests
     }
 
     [Fact]
-    public void An_instant_change_puts_the_grade_in_force_with_its_look()
+    public void AnInstantChangePutsTheGradeInForceWithItsLook()
     {
         using var world = new SeasonWorld();
         world.Controller.Load((int)SeasonState.SUMMER_TWO, (int)SeasonState.SUMMER_TWO, 0f, 0f);
@@ -81,7 +81,7 @@ public sealed class SeasonChangeRulesTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_change_to_the_grade_shown_keeps_its_trees_standing(bool resumedFromSave)
+    public void AChangeToTheGradeShownKeepsItsTreesStanding(bool resumedFromSave)
     {
         using var world = new SeasonWorld();
         if (resumedFromSave)
@@ -107,7 +107,7 @@ public sealed class SeasonChangeRulesTests
     }
 
     [Fact]
-    public void A_fade_between_winter_grades_keeps_the_snow_also_when_resumed_from_a_save()
+    public void AFadeBetweenWinterGradesKeepsTheSnowAlsoWhenResumedFromASave()
     {
         using var world = new SeasonWorld();
 
@@ -124,7 +124,7 @@ public sealed class SeasonChangeRulesTests
     }
 
     [Fact]
-    public void A_grade_outside_the_nine_is_rejected_and_nothing_is_stored()
+    public void AGradeOutsideTheNineIsRejectedAndNothingIsStored()
     {
         using var world = new SeasonWorld();
         world.Controller.Load((int)SeasonState.AUTUMN_ONE, (int)SeasonState.AUTUMN_ONE, 0f, 0f);

@@ -14,7 +14,7 @@ public sealed class SeasonFadeTests
     [InlineData(SeasonState.WINTER_EASY, 48, 12, GroundChange.IntoSummer, "0310")]
     [InlineData(SeasonState.SUMMER_ONE, 49, 12, GroundChange.Untouched, null)]
     [InlineData(SeasonState.AUTUMN_ONE, 31, 18, GroundChange.Untouched, null)]
-    public void Snow_and_rubble_follow_a_change_into_or_out_of_winter_along_the_fade_curves(SeasonState from, int day, int hour, GroundChange ground, string? notification)
+    public void SnowAndRubbleFollowAChangeIntoOrOutOfWinterAlongTheFadeCurves(SeasonState from, int day, int hour, GroundChange ground, string? notification)
     {
         using var world = new SeasonWorld();
         var cleared = new GameObject("Cleared pile").AddComponent<PileComponent>();
@@ -75,7 +75,7 @@ public sealed class SeasonFadeTests
     [Theory]
     [InlineData(1f)]
     [InlineData(GlobalVariables.FAST_FORWARD_MULT)]
-    public void Fast_forward_shortens_the_fade_by_the_clocks_factor(float timeScale)
+    public void FastForwardShortensTheFadeByTheClocksFactor(float timeScale)
     {
         using var world = new SeasonWorld();
         world.RestAt(SeasonState.AUTUMN_ONE, 31, 18);
@@ -92,7 +92,7 @@ public sealed class SeasonFadeTests
     }
 
     [Fact]
-    public void A_paused_game_holds_the_fade_where_it_stands()
+    public void APausedGameHoldsTheFadeWhereItStands()
     {
         using var world = new SeasonWorld();
         world.RestAt(SeasonState.AUTUMN_ONE, 31, 18);
@@ -116,7 +116,7 @@ public sealed class SeasonFadeTests
     }
 
     [Fact]
-    public void A_layer_goes_off_below_two_percent_and_comes_back_on_from_two_percent()
+    public void ALayerGoesOffBelowTwoPercentAndComesBackOnFromTwoPercent()
     {
         using var world = new SeasonWorld();
         world.Controller.Load((int)SeasonState.SUMMER_TWO, (int)SeasonState.SUMMER_TWO, 0f, 0f);

@@ -1,5 +1,5 @@
 using Palisade.Engine.Diagnostics;
-using Palisade.Game.Core;
+using Palisade.Game.Core.Seasons;
 
 namespace Palisade.Game.Tests.Core.Seasons;
 
@@ -7,7 +7,7 @@ namespace Palisade.Game.Tests.Core.Seasons;
 public sealed class SeasonLoadTests
 {
     [Fact]
-    public void Before_loading_the_scene_shows_the_second_summer_trees_alone()
+    public void BeforeLoadingTheSceneShowsTheSecondSummerTreesAlone()
     {
         using var world = new SeasonWorld();
 
@@ -19,7 +19,7 @@ public sealed class SeasonLoadTests
     [InlineData(SeasonState.SUMMER_TWO)]
     [InlineData(SeasonState.AUTUMN_THREE)]
     [InlineData(SeasonState.WINTER_MEDIUM)]
-    public void A_game_at_rest_shows_its_grade_with_snow_exactly_in_winter(SeasonState grade)
+    public void AGameAtRestShowsItsGradeWithSnowExactlyInWinter(SeasonState grade)
     {
         using var world = new SeasonWorld();
 
@@ -39,7 +39,7 @@ public sealed class SeasonLoadTests
     [InlineData(SeasonState.AUTUMN_ONE, SeasonState.AUTUMN_TWO, 90f, GroundChange.Untouched)]
     [InlineData(SeasonState.AUTUMN_THREE, SeasonState.WINTER_MEDIUM, 360f, GroundChange.IntoWinter)]
     [InlineData(SeasonState.WINTER_EASY, SeasonState.SUMMER_ONE, 180f, GroundChange.IntoSummer)]
-    public void A_change_saved_half_way_resumes_and_takes_the_remaining_half(SeasonState from, SeasonState to, float seconds, GroundChange ground)
+    public void AChangeSavedHalfWayResumesAndTakesTheRemainingHalf(SeasonState from, SeasonState to, float seconds, GroundChange ground)
     {
         using var world = new SeasonWorld();
 
@@ -68,7 +68,7 @@ public sealed class SeasonLoadTests
     [InlineData(3, 4, float.NaN, 90f, SeasonState.AUTUMN_TWO, "Saved season transition (progress NaN, length 90) is not valid; the change to AUTUMN_TWO completes at once")]
     [InlineData(3, 4, 0.5f, float.PositiveInfinity, SeasonState.AUTUMN_TWO, "Saved season transition (progress 0.5, length Infinity) is not valid; the change to AUTUMN_TWO completes at once")]
     [InlineData(3, 4, -0.5f, 90f, SeasonState.AUTUMN_TWO, "Saved season transition (progress -0.5, length 90) is not valid; the change to AUTUMN_TWO completes at once")]
-    public void Broken_saved_values_are_reported_and_load_a_sound_season(int current, int next, float progress, float seconds, SeasonState shown, string warning)
+    public void BrokenSavedValuesAreReportedAndLoadASoundSeason(int current, int next, float progress, float seconds, SeasonState shown, string warning)
     {
         using var world = new SeasonWorld();
 

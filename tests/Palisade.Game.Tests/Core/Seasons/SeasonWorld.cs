@@ -1,10 +1,9 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Hosting;
 using Palisade.Engine.Mathematics;
-using Palisade.Engine.Scenes;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Seasons;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Widgets;
 
 namespace Palisade.Game.Tests.Core.Seasons;
 

@@ -1,14 +1,14 @@
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Widgets;
 
 namespace Palisade.Game.Tests.Core.Seasons;
 
 public sealed class SpriteGroupTests
 {
     [Fact]
-    public void The_group_fades_its_own_and_its_active_childrens_sprites_keeping_their_colours()
+    public void TheGroupFadesItsOwnAndItsActiveChildrensSpritesKeepingTheirColours()
     {
         using var host = GameFixture.NewHost();
         var groupObject = new GameObject("Trees");
@@ -35,7 +35,7 @@ public sealed class SpriteGroupTests
     }
 
     [Fact]
-    public void Fading_never_switches_the_group_on_or_off()
+    public void FadingNeverSwitchesTheGroupOnOrOff()
     {
         using var host = GameFixture.NewHost();
         var shown = new GameObject("Shown");

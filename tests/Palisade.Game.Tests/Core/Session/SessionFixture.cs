@@ -3,8 +3,9 @@ using Palisade.Engine.Hosting;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Session;
 using Palisade.Game.Tests.Colony;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Touch;
 
 namespace Palisade.Game.Tests.Core.Session;
 

@@ -1,4 +1,4 @@
-using Palisade.Game.Core;
+using Palisade.Game.Core.Session;
 using Palisade.Game.Tests.Audio;
 
 namespace Palisade.Game.Tests.Core.Session;

@@ -4,6 +4,7 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Session;
 
 namespace Palisade.Game.Tests.Core.Session;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Colony;
-using Palisade.Game.Core;
+using Palisade.Game.Core.Session;
 
 namespace Palisade.Game.Tests.Core.Session;
 

@@ -1,6 +1,6 @@
 using Palisade.Game.Buildings;
 using Palisade.Game.Colony;
-using Palisade.Game.Core;
+using Palisade.Game.Core.Session;
 
 namespace Palisade.Game.Tests.Core.Session;
 

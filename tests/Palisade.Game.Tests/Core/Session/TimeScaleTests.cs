@@ -1,5 +1,5 @@
 using Palisade.Engine.Diagnostics;
-using Palisade.Game.Core;
+using Palisade.Game.Core.Session;
 
 namespace Palisade.Game.Tests.Core.Session;
 

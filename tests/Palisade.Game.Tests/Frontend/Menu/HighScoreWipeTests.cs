@@ -1,8 +1,8 @@
 using Palisade.Engine.Diagnostics;
-using Palisade.Game.Frontend;
+using Palisade.Game.Frontend.Menu;
 using Palisade.Game.Saves;
 using Palisade.Game.Tests.Saves;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Menus;
 
 namespace Palisade.Game.Tests.Frontend.Menu;
 

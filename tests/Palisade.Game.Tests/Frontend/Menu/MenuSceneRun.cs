@@ -2,12 +2,13 @@ using Palisade.Data;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Hosting;
 using Palisade.Engine.Scenes;
-using Palisade.Engine.UI;
 using Palisade.Game.Core;
-using Palisade.Game.Frontend;
+using Palisade.Game.Core.Scenes;
+using Palisade.Game.Frontend.Menu;
 using Palisade.Game.Saves;
 using Palisade.Game.Tests.Saves;
-using Palisade.Game.Tests.UI;
+using Palisade.Game.Tests.UI.Touch;
+using Palisade.Game.UI.Touch;
 
 namespace Palisade.Game.Tests.Frontend.Menu;
 
@@ -73,7 +74,7 @@ internal sealed class MenuSceneRun : IDisposable
     /// <summary>Taps the button called <paramref name="name"/> below <paramref name="parent"/>.</summary>
     public void Tap(GameObject parent, string name)
     {
-        var button = parent.GetComponentsInChildren<Palisade.Game.UI.TouchButton>(includeInactive: false).First(b => b.Name == name);
+        var button = parent.GetComponentsInChildren<TouchButton>(includeInactive: false).First(b => b.Name == name);
         Touches.Tap(button);
     }
 

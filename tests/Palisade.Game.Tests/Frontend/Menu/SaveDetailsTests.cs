@@ -1,9 +1,9 @@
 using System.Globalization;
 using Palisade.Engine.Diagnostics;
-using Palisade.Game.Frontend;
+using Palisade.Game.Frontend.Menu;
 using Palisade.Game.Saves;
 using Palisade.Game.Tests.Saves;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Menus;
 
 namespace Palisade.Game.Tests.Frontend.Menu;
 
@@ -71,7 +71,7 @@ public sealed class SaveDetailsTests
         Assert.False(run.Menu.popUpMenu.ActiveSelf || run.Menu.saveInfoMenu!.ActiveSelf);
 
         run.Tap(run.Panel(2).GameObject, "Play");
-        Assert.Equal("Outpost 2", Palisade.Game.Core.GameStartInfo.WORLD_NAME);
+        Assert.Equal("Outpost 2", Palisade.Game.Core.Startup.GameStartInfo.WORLD_NAME);
     }
 
     [Fact]

@@ -1,7 +1,8 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Core;
-using Palisade.Game.Frontend;
-using Palisade.Game.Saves;
+using Palisade.Game.Core.Scenes;
+using Palisade.Game.Core.Startup;
+using Palisade.Game.Frontend.Menu;
 using Palisade.Game.Tests.Saves;
 
 namespace Palisade.Game.Tests.Frontend.Menu;

@@ -1,7 +1,6 @@
-using Palisade.Engine.UI;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Audio;
-using Palisade.Game.Frontend;
+using Palisade.Game.Frontend.Menu;
 using Palisade.Game.Tests.Saves;
 
 namespace Palisade.Game.Tests.Frontend.Menu;

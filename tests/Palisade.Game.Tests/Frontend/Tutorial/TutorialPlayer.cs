@@ -1,7 +1,11 @@
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
+using Palisade.Game.Colony;
 using Palisade.Game.Frontend.Tutorial;
-using Palisade.Game.UI;
+using Palisade.Game.Tests.Flows;
+using Palisade.Game.UI.Bars;
+using Palisade.Game.UI.People;
+using Palisade.Game.UI.Touch;
 
 namespace Palisade.Game.Tests.Frontend.Tutorial;
 
@@ -10,7 +14,7 @@ namespace Palisade.Game.Tests.Frontend.Tutorial;
 /// order as each becomes tappable, lets every newcomer in, and (unless told not to) taps the screen to
 /// see a typing line whole. It records the dialogue keys in the order they were shown and the phases it saw.
 /// </summary>
-internal sealed class TutorialPlayer(TutorialRun run, bool tapsDialogue = true)
+internal sealed class TutorialPlayer(AppRun run, bool tapsDialogue = true)
 {
     private readonly Dictionary<int, int> progress = new();
     private TouchButton? tappableLastFrame;
@@ -24,7 +28,7 @@ internal sealed class TutorialPlayer(TutorialRun run, bool tapsDialogue = true)
     /// <summary>Plays until the naming view is up; false when that did not happen within <paramref name="maxFrames"/>.</summary>
     public bool PlayToNaming(int maxFrames = 20000)
     {
-        var controller = TutorialRun.Controller;
+        var controller = run.Tutorial;
         var box = DialogueBoxController.Instance!;
         var lastText = string.Empty;
         for (var frame = 0; frame < maxFrames; frame++)
@@ -48,14 +52,14 @@ internal sealed class TutorialPlayer(TutorialRun run, bool tapsDialogue = true)
 
             if (NextTarget(phase) is { } target)
             {
-                run.TapButton(target);
+                run.Tap(target);
                 continue;
             }
 
             if (tapsDialogue && box.CurrentState == DialogueBoxController.DialogueState.Typing && box.ShownText.Length >= box.noCharBeforeSkip)
             {
                 // The dialogue's continue: a tap on the narrator's box shows the whole line.
-                run.TapScreen(UI.TouchScript.ScreenOf(box));
+                run.Fingers.Tap(box);
                 DialogueTaps++;
                 continue;
             }
@@ -66,24 +70,12 @@ internal sealed class TutorialPlayer(TutorialRun run, bool tapsDialogue = true)
         return false;
     }
 
-    /// <summary>Types a name into the naming view's field and taps confirm.</summary>
-    public void NameOutpost(string name)
-    {
-        var view = OutpostNamingViewController.Instance!;
-        var field = view.inputField!;
-        run.TapButtonOrElement(field);
-        field.Text = string.Empty;
-        run.Host.Context.Input.Type(name);
-        run.Step();
-        run.TapButton(view.confirmButton!);
-    }
-
     private TouchButton? NextTarget(int phase)
     {
         var targets = Targets(phase);
         if (phase == 8)
         {
-            return TutorialRun.Controller.outsiderArea!.Newcomers.Select(n => n.GetComponent<TouchButton>()!).FirstOrDefault(run.CanTap);
+            return run.Tutorial.outsiderArea!.Newcomers.Select(n => n.GetComponent<TouchButton>()!).FirstOrDefault(run.CanTap);
         }
 
         // A player taps what has stood ready for a moment, not what a menu shows in the frame it opens.
@@ -101,9 +93,9 @@ internal sealed class TutorialPlayer(TutorialRun run, bool tapsDialogue = true)
         return ready;
     }
 
-    private static IReadOnlyList<TouchButton> Targets(int phase)
+    private IReadOnlyList<TouchButton> Targets(int phase)
     {
-        var c = TutorialRun.Controller;
+        var c = run.Tutorial;
         var bar = BottomBarController.Instance!;
         var scene = c.Context.Scenes.ActiveScene;
         TouchButton World(string name) => scene.Find(name)!.GetComponent<TouchButton>()!;

@@ -1,9 +1,12 @@
 using Palisade.Data;
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Core;
-using Palisade.Game.Frontend.Tutorial;
 using Palisade.Game.Saves;
+using Palisade.Game.Frontend.Tutorial;
+using Palisade.Game.Core.Startup;
+using Palisade.Game.Tests.Flows;
 using Palisade.Game.Tests.Saves;
 
 namespace Palisade.Game.Tests.Frontend.Tutorial;
@@ -11,14 +14,17 @@ namespace Palisade.Game.Tests.Frontend.Tutorial;
 [Collection(SaveDatabaseCollection.Name)]
 public sealed class TutorialPlaythroughTests
 {
+    private const float FrameSeconds = 1f / 30f;
+
     [Fact]
     public void AnEmptySlotPlaysTheWholeTutorialByTapsAndLandsInTheGameWithTheNamedOutpostSaved()
     {
-        using var run = new TutorialRun();
-        run.EnterTutorialFromSlot(2);
+        using var run = new AppRun(frameSeconds: FrameSeconds);
+        run.EnterSlot(2);
+        run.WaitForTutorial();
         var player = new TutorialPlayer(run);
 
-        Assert.True(player.PlayToNaming(), "The tutorial did not reach its naming view; it stood in phase " + TutorialRun.Controller.CurrentPhaseIndex + "\n" + string.Join("\n", run.Log.Entries.TakeLast(30)));
+        Assert.True(player.PlayToNaming(), "The tutorial did not reach its naming view; it stood in phase " + run.Tutorial.CurrentPhaseIndex);
 
         Assert.Equal(Enumerable.Range(0, 24), player.PhasesSeen);
         var texts = LocalisationManager.Instance!;
@@ -28,16 +34,15 @@ public sealed class TutorialPlaythroughTests
         Assert.Equal(0f, run.Host.Context.Time.TimeScale);
         Assert.Equal((1, 10), (TimeController.Instance!.GetCurrentDay(), TimeController.Instance.GetCurrentHour()));
 
-        player.NameOutpost("Fort Hope");
-        Assert.True(run.RunUntil(() => run.ActiveScene == SceneNames.GameScene && GameInitialiser.Instance?.SaveFile is not null, 600));
-        run.Step(5);
+        run.ConfirmOutpostName("Fort Hope");
+        run.WaitForGame();
 
         Assert.Equal(1f, run.Host.Context.Time.TimeScale);
         var workshop = Assert.Single(BuildingsManager.Instance!.GetBuildings().OfType<Workshop>());
         Assert.Equal((1, 0, 1), (workshop.GetLevel(), workshop.GetPlotReplacedGroupIndex(), workshop.GetPlotReplacedIndex()));
-        Assert.DoesNotContain(run.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Empty(run.Errors);
 
-        using var file = Database.Open(SaveSchema.CreateConfiguration(MigrationHandler.Migrate, run.FilePath))!;
+        using var file = Database.Open(SaveSchema.CreateConfiguration(MigrationHandler.Migrate, run.SaveFilePath))!;
         var root = file.Find<SaveFileModel>("save2")!;
         Assert.Equal("Fort Hope", root.worldName);
         Assert.True(root.HasCompletedTutorial);
@@ -51,11 +56,12 @@ public sealed class TutorialPlaythroughTests
     [Fact]
     public void EveryLineShowsInItsOrderAlsoForAPlayerWhoNeverHurriesTheNarrator()
     {
-        using var run = new TutorialRun();
-        run.EnterTutorialFromSlot(1);
+        using var run = new AppRun(frameSeconds: FrameSeconds);
+        run.EnterSlot(1);
+        run.WaitForTutorial();
         var player = new TutorialPlayer(run, tapsDialogue: false);
 
-        Assert.True(player.PlayToNaming(40000), "The tutorial stood in phase " + TutorialRun.Controller.CurrentPhaseIndex);
+        Assert.True(player.PlayToNaming(40000), "The tutorial stood in phase " + run.Tutorial.CurrentPhaseIndex);
 
         var texts = LocalisationManager.Instance!;
         var expected = ResourceAccess.TUTORIAL_DIALOGUE.Take(47).Select(k => texts.RetrieveString(k, string.Empty, string.Empty));

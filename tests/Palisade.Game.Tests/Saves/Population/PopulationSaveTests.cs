@@ -3,6 +3,7 @@ using Palisade.Data;
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Buildings;
 using Palisade.Game.Colony;
+using Palisade.Game.Colony.Gathering;
 using Palisade.Game.Saves;
 using Palisade.Game.Tests.Buildings;
 

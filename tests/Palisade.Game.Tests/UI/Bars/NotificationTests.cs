@@ -2,9 +2,10 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Hosting;
 using Palisade.Engine.Mathematics;
 using Palisade.Game.Core.Seasons;
-using Palisade.Game.UI;
+using Palisade.Game.Tests.UI.Root;
+using Palisade.Game.UI.Bars;
 
-namespace Palisade.Game.Tests.UI;
+namespace Palisade.Game.Tests.UI.Bars;
 
 public class NotificationTests
 {

@@ -1,6 +1,7 @@
-using Palisade.Game.UI;
+using Palisade.Game.Tests.UI.Root;
+using Palisade.Game.UI.Bars;
 
-namespace Palisade.Game.Tests.UI;
+namespace Palisade.Game.Tests.UI.Bars;
 
 public class SideButtonsTests
 {

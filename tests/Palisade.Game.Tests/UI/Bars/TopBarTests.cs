@@ -1,8 +1,9 @@
 using Palisade.Engine.Mathematics;
 using Palisade.Game.Colony;
-using Palisade.Game.UI;
+using Palisade.Game.Tests.UI.Root;
+using Palisade.Game.UI.Bars;
 
-namespace Palisade.Game.Tests.UI;
+namespace Palisade.Game.Tests.UI.Bars;
 
 public class TopBarTests
 {

@@ -1,13 +1,14 @@
 using Palisade.Engine.Diagnostics;
-using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Colony;
+using Palisade.Game.UI.Build;
 
 namespace Palisade.Game.Tests.UI.Build;
 
 public sealed class BuildMenuTests
 {
     [Fact]
-    public void A_tapped_plot_gets_the_building_its_affordable_cell_constructs_and_the_menu_closes()
+    public void ATappedPlotGetsTheBuildingItsAffordableCellConstructsAndTheMenuCloses()
     {
         using var w = new BuildMenusWorld();
         w.Game.Give(new ResourceStruct { wood = 100 });
@@ -42,7 +43,7 @@ public sealed class BuildMenuTests
 
     [Theory]
     [MemberData(nameof(ClosedCells))]
-    public void A_cell_that_may_not_be_built_now_cannot_be_pressed(string className, int wood, int baseLevel, bool blocked)
+    public void ACellThatMayNotBeBuiltNowCannotBePressed(string className, int wood, int baseLevel, bool blocked)
     {
         using var w = new BuildMenusWorld();
         w.Game.Give(new ResourceStruct { wood = wood });
@@ -60,7 +61,7 @@ public sealed class BuildMenuTests
     }
 
     [Fact]
-    public void The_cells_follow_the_stock_and_the_main_base_whether_the_menu_shows_or_not()
+    public void TheCellsFollowTheStockAndTheMainBaseWhetherTheMenuShowsOrNot()
     {
         using var w = new BuildMenusWorld();
         var workshop = w.Cell("Workshop");
@@ -81,7 +82,7 @@ public sealed class BuildMenuTests
     }
 
     [Fact]
-    public void After_a_construction_the_menu_has_no_plot_and_a_late_press_only_warns()
+    public void AfterAConstructionTheMenuHasNoPlotAndALatePressOnlyWarns()
     {
         using var w = new BuildMenusWorld();
         w.Game.Give(new ResourceStruct { wood = 100 });
@@ -96,7 +97,7 @@ public sealed class BuildMenuTests
     }
 
     [Fact]
-    public void A_press_bound_in_the_scene_that_arrives_after_the_stock_fell_spends_nothing()
+    public void APressBoundInTheSceneThatArrivesAfterTheStockFellSpendsNothing()
     {
         using var w = new BuildMenusWorld();
         w.TapPlot(w.Game.Plot(0, 1));
@@ -110,11 +111,11 @@ public sealed class BuildMenuTests
     }
 
     [Fact]
-    public void The_pages_show_every_cell_once()
+    public void ThePagesShowEveryCellOnce()
     {
         using var w = new BuildMenusWorld();
         w.TapPlot(w.Game.Plot(0, 1));
-        var pager = w.BuildMenu.GameObject.GetComponentInChildren<Palisade.Game.UI.BuildMenuPager>()!;
+        var pager = w.BuildMenu.GameObject.GetComponentInChildren<BuildMenuPager>()!;
         var seen = new List<string>();
         for (var page = 0; page < pager.PageCount; page++)
         {

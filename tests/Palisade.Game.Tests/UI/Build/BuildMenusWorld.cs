@@ -1,10 +1,13 @@
-using System.Numerics;
 using Palisade.Engine.Scenes;
-using Palisade.Engine.UI;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Production;
 using Palisade.Game.Colony;
 using Palisade.Game.Tests.Buildings;
-using Palisade.Game.UI;
+using Palisade.Game.Tests.UI.Touch;
+using Palisade.Game.UI.Build;
+using Palisade.Game.UI.Menus;
+using Palisade.Game.UI.Root;
+using Palisade.Game.UI.Touch;
 
 namespace Palisade.Game.Tests.UI.Build;
 

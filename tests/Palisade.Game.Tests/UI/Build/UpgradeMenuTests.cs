@@ -1,8 +1,9 @@
-using Palisade.Engine.Diagnostics;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Colony;
-using Palisade.Game.UI;
-using Palisade.Engine.UI;
+using Palisade.Game.UI.Build;
+using Palisade.Game.UI.Menus;
+using Palisade.Game.UI.Touch;
 
 namespace Palisade.Game.Tests.UI.Build;
 
@@ -11,7 +12,7 @@ public sealed class UpgradeMenuTests
     private static readonly ResourceStruct WorkshopLevel2Cost = new() { wood = 60, scrap = 20 };
 
     [Fact]
-    public void Upgrading_pays_raises_the_level_counts_it_and_redraws_the_menu()
+    public void UpgradingPaysRaisesTheLevelCountsItAndRedrawsTheMenu()
     {
         using var w = new BuildMenusWorld();
         var workshop = w.Game.BuildNow("Workshop", 0, 1);
@@ -39,7 +40,7 @@ public sealed class UpgradeMenuTests
     }
 
     [Fact]
-    public void With_the_main_base_too_low_the_level_needed_stands_in_place_of_the_cost()
+    public void WithTheMainBaseTooLowTheLevelNeededStandsInPlaceOfTheCost()
     {
         using var w = new BuildMenusWorld();
         var workshop = w.Game.BuildNow("Workshop", 0, 1);
@@ -58,7 +59,7 @@ public sealed class UpgradeMenuTests
     }
 
     [Fact]
-    public void A_late_upgrade_press_without_the_goods_spends_and_counts_nothing()
+    public void ALateUpgradePressWithoutTheGoodsSpendsAndCountsNothing()
     {
         using var w = new BuildMenusWorld();
         var workshop = w.Game.BuildNow("Workshop", 0, 1);
@@ -73,7 +74,7 @@ public sealed class UpgradeMenuTests
     }
 
     [Fact]
-    public void At_the_highest_level_only_the_current_side_and_the_max_level_label_show()
+    public void AtTheHighestLevelOnlyTheCurrentSideAndTheMaxLevelLabelShow()
     {
         using var w = new BuildMenusWorld();
         var workshop = w.Game.BuildNow("Workshop", 0, 1);
@@ -91,7 +92,7 @@ public sealed class UpgradeMenuTests
     }
 
     [Fact]
-    public void Demolishing_asks_first_then_puts_a_plot_back_counts_it_and_closes_the_menu()
+    public void DemolishingAsksFirstThenPutsAPlotBackCountsItAndClosesTheMenu()
     {
         using var w = new BuildMenusWorld();
         var workshop = w.Game.BuildNow("Workshop", 0, 1);
@@ -102,7 +103,7 @@ public sealed class UpgradeMenuTests
         Assert.True(w.UpgradeMenuShown);
         Assert.Equal("Demolish this building? This cannot be undone.", PopUpMenuController.Instance!.messageLabel!.Text);
 
-        w.Tap(Palisade.Game.Tests.UI.InterfaceWorld.ButtonIn(w.Root.popUpMenu!, "Cancel"));
+        w.Tap(Palisade.Game.Tests.UI.Root.InterfaceWorld.ButtonIn(w.Root.popUpMenu!, "Cancel"));
         Assert.Contains(workshop, w.Game.Manager.GetBuildings());
         Assert.True(w.UpgradeMenuShown);
 
@@ -128,7 +129,7 @@ public sealed class UpgradeMenuTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Each_kind_shows_its_own_section_and_background_whatever_was_focused_before(string kind, bool forgeMode, bool wallMode, bool demolish)
+    public void EachKindShowsItsOwnSectionAndBackgroundWhateverWasFocusedBefore(string kind, bool forgeMode, bool wallMode, bool demolish)
     {
         using var w = new BuildMenusWorld();
         var menu = w.UpgradeMenu;
@@ -148,7 +149,7 @@ public sealed class UpgradeMenuTests
     }
 
     [Fact]
-    public void The_calibre_buttons_switch_the_forge_and_move_the_mark()
+    public void TheCalibreButtonsSwitchTheForgeAndMoveTheMark()
     {
         using var w = new BuildMenusWorld();
         var forge = TestForge.Place();
@@ -171,7 +172,7 @@ public sealed class UpgradeMenuTests
     }
 
     [Fact]
-    public void The_wall_target_buttons_stay_within_the_knife_fighters_there_are()
+    public void TheWallTargetButtonsStayWithinTheKnifeFightersThereAre()
     {
         using var w = new BuildMenusWorld();
         var wall = w.Game.Manager.GetWalls()[0];
@@ -205,7 +206,7 @@ public sealed class UpgradeMenuTests
     [Theory]
     [InlineData(0, "Build")]
     [InlineData(1, "Upgrade")]
-    public void A_wall_not_yet_built_up_is_built_by_the_upgrade_button(int level, string caption)
+    public void AWallNotYetBuiltUpIsBuiltByTheUpgradeButton(int level, string caption)
     {
         using var w = new BuildMenusWorld();
         var wall = w.Game.Manager.GetWalls()[0];
@@ -215,7 +216,7 @@ public sealed class UpgradeMenuTests
     }
 
     [Fact]
-    public void The_menu_follows_the_stock_while_a_building_is_in_focus_shown_or_not()
+    public void TheMenuFollowsTheStockWhileABuildingIsInFocusShownOrNot()
     {
         using var w = new BuildMenusWorld();
         var workshop = w.Game.BuildNow("Workshop", 0, 1);

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Palisade.Engine.Mathematics;
-using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
-using Palisade.Game.UI;
-using State = Palisade.Game.UI.TouchButton.ButtonState;
+using Palisade.Game.Tests.UI.Touch;
+using Palisade.Game.UI.Camera;
+using State = Palisade.Game.UI.Touch.TouchButton.ButtonState;
 
-namespace Palisade.Game.Tests.UI;
+namespace Palisade.Game.Tests.UI.Camera;
 
 public class MovementControllerTests
 {

@@ -1,6 +1,6 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Colony;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Craft;
 
 namespace Palisade.Game.Tests.UI.Craft;
 
@@ -44,7 +44,7 @@ public sealed class CraftMenuTests
 
     [Theory]
     [MemberData(nameof(Items))]
-    public void A_craft_spends_the_cost_adds_one_item_counts_it_and_refreshes_the_cell(string item)
+    public void ACraftSpendsTheCostAddsOneItemCountsItAndRefreshesTheCell(string item)
     {
         using var w = new CraftMenusWorld();
         w.StandWorkshop(5);
@@ -69,7 +69,7 @@ public sealed class CraftMenuTests
     }
 
     [Fact]
-    public void A_button_is_usable_from_exactly_its_cost_and_the_bow_follows_wood_not_scrap()
+    public void AButtonIsUsableFromExactlyItsCostAndTheBowFollowsWoodNotScrap()
     {
         using var w = new CraftMenusWorld();
         var knife = w.Menu.knifeCell!;
@@ -92,7 +92,7 @@ public sealed class CraftMenuTests
     }
 
     [Fact]
-    public void An_unaffordable_craft_does_nothing_even_when_called_past_the_button()
+    public void AnUnaffordableCraftDoesNothingEvenWhenCalledPastTheButton()
     {
         using var w = new CraftMenusWorld();
         w.StandWorkshop(5);
@@ -108,7 +108,7 @@ public sealed class CraftMenuTests
     }
 
     [Fact]
-    public void The_workshop_level_decides_which_cells_are_covered_and_a_covered_cell_cannot_be_crafted()
+    public void TheWorkshopLevelDecidesWhichCellsAreCoveredAndACoveredCellCannotBeCrafted()
     {
         using var w = new CraftMenusWorld();
         var cells = AllItems.Select(i => CellOf(w.Menu, i)).ToList();
@@ -140,7 +140,7 @@ public sealed class CraftMenuTests
     }
 
     [Fact]
-    public void The_held_counts_follow_the_stock_and_the_metal_sheet_cell_follows_the_sheets_not_a_tool()
+    public void TheHeldCountsFollowTheStockAndTheMetalSheetCellFollowsTheSheetsNotATool()
     {
         using var w = new CraftMenusWorld();
         w.Store.GainTools(new ToolStruct(axes: 2, bows: 0, knives: 0, hoes: 0, pickaxes: 4, shovels: 0, saws: 0, hammers: 0, rifles: 0));

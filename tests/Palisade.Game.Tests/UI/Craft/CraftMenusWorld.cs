@@ -1,10 +1,9 @@
-using Palisade.Engine.Rendering;
-using Palisade.Engine.Scenes;
-using Palisade.Engine.UI;
 using Palisade.Game.Buildings;
 using Palisade.Game.Colony;
 using Palisade.Game.Tests.Buildings;
-using Palisade.Game.UI;
+using Palisade.Game.Tests.UI.Touch;
+using Palisade.Game.UI.Craft;
+using Palisade.Game.UI.Root;
 
 namespace Palisade.Game.Tests.UI.Craft;
 

@@ -1,14 +1,14 @@
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Core;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Craft;
 
 namespace Palisade.Game.Tests.UI.Craft;
 
 public sealed class JobViewTests
 {
     [Fact]
-    public void A_job_information_button_opens_the_filled_view_and_closes_it_on_the_second_press()
+    public void AJobInformationButtonOpensTheFilledViewAndClosesItOnTheSecondPress()
     {
         using var w = new CraftMenusWorld();
         var texts = LocalisationManager.Instance!;

@@ -6,7 +6,8 @@ using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using Palisade.Game.Tests.UI.Progress;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Effects;
+using Palisade.Game.UI.Progress;
 
 namespace Palisade.Game.Tests.UI.Effects;
 
@@ -34,7 +35,7 @@ public sealed class EffectsAndPopupsManagerTests
 
     [Theory]
     [MemberData(nameof(NumberCases))]
-    public void Number_pop_ups_show_gains_with_a_plus_losses_with_a_minus_and_nothing_for_zero(NumberPopup kind, int amount, string? shown)
+    public void NumberPopUpsShowGainsWithAPlusLossesWithAMinusAndNothingForZero(NumberPopup kind, int amount, string? shown)
     {
         using var world = new EffectsWorld();
         var pos = new Vector2(1f, 2f);
@@ -63,7 +64,7 @@ public sealed class EffectsAndPopupsManagerTests
     }
 
     [Fact]
-    public void Resource_pop_ups_show_whole_amounts_in_their_own_order_with_their_icons()
+    public void ResourcePopUpsShowWholeAmountsInTheirOwnOrderWithTheirIcons()
     {
         using var world = new EffectsWorld();
         world.Manager.DrawResourcePopups(Vector2.Zero, new ResourceStruct(0.7f, -2.5f, 3, 0, 0, 0, 0, 0, 0));
@@ -83,7 +84,7 @@ public sealed class EffectsAndPopupsManagerTests
     }
 
     [Fact]
-    public void Job_bars_at_one_spot_stack_upward_and_a_freed_spot_is_taken_again()
+    public void JobBarsAtOneSpotStackUpwardAndAFreedSpotIsTakenAgain()
     {
         using var world = new EffectsWorld();
         var spot = new Vector2(1f, 1f);
@@ -106,7 +107,7 @@ public sealed class EffectsAndPopupsManagerTests
     }
 
     [Fact]
-    public void Job_bars_are_kept_inside_the_world_and_build_bars_stand_where_asked()
+    public void JobBarsAreKeptInsideTheWorldAndBuildBarsStandWhereAsked()
     {
         using var world = new EffectsWorld();
         var outside = new Vector2(100f, -100f);
@@ -125,7 +126,7 @@ public sealed class EffectsAndPopupsManagerTests
     }
 
     [Fact]
-    public void Without_a_ground_job_bars_stand_where_asked_and_far_stacks_still_end()
+    public void WithoutAGroundJobBarsStandWhereAskedAndFarStacksStillEnd()
     {
         using var world = new EffectsWorld(withGround: false);
         Assert.Null(world.Manager.ProgressBarArea);
@@ -142,7 +143,7 @@ public sealed class EffectsAndPopupsManagerTests
     [Theory]
     [InlineData(0)]
     [InlineData(-500)]
-    public void Bars_without_a_duration_are_not_drawn(int milliseconds)
+    public void BarsWithoutADurationAreNotDrawn(int milliseconds)
     {
         using var world = new EffectsWorld();
         world.Manager.DrawJobProgressBar(Vector2.Zero, milliseconds, 2, null, 0);
@@ -153,7 +154,7 @@ public sealed class EffectsAndPopupsManagerTests
     }
 
     [Fact]
-    public void A_bar_whose_job_is_killed_fades_and_frees_its_spot()
+    public void ABarWhoseJobIsKilledFadesAndFreesItsSpot()
     {
         using var world = new EffectsWorld();
         var job = KillableJob.New();
@@ -171,7 +172,7 @@ public sealed class EffectsAndPopupsManagerTests
     }
 
     [Fact]
-    public void Colony_jobs_reach_the_manager_through_their_default_seam()
+    public void ColonyJobsReachTheManagerThroughTheirDefaultSeam()
     {
         using var world = new EffectsWorld();
         EffectsPushes.Default.DrawJobProgressBar(new Vector2(-1f, 0.5f), 2000, 2, null, 500);
@@ -181,7 +182,7 @@ public sealed class EffectsAndPopupsManagerTests
     }
 
     [Fact]
-    public void Text_pop_ups_need_a_text_hang_under_their_parent_and_call_their_action_once_after_going()
+    public void TextPopUpsNeedATextHangUnderTheirParentAndCallTheirActionOnceAfterGoing()
     {
         using var world = new EffectsWorld();
         Assert.Null(world.Manager.DrawTextPopup(Vector2.Zero, string.Empty, false, null, null));
@@ -210,7 +211,7 @@ public sealed class EffectsAndPopupsManagerTests
     [Theory]
     [InlineData(0f)]
     [InlineData(1f)]
-    public void Every_pop_up_removes_itself_at_the_end_of_its_animation_in_scaled_time(float timeScale)
+    public void EveryPopUpRemovesItselfAtTheEndOfItsAnimationInScaledTime(float timeScale)
     {
         using var world = new EffectsWorld();
         world.Host.Context.Time.TimeScale = timeScale;
@@ -227,7 +228,7 @@ public sealed class EffectsAndPopupsManagerTests
     }
 
     [Fact]
-    public void A_resource_icon_fades_with_its_label()
+    public void AResourceIconFadesWithItsLabel()
     {
         using var world = new EffectsWorld();
         world.Manager.DrawResourcePopup(Vector2.Zero, 4, ResourceType.Meat, false);
@@ -245,7 +246,7 @@ public sealed class EffectsAndPopupsManagerTests
     }
 
     [Fact]
-    public void The_alert_mark_rides_on_its_zombie_and_goes_at_its_end_or_with_the_zombie()
+    public void TheAlertMarkRidesOnItsZombieAndGoesAtItsEndOrWithTheZombie()
     {
         using var world = new EffectsWorld();
         var zombie = new GameObject("Zombie").AddComponent<Zombie>();
@@ -271,7 +272,7 @@ public sealed class EffectsAndPopupsManagerTests
     }
 
     [Fact]
-    public void Noises_show_every_template_of_their_kind_in_list_order_and_nothing_for_other_kinds()
+    public void NoisesShowEveryTemplateOfTheirKindInListOrderAndNothingForOtherKinds()
     {
         using var world = new EffectsWorld();
         var started = new List<(string Name, bool Alert, Vector3 Position)>();
@@ -292,7 +293,7 @@ public sealed class EffectsAndPopupsManagerTests
     }
 
     [Fact]
-    public void A_noise_template_without_a_ring_leaves_nothing_behind()
+    public void ANoiseTemplateWithoutARingLeavesNothingBehind()
     {
         using var world = new EffectsWorld();
         world.Manager.Noises = [new(new Template("Silent", _ => { }), EffectsAndPopupsManager.NoiseType.GUARD)];
@@ -305,7 +306,7 @@ public sealed class EffectsAndPopupsManagerTests
     }
 
     [Fact]
-    public void The_game_scene_manager_starts_with_no_noises()
+    public void TheGameSceneManagerStartsWithNoNoises()
     {
         using var world = new EffectsWorld();
         world.Manager.DrawNoiseEffect(Vector2.Zero, EffectsAndPopupsManager.NoiseType.SNIPER, true);

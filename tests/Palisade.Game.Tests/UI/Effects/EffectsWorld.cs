@@ -1,7 +1,7 @@
 using Palisade.Engine.Hosting;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Effects;
 
 namespace Palisade.Game.Tests.UI.Effects;
 

@@ -2,7 +2,7 @@ using Palisade.Engine.Hosting;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Effects;
 
 namespace Palisade.Game.Tests.UI.Effects;
 
@@ -12,7 +12,7 @@ public sealed class WallAlertOutlineControllerTests
     [InlineData(0f)]
     [InlineData(1f)]
     [InlineData(5f)]
-    public void Each_switch_on_pulses_once_in_real_time_and_switches_the_outline_off(float timeScale)
+    public void EachSwitchOnPulsesOnceInRealTimeAndSwitchesTheOutlineOff(float timeScale)
     {
         using var host = new HeadlessHost(frameSeconds: 0.125f);
         host.Step();

@@ -1,10 +1,11 @@
 using Palisade.Engine.Diagnostics;
-using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Colony;
-using Palisade.Game.UI;
+using Palisade.Game.Tests.UI.Root;
+using Palisade.Game.Tests.UI.Touch;
+using Palisade.Game.UI.Menus;
 
-namespace Palisade.Game.Tests.UI;
+namespace Palisade.Game.Tests.UI.Menus;
 
 public class ModalMenuTests
 {

@@ -1,13 +1,15 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Core;
-using Palisade.Game.UI;
+using Palisade.Game.Core.Startup;
+using Palisade.Game.UI.Menus;
+using Palisade.Game.UI.More;
 
 namespace Palisade.Game.Tests.UI.More;
 
 public sealed class MoreMenuTests
 {
     [Fact]
-    public void Every_row_shows_its_own_statistics_current_and_best_value_under_its_own_keys()
+    public void EveryRowShowsItsOwnStatisticsCurrentAndBestValueUnderItsOwnKeys()
     {
         using var w = new MoreMenuWorld();
         var rows = w.Rows;
@@ -42,7 +44,7 @@ public sealed class MoreMenuTests
     [InlineData(1234, 1234, "Zombies killed: 1234", "Best: 1234")]
     [InlineData(7, 3, "Zombies killed: 7", "Best: 3")] // after a wipe the best lags: shown as it is
     [InlineData(-5, 0, "Zombies killed: -5", "Best: 0")]
-    public void Values_are_plain_decimal_text_placed_by_the_rows_texts(int current, int best, string currentText, string bestText)
+    public void ValuesArePlainDecimalTextPlacedByTheRowsTexts(int current, int best, string currentText, string bestText)
     {
         using var w = new MoreMenuWorld();
         w.Stats.ZombiesKilled.currentValue = current;
@@ -55,7 +57,7 @@ public sealed class MoreMenuTests
     }
 
     [Fact]
-    public void The_rows_refresh_when_the_menu_opens_and_not_while_it_stays_open()
+    public void TheRowsRefreshWhenTheMenuOpensAndNotWhileItStaysOpen()
     {
         using var w = new MoreMenuWorld();
         var row = w.Menu.zombiesKilledCell!;
@@ -77,7 +79,7 @@ public sealed class MoreMenuTests
     }
 
     [Fact]
-    public void The_game_start_fills_the_screen_through_its_hand_over()
+    public void TheGameStartFillsTheScreenThroughItsHandOver()
     {
         using var w = new MoreMenuWorld();
         w.Stats.DaysSurvived.currentValue = 12;
@@ -88,7 +90,7 @@ public sealed class MoreMenuTests
     }
 
     [Fact]
-    public void Restart_asks_over_the_open_menu_and_only_confirming_restarts()
+    public void RestartAsksOverTheOpenMenuAndOnlyConfirmingRestarts()
     {
         using var w = new MoreMenuWorld();
         w.Root.ToggleMoreMenu();
@@ -109,7 +111,7 @@ public sealed class MoreMenuTests
     }
 
     [Fact]
-    public void The_main_menu_button_saves_and_leaves_without_asking()
+    public void TheMainMenuButtonSavesAndLeavesWithoutAsking()
     {
         using var w = new MoreMenuWorld();
         w.Root.ToggleMoreMenu();
@@ -122,7 +124,7 @@ public sealed class MoreMenuTests
     }
 
     [Fact]
-    public void A_missing_text_leaves_the_label_empty_and_logs_the_lookup_failure()
+    public void AMissingTextLeavesTheLabelEmptyAndLogsTheLookupFailure()
     {
         using var w = new MoreMenuWorld();
         var row = w.Menu.birthsCell!;

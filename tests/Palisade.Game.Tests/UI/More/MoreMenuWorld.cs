@@ -1,9 +1,13 @@
 using Palisade.Engine.Hosting;
 using Palisade.Engine.Scenes;
-using Palisade.Engine.UI;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Session;
 using Palisade.Game.Tests.Core.Session;
-using Palisade.Game.UI;
+using Palisade.Game.Tests.UI.Touch;
+using Palisade.Game.UI.Menus;
+using Palisade.Game.UI.More;
+using Palisade.Game.UI.Root;
+using Palisade.Game.UI.Touch;
 
 namespace Palisade.Game.Tests.UI.More;
 

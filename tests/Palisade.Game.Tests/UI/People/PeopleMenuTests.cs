@@ -1,7 +1,7 @@
 using Palisade.Game.Colony;
-using Palisade.Game.Core;
+using Palisade.Game.Core.Startup;
 using Palisade.Game.Tests.Colony.Population;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Touch;
 using static Palisade.Game.Tests.UI.People.PeopleMenusFixture;
 
 namespace Palisade.Game.Tests.UI.People;

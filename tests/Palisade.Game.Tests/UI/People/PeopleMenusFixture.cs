@@ -3,7 +3,9 @@ using Palisade.Engine.UI;
 using Palisade.Game.Colony;
 using Palisade.Game.Tests.Colony;
 using Palisade.Game.Tests.Colony.Population;
-using Palisade.Game.UI;
+using Palisade.Game.UI.People;
+using Palisade.Game.UI.Touch;
+using Palisade.Game.UI.Widgets;
 
 namespace Palisade.Game.Tests.UI.People;
 

@@ -1,9 +1,9 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Colony;
-using Palisade.Game.Core;
+using Palisade.Game.Core.Startup;
 using Palisade.Game.Tests.Colony;
 using Palisade.Game.Tests.Colony.Population;
-using Palisade.Game.UI;
+using Palisade.Game.UI.People;
 using static Palisade.Game.Tests.UI.People.PeopleMenusFixture;
 
 namespace Palisade.Game.Tests.UI.People;

@@ -2,7 +2,8 @@ using System.Numerics;
 using Palisade.Engine.Hosting;
 using Palisade.Engine.Mathematics;
 using Palisade.Game.Colony;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Effects;
+using Palisade.Game.UI.Progress;
 
 namespace Palisade.Game.Tests.UI.Progress;
 

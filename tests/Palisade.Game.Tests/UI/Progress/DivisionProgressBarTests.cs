@@ -1,6 +1,6 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Rendering;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Progress;
 using Kind = Palisade.Game.Tests.UI.Progress.BarKind;
 
 namespace Palisade.Game.Tests.UI.Progress;
@@ -12,7 +12,7 @@ public sealed class DivisionProgressBarTests
     [Theory]
     [InlineData(Kind.Job)]
     [InlineData(Kind.Build)]
-    public void A_bar_steps_one_division_a_second_gliding_to_each_then_fades_out_and_goes(Kind kind)
+    public void ABarStepsOneDivisionASecondGlidingToEachThenFadesOutAndGoes(Kind kind)
     {
         using var world = new BarWorld();
         var bar = world.Start(kind, milliseconds: 5000, divisions: 5);
@@ -48,7 +48,7 @@ public sealed class DivisionProgressBarTests
     }
 
     [Fact]
-    public void A_bar_started_part_way_shows_the_work_done_and_ends_its_first_division_on_the_time_left()
+    public void ABarStartedPartWayShowsTheWorkDoneAndEndsItsFirstDivisionOnTheTimeLeft()
     {
         using var world = new BarWorld();
         var bar = world.Start(Kind.Job, milliseconds: 4000, divisions: 4, initialTimeThroughSlider: 1500);
@@ -76,7 +76,7 @@ public sealed class DivisionProgressBarTests
     [Theory]
     [InlineData(0)]
     [InlineData(-3)]
-    public void Fewer_than_one_division_is_one_division_over_the_whole_duration(int divisions)
+    public void FewerThanOneDivisionIsOneDivisionOverTheWholeDuration(int divisions)
     {
         using var world = new BarWorld();
         var bar = world.Start(Kind.Job, milliseconds: 5000, divisions: divisions);
@@ -94,7 +94,7 @@ public sealed class DivisionProgressBarTests
     [InlineData(7000, 1f)]
     [InlineData(5000, 1f)]
     [InlineData(-300, 0f)]
-    public void Time_worked_outside_the_duration_never_fills_the_bar_beyond_its_ends(int initialTime, float shownAtStart)
+    public void TimeWorkedOutsideTheDurationNeverFillsTheBarBeyondItsEnds(int initialTime, float shownAtStart)
     {
         using var world = new BarWorld();
         var bar = world.Start(Kind.Build, milliseconds: 5000, divisions: 5, initialTimeThroughSlider: initialTime);
@@ -114,7 +114,7 @@ public sealed class DivisionProgressBarTests
     [InlineData(1f, 40, 42)]
     [InlineData(5f, 8, 9)]
     [InlineData(0f, null, null)]
-    public void A_bar_runs_on_scaled_time(float timeScale, int? framesToFadeOut, int? framesToGo)
+    public void ABarRunsOnScaledTime(float timeScale, int? framesToFadeOut, int? framesToGo)
     {
         using var world = new BarWorld(timeScale);
         var bar = world.Start(Kind.Job, milliseconds: 5000, divisions: 1);
@@ -138,7 +138,7 @@ public sealed class DivisionProgressBarTests
     }
 
     [Fact]
-    public void Killing_the_linked_job_stops_the_bar_where_it_stands_fades_it_once_and_frees_its_owner()
+    public void KillingTheLinkedJobStopsTheBarWhereItStandsFadesItOnceAndFreesItsOwner()
     {
         using var world = new BarWorld();
         var job = KillableJob.New();
@@ -165,7 +165,7 @@ public sealed class DivisionProgressBarTests
     }
 
     [Fact]
-    public void A_bar_that_ends_while_fading_in_fades_out_over_its_whole_curve()
+    public void ABarThatEndsWhileFadingInFadesOutOverItsWholeCurve()
     {
         using var world = new BarWorld();
         var bar = world.Start(Kind.Job, milliseconds: 250, divisions: 1, fadeIn: 1f, fadeOut: 0.5f);
@@ -183,7 +183,7 @@ public sealed class DivisionProgressBarTests
     }
 
     [Fact]
-    public void Each_new_value_replaces_the_running_glide_and_starts_from_the_previous_target()
+    public void EachNewValueReplacesTheRunningGlideAndStartsFromThePreviousTarget()
     {
         using var world = new BarWorld();
         var bar = world.Start(Kind.Build, milliseconds: 4000, divisions: 2);
@@ -199,7 +199,7 @@ public sealed class DivisionProgressBarTests
     }
 
     [Fact]
-    public void Forcing_a_value_mid_glide_shows_it_and_ends_the_glide()
+    public void ForcingAValueMidGlideShowsItAndEndsTheGlide()
     {
         using var world = new BarWorld();
         var bar = world.Start(Kind.Job, milliseconds: 4000, divisions: 2);
@@ -218,7 +218,7 @@ public sealed class DivisionProgressBarTests
     [InlineData(Kind.Job, 0)]
     [InlineData(Kind.Build, 0)]
     [InlineData(Kind.Job, -100)]
-    public void A_bar_without_a_duration_goes_at_once_and_still_frees_its_owner(Kind kind, int milliseconds)
+    public void ABarWithoutADurationGoesAtOnceAndStillFreesItsOwner(Kind kind, int milliseconds)
     {
         using var world = new BarWorld();
         var bar = world.Start(kind, milliseconds, divisions: 3);
@@ -230,7 +230,7 @@ public sealed class DivisionProgressBarTests
     }
 
     [Fact]
-    public void The_fill_sprite_draws_the_fraction_from_the_left_edge_as_opaque_as_the_track()
+    public void TheFillSpriteDrawsTheFractionFromTheLeftEdgeAsOpaqueAsTheTrack()
     {
         using var world = new BarWorld();
         var bar = world.Start(Kind.Job, milliseconds: 4000, divisions: 4, initialTimeThroughSlider: 2000);

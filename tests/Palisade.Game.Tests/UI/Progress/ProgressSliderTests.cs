@@ -1,15 +1,15 @@
-using System.Numerics;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Effects;
+using Palisade.Game.UI.Progress;
 
 namespace Palisade.Game.Tests.UI.Progress;
 
 public sealed class ProgressSliderTests
 {
     [Fact]
-    public void The_sprite_bar_counts_milliseconds_reaching_its_maximum_as_the_last_division_begins()
+    public void TheSpriteBarCountsMillisecondsReachingItsMaximumAsTheLastDivisionBegins()
     {
         using var world = new BarWorld();
         var destroyed = new List<ProgressSlider>();
@@ -34,7 +34,7 @@ public sealed class ProgressSliderTests
     }
 
     [Fact]
-    public void The_sprite_bar_fades_from_where_it_stands_once_its_job_is_killed()
+    public void TheSpriteBarFadesFromWhereItStandsOnceItsJobIsKilled()
     {
         using var world = new BarWorld();
         var job = KillableJob.New();
@@ -53,7 +53,7 @@ public sealed class ProgressSliderTests
     }
 
     [Fact]
-    public void A_sprite_bar_of_no_divisions_is_one_division_and_shows_full()
+    public void ASpriteBarOfNoDivisionsIsOneDivisionAndShowsFull()
     {
         using var world = new BarWorld();
         var (bar, slider) = NewSpriteBar();
@@ -70,7 +70,7 @@ public sealed class ProgressSliderTests
     [InlineData(10f, 25f, 1f)]
     [InlineData(10f, -4f, 0f)]
     [InlineData(0f, 0f, 1f)]
-    public void The_fill_is_the_share_of_the_value_in_the_maximum_grown_from_the_left(float max, float value, float share)
+    public void TheFillIsTheShareOfTheValueInTheMaximumGrownFromTheLeft(float max, float value, float share)
     {
         using var world = new BarWorld();
         var (_, slider) = NewSpriteBar();
@@ -84,7 +84,7 @@ public sealed class ProgressSliderTests
     }
 
     [Fact]
-    public void Values_glide_along_the_curve_in_seconds_and_forcing_does_not_stop_a_glide()
+    public void ValuesGlideAlongTheCurveInSecondsAndForcingDoesNotStopAGlide()
     {
         using var world = new BarWorld();
         var (_, slider) = NewSpriteBar();

@@ -1,8 +1,8 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Root;
 
-namespace Palisade.Game.Tests.UI;
+namespace Palisade.Game.Tests.UI.Root;
 
 public class GatingTests
 {

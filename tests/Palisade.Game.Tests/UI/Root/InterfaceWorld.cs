@@ -5,15 +5,23 @@ using Palisade.Engine.Hosting;
 using Palisade.Engine.Physics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
-using Palisade.Engine.UI;
 using Palisade.Game.Buildings;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Scenes;
+using Palisade.Game.Core.Session;
 using Palisade.Game.Tests.Colony;
 using Palisade.Game.Tests.Core.Session;
-using Palisade.Game.UI;
+using Palisade.Game.Tests.UI.Touch;
+using Palisade.Game.UI.Bars;
+using Palisade.Game.UI.Camera;
+using Palisade.Game.UI.Root;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.Tests.UI;
+namespace Palisade.Game.Tests.UI.Root;
+
+// The engine's camera, which the namespace UI.Camera would hide.
+using Camera = Palisade.Engine.Rendering.Camera;
 
 /// <summary>
 /// A headless game scene on a 1280 × 720 screen with the whole built interface: texts, clock, goods

@@ -1,10 +1,9 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Buildings;
 using Palisade.Game.Colony;
-using Palisade.Game.Core;
-using Palisade.Game.UI;
+using Palisade.Game.Core.Scenes;
 
-namespace Palisade.Game.Tests.UI;
+namespace Palisade.Game.Tests.UI.Root;
 
 public class SessionFlowTests
 {

@@ -4,9 +4,9 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.Tests.UI;
+namespace Palisade.Game.Tests.UI.Touch;
 
 /// <summary>
 /// A headless game with one interface button that swaps sprites and moves and recolours its label,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 
-namespace Palisade.Game.Tests.UI;
+namespace Palisade.Game.Tests.UI.Touch;
 
 /// <summary>Interface elements on a screen canvas, placed in screen pixels (the canvas has no scaler).</summary>
 internal static class InterfaceFixture

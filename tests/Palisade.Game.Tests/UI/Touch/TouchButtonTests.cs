@@ -1,9 +1,8 @@
 using Palisade.Engine.Diagnostics;
-using Palisade.Game.UI;
-using Behaviour = Palisade.Game.UI.TouchButton.BehaviourType;
-using State = Palisade.Game.UI.TouchButton.ButtonState;
+using Behaviour = Palisade.Game.UI.Touch.TouchButton.BehaviourType;
+using State = Palisade.Game.UI.Touch.TouchButton.ButtonState;
 
-namespace Palisade.Game.Tests.UI;
+namespace Palisade.Game.Tests.UI.Touch;
 
 public class TouchButtonTests
 {

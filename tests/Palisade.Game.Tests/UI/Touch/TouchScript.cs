@@ -2,7 +2,10 @@ using System.Numerics;
 using Palisade.Engine.Hosting;
 using Palisade.Engine.Input;
 
-namespace Palisade.Game.Tests.UI;
+namespace Palisade.Game.Tests.UI.Touch;
+
+// The engine's touches, which the namespace UI.Touch would hide.
+using Touch = Palisade.Engine.Input.Touch;
 
 /// <summary>
 /// Plays fingers into a headless game frame by frame: what a test asks for in a frame (begin, move,

@@ -3,9 +3,13 @@ using Palisade.Engine.Hosting;
 using Palisade.Engine.Physics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Camera;
+using Palisade.Game.UI.Touch;
 
-namespace Palisade.Game.Tests.UI;
+namespace Palisade.Game.Tests.UI.Touch;
+
+// The engine's camera, which the namespace UI.Camera would hide.
+using Camera = Palisade.Engine.Rendering.Camera;
 
 /// <summary>
 /// A headless game scene seen through a main camera on a 1280 × 720 screen, with the world tap router

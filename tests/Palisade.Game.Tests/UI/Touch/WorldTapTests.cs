@@ -1,10 +1,9 @@
 using System.Numerics;
 using Palisade.Engine.Physics;
 using Palisade.Engine.Scenes;
-using Palisade.Game.UI;
-using State = Palisade.Game.UI.TouchButton.ButtonState;
+using State = Palisade.Game.UI.Touch.TouchButton.ButtonState;
 
-namespace Palisade.Game.Tests.UI;
+namespace Palisade.Game.Tests.UI.Touch;
 
 public class WorldTapTests
 {

@@ -2,9 +2,9 @@ using Palisade.Engine.Hosting;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Widgets;
 
-namespace Palisade.Game.Tests.UI;
+namespace Palisade.Game.Tests.UI.Widgets;
 
 public class LerpedSliderTests
 {

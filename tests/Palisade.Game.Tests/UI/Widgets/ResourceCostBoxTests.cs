@@ -1,12 +1,11 @@
 using System.Numerics;
-using Palisade.Engine.Hosting;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Widgets;
 
-namespace Palisade.Game.Tests.UI;
+namespace Palisade.Game.Tests.UI.Widgets;
 
 public class ResourceCostBoxTests
 {

@@ -1,8 +1,8 @@
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
-using Palisade.Game.UI;
+using Palisade.Game.UI.Widgets;
 
-namespace Palisade.Game.Tests.UI;
+namespace Palisade.Game.Tests.UI.Widgets;
 
 public class ShadowStringLabelTests
 {

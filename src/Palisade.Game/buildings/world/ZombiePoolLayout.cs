@@ -1,9 +1,0 @@
-namespace Palisade.Game.Buildings.World;
-
-/// <summary>Where the zombies of one side gather on ordinary nights (world units; the groups stand at the origin).</summary>
-public sealed record ZombiePoolLayout
-{
-    public Wall.WallLocation Wall { get; init; }
-
-    public LayoutArea Area { get; init; }
-}

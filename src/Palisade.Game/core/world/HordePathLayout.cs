@@ -1,0 +1,21 @@
+using Palisade.Game.Buildings.Defence;
+
+namespace Palisade.Game.Core.World;
+
+/// <summary>
+/// A path a horde may walk: it comes from a point of one line and walks towards a point of the other
+/// (either way round), and is chosen only while every required side is built. Its id is its place in
+/// the list.
+/// </summary>
+public sealed record HordePathLayout
+{
+    public int Id { get; init; }
+
+    public IReadOnlyList<Wall.WallLocation> RequiredWalls { get; init; } = [];
+
+    public bool Diagonal { get; init; }
+
+    public LineLayout Start { get; init; } = new();
+
+    public LineLayout End { get; init; } = new();
+}

@@ -1,0 +1,14 @@
+namespace Palisade.Game.Core.World;
+
+/// <summary>
+/// The walkable area for path-finding (world units), its cell size, and the obstacles in it: the
+/// palisade with its gap at the gate, and the corner posts. Outside the area nothing is walkable.
+/// </summary>
+public sealed record NavigationLayout
+{
+    public LayoutArea Area { get; init; }
+
+    public float CellSize { get; init; }
+
+    public IReadOnlyList<LayoutArea> Obstacles { get; init; } = [];
+}

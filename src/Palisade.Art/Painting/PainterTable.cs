@@ -34,6 +34,9 @@ public static class PainterTable
 
         new("*Ground*", NaturePainters.Ground, "Sprites/World/Ground"),
         new("*Zombie*", CharacterPainters.Zombie, "Sprites/Characters/Zombie"),
+        new("*MenuSky*", MenuPainters.Sky, "Sprites/Menu/MenuSky"),
+        new("*MenuSniper*", MenuPainters.Sniper, "Sprites/Menu/MenuSniperAiming"),
+        new("*MenuLamp*", MenuPainters.Lamp, "Sprites/Menu/MenuLampDim"),
         .. Characters("Citizen", "Lumberjack", "Hunter", "Scavenger", "Farmer", "Miner", "Blacksmith", "Digger", "Worker", "Sniper", "KnifeFighter", "Outsider"),
         new("*Stump*", NaturePainters.Tree, "Sprites/World/TreeStump"),
         new("*Tree*", NaturePainters.Tree, "Sprites/World/Tree"),

@@ -120,11 +120,24 @@ internal sealed class AppRun : IDisposable
         WaitForGame();
     }
 
-    /// <summary>Taps the play button of slot <paramref name="saveNum"/> and leaves the menu.</summary>
+    /// <summary>
+    /// On the menu: waits for its buttons to have risen into place, taps Play to slide to the save
+    /// slots, then taps the play button of slot <paramref name="saveNum"/>, which leaves the menu.
+    /// </summary>
     public void EnterSlot(int saveNum)
     {
         Assert.True(InMenu, "The menu is not showing" + Describe());
-        TapButton(Menu.savePanels[saveNum - 1].GameObject, "Play");
+        var animation = Menu.GetComponent<MenuAnimationController>()!;
+        var buttons = animation.buttonsObject!;
+        RunUntil(() => buttons.AnchoredPosition == animation.buttonsFinalPosition, "the menu's buttons rising into place", 2000);
+        var slotPlay = Menu.savePanels[saveNum - 1].GameObject.GetComponentsInChildren<TouchButton>().First(b => b.Name == "Play");
+        if (!CanTap(slotPlay) || !OnScreen(TouchScript.ScreenOf(slotPlay)))
+        {
+            TapButton(buttons.GameObject, "Play");
+        }
+
+        RunUntil(() => CanTap(slotPlay) && OnScreen(TouchScript.ScreenOf(slotPlay)), "the save slots sliding into view", 2000);
+        Fingers.Tap(slotPlay);
     }
 
     /// <summary>Runs until the tutorial scene has arrived and let go of its loading overlay.</summary>

@@ -46,6 +46,10 @@ public static class MenuBackdropSetup
         var dim = Piece(tower.Transform, "Lamp Dim", "Sprites/Menu/MenuLampDim", new Vector2(-78f, 66f), new Vector2(90f, 90f), Color.White);
         var off = Piece(tower.Transform, "Lamp Off", "Sprites/Menu/MenuLampOff", new Vector2(-78f, 66f), new Vector2(90f, 90f), Color.White);
 
+        aiming.SetActive(false);
+        dim.SetActive(false);
+        off.SetActive(false);
+
         var wall = Placed("Wall", wallGroup.Transform, Middle, Middle, new Vector2(0f, -360f), new Vector2(WallPieceWidth * WallPieces, 180f));
         var ground = Placed("Ground", wallGroup.Transform, Middle, Middle, new Vector2(0f, -495f), new Vector2(WallPieceWidth * WallPieces, 216f));
         for (var i = 0; i < WallPieces; i++)

@@ -3,6 +3,9 @@ using Palisade.Desktop.Hosting;
 
 namespace Palisade.Desktop;
 
+// The host answers the command line on the terminal (with the logger, the only code that may).
+#pragma warning disable RS0030
+
 public static class Program
 {
     /// <summary>0 after a clean run, 1 after a failure, 2 for a mistake on the command line.</summary>

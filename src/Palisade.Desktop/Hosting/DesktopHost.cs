@@ -13,6 +13,11 @@ public static class DesktopHost
 
     public static int Run(HostOptions options)
     {
+        // The host is where the environment is read; the engine gets what it holds.
+#pragma warning disable RS0030
+        AppPaths.UseEnvironment(Environment.GetEnvironmentVariable);
+#pragma warning restore RS0030
+
         if (options.DataDirectory is { } dataDirectory)
         {
             AppPaths.OverrideDataDirectory(dataDirectory);

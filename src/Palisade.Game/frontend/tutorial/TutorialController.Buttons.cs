@@ -187,26 +187,12 @@ public sealed partial class TutorialController
     }
 
     /// <summary>The knife fighter's information button; the job view shows what its container holds.</summary>
-    public void KnifeFighterButtonPressed(
-        string jobTitleID,
-        Sprite? mugShotSprite,
-        Sprite? gameCharacterSprite,
-        Sprite? requires1Sprite,
-        Sprite? requires2Sprite,
-        string statsTextID,
-        string descriptionID,
-        string descriptionID2,
-        string statsTextValue1,
-        string statsTextValueID2,
-        string descriptionValueID1,
-        string descriptionValueID2)
+    public void KnifeFighterButtonPressed(JobViewContents contents)
     {
         var ui = TutorialUIController.Instance;
         ui?.ToggleJobInfoMenu();
         ui?.TogglePeopleMenu();
-        JobViewController.Instance?.UpdateJobViewContents(
-            jobTitleID, mugShotSprite, gameCharacterSprite, requires1Sprite, requires2Sprite, statsTextID,
-            descriptionID, descriptionID2, statsTextValue1, statsTextValueID2, descriptionValueID1, descriptionValueID2);
+        JobViewController.Instance?.UpdateJobViewContents(contents);
         NextPhase();
     }
 

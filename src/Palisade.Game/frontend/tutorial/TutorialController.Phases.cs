@@ -1,5 +1,5 @@
 using System.Numerics;
-using Palisade.Game.Core;
+using Palisade.Game.Colony;
 using Palisade.Game.UI.Bars;
 using Palisade.Game.UI.Effects;
 
@@ -49,8 +49,8 @@ public sealed partial class TutorialController
             var heap = rubbleImage.Transform.Position2D - new Vector2(0f, 0.25f);
             rubbleImage.GameObject.Destroy();
             var effects = EffectsAndPopupsManager.Instance;
-            effects?.DrawResourcePopup(heap, 200, ResourceType.Wood, true);
-            effects?.DrawResourcePopup(heap + new Vector2(0.08f, -0.08f), 20, ResourceType.Scrap, true);
+            effects?.DrawResourcePopup(heap, 200, Resource.WOOD, true);
+            effects?.DrawResourcePopup(heap + new Vector2(0.08f, -0.08f), 20, Resource.SCRAP, true);
         }
 
         character?.GameObject.Destroy();

@@ -268,20 +268,20 @@ public static class TutorialMenusSetup
     }
 
     /// <summary>What the job view shows of knife fighters.</summary>
-    private static void FillKnifeFighterInfo(JobInfoContainer c)
+    private static void FillKnifeFighterInfo(JobInfoContainer c) => c.contents = new JobViewContents
     {
-        c.jobTitleID = PeopleMenuTexts.KnifeFighters;
-        c.statsTextID = TutorialTexts.KnifeFighterStats;
-        c.statsTextValue1 = "10";
-        c.statsTextValueID2 = TutorialTexts.Knife;
-        c.descriptionID = TutorialTexts.KnifeFighterDescription;
-        c.descriptionID2 = TutorialTexts.KnifeFighterNeeds;
-        c.descriptionValueID1 = TutorialTexts.Knife;
-        c.descriptionValueID2 = TutorialTexts.Knife;
-        c.mugShotSprite = InterfaceSprites.PeopleIcon;
-        c.gameCharacterSprite = TutorialSprites.Figure(nameof(Colony.KnifeFighter));
-        c.requires1Sprite = GameAssets.Load<Engine.Rendering.Sprite>(SpriteCatalog.IconFolder + "Knife");
-    }
+        JobTitleID = PeopleMenuTexts.KnifeFighters,
+        StatsTextID = TutorialTexts.KnifeFighterStats,
+        StatsTextValue1 = "10",
+        StatsTextValueID2 = TutorialTexts.Knife,
+        DescriptionID = TutorialTexts.KnifeFighterDescription,
+        DescriptionID2 = TutorialTexts.KnifeFighterNeeds,
+        DescriptionValueID1 = TutorialTexts.Knife,
+        DescriptionValueID2 = TutorialTexts.Knife,
+        MugShotSprite = InterfaceSprites.PeopleIcon,
+        GameCharacterSprite = TutorialSprites.Figure(nameof(Colony.KnifeFighter)),
+        Requires1Sprite = GameAssets.Load<Engine.Rendering.Sprite>(SpriteCatalog.IconFolder + "Knife"),
+    };
 
     private static TouchButton SignButton(Transform row, string name, string sign, float x, Action? onPress, Vector2? size = null)
     {

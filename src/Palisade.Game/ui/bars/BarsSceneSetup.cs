@@ -8,6 +8,7 @@ using Palisade.Game.Core;
 using Palisade.Game.Core.Session;
 using Palisade.Game.UI.Root;
 using Palisade.Game.UI.Touch;
+using static Palisade.Game.UI.Root.Anchors;
 using static Palisade.Game.UI.Root.InterfaceElements;
 
 namespace Palisade.Game.UI.Bars;
@@ -29,12 +30,6 @@ public static class BarsSceneSetup
     /// <summary>Where the stock row begins, right of the hour circle, the date and the speed.</summary>
     public const float StockRowLeft = 540f;
 
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 BottomRight = new(1f, 0f);
-    private static readonly Vector2 LeftMiddle = new(0f, 0.5f);
-    private static readonly Vector2 RightMiddle = new(1f, 0.5f);
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     /// <summary>Builds all four under <paramref name="parent"/> in drawing order.</summary>
     public static (TopBarController Top, SideButtonsController Side, BottomBarController Bottom, NotificationManager Notifications) Build(Transform parent, GameUIController root)
@@ -73,7 +68,7 @@ public static class BarsSceneSetup
     public static (GameObject Bar, Label Date, Image HourCircle, Label Speed, IReadOnlyList<Label> Stock) BuildTopBarLayout(Transform parent)
     {
         var bar = Stretched("Top Bar", parent, TopLeft, TopRight, new Vector2(0f, TopBarHeight));
-        bar.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
+        bar.GetComponent<RectTransform>()!.Pivot = Top;
         Picture(bar, null, BarBackground, catchesTouches: true);
 
         var circle = Placed("Hour Circle", bar.Transform, LeftMiddle, LeftMiddle, new Vector2(24f, 0f), new Vector2(72f, 72f));
@@ -94,13 +89,13 @@ public static class BarsSceneSetup
         (string Name, Sprite? Icon, float Share)[] entries =
         [
             ("People", InterfaceSprites.PeopleIcon, 0.8f),
-            ("Meat", InterfaceSprites.ResourceIcon(ResourceType.Meat), 1f),
-            ("Wheat", InterfaceSprites.ResourceIcon(ResourceType.Wheat), 1f),
-            ("Wood", InterfaceSprites.ResourceIcon(ResourceType.Wood), 1f),
-            ("Stone", InterfaceSprites.ResourceIcon(ResourceType.Stone), 1f),
-            ("Scrap", InterfaceSprites.ResourceIcon(ResourceType.Scrap), 1f),
-            ("Bullets", InterfaceSprites.ResourceIcon(ResourceType.Bullet2), 1.6f),
-            ("Sheets", InterfaceSprites.ResourceIcon(ResourceType.MetalSheet), 0.8f),
+            ("Meat", InterfaceSprites.ResourceIcon(Resource.MEAT), 1f),
+            ("Wheat", InterfaceSprites.ResourceIcon(Resource.WHEAT), 1f),
+            ("Wood", InterfaceSprites.ResourceIcon(Resource.WOOD), 1f),
+            ("Stone", InterfaceSprites.ResourceIcon(Resource.STONE), 1f),
+            ("Scrap", InterfaceSprites.ResourceIcon(Resource.SCRAP), 1f),
+            ("Bullets", InterfaceSprites.ResourceIcon(Resource.BULLET2), 1.6f),
+            ("Sheets", InterfaceSprites.ResourceIcon(Resource.METALSHEETS), 0.8f),
         ];
         var total = entries.Sum(e => e.Share);
         var from = 0f;
@@ -153,8 +148,8 @@ public static class BarsSceneSetup
     /// <summary>The bottom bar with its six buttons bound to the given actions (the tutorial binds its own).</summary>
     public static BottomBarController BuildBottomBar(Transform parent, Action people, Action resources, Action craft, Action tactical, Action moreMenu, Action pauseGame)
     {
-        var bar = Stretched("Bottom Bar", parent, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, BottomBarHeight));
-        bar.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0f);
+        var bar = Stretched("Bottom Bar", parent, Vector2.Zero, BottomRight, new Vector2(0f, BottomBarHeight));
+        bar.GetComponent<RectTransform>()!.Pivot = Bottom;
         Picture(bar, null, BarBackground, catchesTouches: true);
 
         const float width = 236f;
@@ -163,7 +158,7 @@ public static class BarsSceneSetup
         var index = 0;
         TouchButton MenuButton(string name, string key, Sprite? icon, Action toggle)
         {
-            var button = Placed(name, bar.Transform, new Vector2(0.5f, 0.5f), LeftMiddle, new Vector2(left + (index++ * (width + spacing)), 0f), new Vector2(width, 104f));
+            var button = Placed(name, bar.Transform, Middle, LeftMiddle, new Vector2(left + (index++ * (width + spacing)), 0f), new Vector2(width, 104f));
             var iconArea = Placed("Icon", button.Transform, LeftMiddle, LeftMiddle, new Vector2(14f, 0f), new Vector2(68f, 68f));
             if (icon is not null)
             {
@@ -183,7 +178,7 @@ public static class BarsSceneSetup
         }
 
         var peopleButton = MenuButton("People Button", InterfaceTexts.PeopleButton, InterfaceSprites.PeopleIcon, people);
-        var resourcesButton = MenuButton("Resources Button", InterfaceTexts.ResourcesButton, InterfaceSprites.ResourceIcon(ResourceType.Wheat), resources);
+        var resourcesButton = MenuButton("Resources Button", InterfaceTexts.ResourcesButton, InterfaceSprites.ResourceIcon(Resource.WHEAT), resources);
         var craftButton = MenuButton("Craft Button", InterfaceTexts.CraftButton, InterfaceSprites.CraftIcon, craft);
         var tacticalButton = MenuButton("Supplies Button", InterfaceTexts.SuppliesButton, InterfaceSprites.SuppliesIcon, tactical);
         var more = MenuButton("More Button", InterfaceTexts.MoreButton, null, moreMenu);
@@ -222,8 +217,8 @@ public static class BarsSceneSetup
     {
         root.AddComponent<RectTransform>(r =>
         {
-            r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1f);
-            r.Pivot = new Vector2(0.5f, 1f);
+            r.AnchorMin = r.AnchorMax = Top;
+            r.Pivot = Top;
             r.SizeDelta = new Vector2(NotificationWidth, NotificationHeight);
         });
         // The backdrop leaves a gap to the neighbouring slots, which are one whole height apart.

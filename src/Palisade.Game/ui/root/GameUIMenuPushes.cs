@@ -1,4 +1,3 @@
-using Palisade.Engine.Rendering;
 using Palisade.Game.Buildings;
 using Palisade.Game.UI.Build;
 using Palisade.Game.UI.Craft;
@@ -30,20 +29,5 @@ public class GameUIMenuPushes
     public virtual void UpdateStatisticsCells() => MoreMenuController.Instance?.UpdateStatisticsCells();
 
     /// <summary>Job view: title, pictures, tools needed, statistics and descriptions of one job.</summary>
-    public virtual void UpdateJobViewContents(
-        string jobTitleID,
-        Sprite? mugShotSprite,
-        Sprite? gameCharacterSprite,
-        Sprite? requires1Sprite,
-        Sprite? requires2Sprite,
-        string statsInfoID,
-        string descriptionID,
-        string descriptionID2,
-        string statsTextValue1,
-        string statsTextValue2,
-        string descriptionValueID1,
-        string descriptionValueID2) =>
-        JobViewController.Instance?.UpdateJobViewContents(
-            jobTitleID, mugShotSprite, gameCharacterSprite, requires1Sprite, requires2Sprite, statsInfoID,
-            descriptionID, descriptionID2, statsTextValue1, statsTextValue2, descriptionValueID1, descriptionValueID2);
+    public virtual void UpdateJobViewContents(JobViewContents contents) => JobViewController.Instance?.UpdateJobViewContents(contents);
 }

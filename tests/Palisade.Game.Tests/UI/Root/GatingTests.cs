@@ -1,5 +1,6 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
+using Palisade.Game.UI.Craft;
 using Palisade.Game.UI.Root;
 
 namespace Palisade.Game.Tests.UI.Root;
@@ -204,7 +205,7 @@ public class GatingTests
                 root.ToggleRubbleMenu(null);
                 break;
             case "ToggleJobView":
-                root.ToggleJobView("0049", null, null, null, null, "", "", "", "", "", "", "");
+                root.ToggleJobView(new JobViewContents { JobTitleID = "0049" });
                 break;
             default:
                 typeof(GameUIController).GetMethod(toggle)!.Invoke(root, null);

@@ -2,6 +2,7 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Game.Buildings;
 using Palisade.Game.Colony;
 using Palisade.Game.Core.Scenes;
+using Palisade.Game.UI.Craft;
 
 namespace Palisade.Game.Tests.UI.Root;
 
@@ -143,9 +144,9 @@ public class SessionFlowTests
         w.Root.ToggleMoreMenu();
         Assert.True(w.Root.moreMenu!.ActiveSelf);
         w.Root.ToggleMoreMenu();
-        w.Root.ToggleJobView("0053", null, null, null, null, "", "", "", "", "", "", "");
+        w.Root.ToggleJobView(new JobViewContents { JobTitleID = "0053" });
         Assert.True(w.Root.jobView!.ActiveSelf);
-        w.Root.ToggleJobView("0053", null, null, null, null, "", "", "", "", "", "", "");
+        w.Root.ToggleJobView(new JobViewContents { JobTitleID = "0053" });
 
         Assert.Equal(["statistics", "job view 0053"], w.Journal);
         Assert.Empty(w.Root.OpenMenus);

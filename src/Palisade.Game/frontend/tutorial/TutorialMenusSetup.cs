@@ -195,7 +195,9 @@ public static class TutorialMenusSetup
             var infoButton = SignButton(row.Transform, "Info", "i", 470f, null, new Vector2(56f, 46f));
             if (info is not null)
             {
-                infoButton.onPress.AddPersistentListener(infoButton.GameObject.AddComponent(info).ToggleJobView);
+                // The tutorial has no interface root to open the view: its script does.
+                var container = infoButton.GameObject.AddComponent(info);
+                infoButton.onPress.AddPersistentListener(() => TutorialController.Instance?.KnifeFighterButtonPressed(container.contents));
             }
 
             buttons.Add(infoButton);

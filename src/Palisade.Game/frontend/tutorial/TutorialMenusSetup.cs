@@ -59,7 +59,7 @@ public static class TutorialMenusSetup
         FitBetweenBarAndBox(resources.GameObject, 760f);
         var (axe, bow, knife) = BuildCraftMenu(canvas);
         var jobView = CraftMenusSceneSetup.BuildJobView(canvas, close: null);
-        FitBetweenBarAndBox(jobView.GameObject, 770f);
+        FitBetweenBarAndBox(jobView.GameObject, 780f);
 
         return new Menus(upgrade, assignDigger, construct, people.Info, people.KnifeFighter, people.Hunter, people.Lumberjack, people.Scavenger, axe, bow, knife);
     }
@@ -240,7 +240,7 @@ public static class TutorialMenusSetup
 
     private static (CraftCell Axe, CraftCell Bow, CraftCell Knife) BuildCraftMenu(Transform canvas)
     {
-        var (menu, panel) = Frame("Craft Menu", canvas, new Vector2(1760f, 780f));
+        var (menu, panel) = Frame("Craft Menu", canvas, new Vector2(1800f, 780f));
         KeyedWords(Placed("Title", panel, Top, Top, new Vector2(0f, -10f), new Vector2(800f, 70f)), InterfaceTexts.CraftButton, 52f, Ink, bold: true);
         var grid = Placed("Cells", panel, Top, Top, new Vector2(0f, -80f), new Vector2(CraftMenusSceneSetup.CellsPerRow * 336f, 2 * 346f));
         var index = 0;

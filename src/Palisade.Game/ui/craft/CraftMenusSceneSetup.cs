@@ -140,10 +140,10 @@ public static class CraftMenusSceneSetup
         var buttonLabel = KeyedWords(Stretched("Label", buttonObject.Transform, Vector2.Zero, Vector2.One, new Vector2(-24f, -16f)), InterfaceTexts.CraftButton, 40f, Ink, bold: true);
         var button = Button(buttonObject, InterfaceSprites.Button, buttonLabel, craft);
 
-        // Over everything but the level it waits for, so the player sees why the cell is closed.
+        // Over everything, with the level it waits for on it, so the player sees why the cell is closed.
         var blocker = Stretched("Blocker", t, Vector2.Zero, Vector2.One);
         var blockerImage = Picture(blocker, null, BlockerColour, catchesTouches: true);
-        var level = Words(Placed("Level Required", t, Middle, Middle, new Vector2(0f, -40f), new Vector2(300f, 80f)), string.Empty, 30f, LightText, bold: true, wraps: true);
+        var level = Words(Placed("Level Required", blocker.Transform, Middle, Middle, new Vector2(0f, -40f), new Vector2(300f, 80f)), string.Empty, 30f, LightText, bold: true, wraps: true);
 
         return cell.AddComponent<CraftCell>(c =>
         {

@@ -41,7 +41,8 @@ internal sealed class AppRun : IDisposable
     private readonly bool ownsSaves;
 
     /// <param name="saves">The save folder to play on; a new empty one when none is given (it is then removed with the run).</param>
-    public AppRun(int seed = 1234, float frameSeconds = 0.1f, SaveFolder? saves = null)
+    /// <param name="configure">Runs after the game has configured the engine, before the first scene (to add a scene the build does not have yet).</param>
+    public AppRun(int seed = 1234, float frameSeconds = 0.1f, SaveFolder? saves = null, Action<Palisade.Engine.Core.EngineContext>? configure = null)
     {
         ownsSaves = saves is null;
         this.saves = saves ?? new SaveFolder();
@@ -51,6 +52,7 @@ internal sealed class AppRun : IDisposable
         Host.Context.Screen.Height = ScreenHeight;
         Host.Context.SetService(new PreferencesStore(Path.Combine(this.saves.Folder, "config", "preferences.json")));
         GameApp.Configure(Host.Context);
+        configure?.Invoke(Host.Context);
         Fingers = new TouchScript(Host);
         if (!Host.Context.Scenes.LoadScene(GameApp.FirstScene))
         {
@@ -111,13 +113,19 @@ internal sealed class AppRun : IDisposable
         EnterSlot(saveNum);
         if (empty)
         {
-            WaitForTutorial();
-            RunUntil(() => CanTap(Tutorial.skipButton!), "the tutorial's skip button showing");
-            Fingers.Tap(Tutorial.skipButton!);
-            ConfirmOutpostName();
+            SkipTutorial();
         }
 
         WaitForGame();
+    }
+
+    /// <summary>Waits for the tutorial, skips it with its skip button and confirms the name the naming view offers.</summary>
+    public void SkipTutorial()
+    {
+        WaitForTutorial();
+        RunUntil(() => CanTap(Tutorial.skipButton!), "the tutorial's skip button showing");
+        Fingers.Tap(Tutorial.skipButton!);
+        ConfirmOutpostName();
     }
 
     /// <summary>

@@ -4,8 +4,8 @@ using Palisade.Game.UI.Craft;
 namespace Palisade.Game.Frontend.Tutorial;
 
 /// <summary>
-/// The tutorial's craft menu: ten cells that hold nothing and craft nothing by themselves; the axe,
-/// bow and knife show open (the script crafts them), the other seven blocked.
+/// The tutorial's craft menu, with the game's cells, which hold nothing and craft nothing by
+/// themselves; the axe, bow and knife show open (the script crafts them), the others blocked.
 /// </summary>
 public sealed class TutorialCraftMenuController : Singleton<TutorialCraftMenuController>
 {
@@ -14,8 +14,6 @@ public sealed class TutorialCraftMenuController : Singleton<TutorialCraftMenuCon
     public CraftCell? bowCell;
     public CraftCell? knifeCell;
     public CraftCell? hoeCell;
-    public CraftCell? sawCell;
-    public CraftCell? shovelCell;
     public CraftCell? hammerCell;
     public CraftCell? pickaxeCell;
     public CraftCell? rifleCell;
@@ -24,7 +22,7 @@ public sealed class TutorialCraftMenuController : Singleton<TutorialCraftMenuCon
     protected override void Start()
     {
         CraftCell?[] open = [axeCell, bowCell, knifeCell];
-        foreach (var cell in new[] { axeCell, bowCell, knifeCell, hoeCell, sawCell, shovelCell, hammerCell, pickaxeCell, rifleCell, sheetMetalCell })
+        foreach (var cell in new[] { axeCell, bowCell, knifeCell, hoeCell, hammerCell, pickaxeCell, rifleCell, sheetMetalCell })
         {
             cell?.SetButtonInteractable(false);
             cell?.SetInventoryLabel(0);

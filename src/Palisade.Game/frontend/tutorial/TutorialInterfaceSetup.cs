@@ -43,7 +43,6 @@ public static class TutorialInterfaceSetup
             () => TutorialController.Instance?.ResourceMenuButtonPressed(),
             () => TutorialController.Instance?.CraftMenuButtonPressed(),
             () => { },
-            () => { },
             () => { });
 
         var menus = TutorialMenusSetup.Build(t, root);

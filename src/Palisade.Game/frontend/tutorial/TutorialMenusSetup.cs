@@ -250,7 +250,8 @@ public static class TutorialMenusSetup
         var axe = Cell(CraftMenusSceneSetup.Axe, () => T()?.CraftAxeButtonPressed());
         var bow = Cell(CraftMenusSceneSetup.Bow, () => T()?.CraftBowButtonPressed());
         var knife = Cell(CraftMenusSceneSetup.Knife, () => T()?.CraftKnifeButtonPressed());
-        var others = new[] { CraftMenusSceneSetup.Hoe, CraftMenusSceneSetup.Saw, CraftMenusSceneSetup.Shovel, CraftMenusSceneSetup.Hammer, CraftMenusSceneSetup.Pickaxe, CraftMenusSceneSetup.Rifle, CraftMenusSceneSetup.SheetMetal }
+        // The same cells as the game's craft menu: tools for jobs not in the game are not offered.
+        var others = new[] { CraftMenusSceneSetup.Hoe, CraftMenusSceneSetup.Hammer, CraftMenusSceneSetup.Pickaxe, CraftMenusSceneSetup.Rifle, CraftMenusSceneSetup.SheetMetal }
             .Select(recipe => Cell(recipe, () => { }))
             .ToArray();
         menu.AddComponent<TutorialCraftMenuController>(m =>
@@ -259,12 +260,10 @@ public static class TutorialMenusSetup
             m.bowCell = bow;
             m.knifeCell = knife;
             m.hoeCell = others[0];
-            m.sawCell = others[1];
-            m.shovelCell = others[2];
-            m.hammerCell = others[3];
-            m.pickaxeCell = others[4];
-            m.rifleCell = others[5];
-            m.sheetMetalCell = others[6];
+            m.hammerCell = others[1];
+            m.pickaxeCell = others[2];
+            m.rifleCell = others[3];
+            m.sheetMetalCell = others[4];
         });
         return (axe, bow, knife);
     }

@@ -143,10 +143,10 @@ public static class BarsSceneSetup
     }
 
     public static BottomBarController BuildBottomBar(Transform parent, GameUIController root) =>
-        BuildBottomBar(parent, root.TogglePeopleMenu, root.ToggleResourceMenu, root.ToggleCraftMenu, root.ToggleTacticalMenu, root.ToggleMoreMenu, () => GameController.Instance?.PauseGame(false));
+        BuildBottomBar(parent, root.TogglePeopleMenu, root.ToggleResourceMenu, root.ToggleCraftMenu, root.ToggleMoreMenu, () => GameController.Instance?.PauseGame(false));
 
-    /// <summary>The bottom bar with its six buttons bound to the given actions (the tutorial binds its own).</summary>
-    public static BottomBarController BuildBottomBar(Transform parent, Action people, Action resources, Action craft, Action tactical, Action moreMenu, Action pauseGame)
+    /// <summary>The bottom bar with its buttons bound to the given actions (the tutorial binds its own).</summary>
+    public static BottomBarController BuildBottomBar(Transform parent, Action people, Action resources, Action craft, Action moreMenu, Action pauseGame)
     {
         var bar = Stretched("Bottom Bar", parent, Vector2.Zero, BottomRight, new Vector2(0f, BottomBarHeight));
         bar.GetComponent<RectTransform>()!.Pivot = Bottom;
@@ -154,7 +154,8 @@ public static class BarsSceneSetup
 
         const float width = 236f;
         const float spacing = 16f;
-        var left = -((5 * width) + (4 * spacing)) / 2f;
+        const int buttons = 4;
+        var left = -((buttons * width) + ((buttons - 1) * spacing)) / 2f;
         var index = 0;
         TouchButton MenuButton(string name, string key, Sprite? icon, Action toggle)
         {
@@ -180,7 +181,7 @@ public static class BarsSceneSetup
         var peopleButton = MenuButton("People Button", InterfaceTexts.PeopleButton, InterfaceSprites.PeopleIcon, people);
         var resourcesButton = MenuButton("Resources Button", InterfaceTexts.ResourcesButton, InterfaceSprites.ResourceIcon(Resource.WHEAT), resources);
         var craftButton = MenuButton("Craft Button", InterfaceTexts.CraftButton, InterfaceSprites.CraftIcon, craft);
-        var tacticalButton = MenuButton("Supplies Button", InterfaceTexts.SuppliesButton, InterfaceSprites.SuppliesIcon, tactical);
+        // No supplies button until supply crates are in the game: it would open nothing.
         var more = MenuButton("More Button", InterfaceTexts.MoreButton, null, moreMenu);
 
         var pauseObject = Placed("Pause Button", bar.Transform, RightMiddle, RightMiddle, new Vector2(-24f, 0f), new Vector2(104f, 104f));
@@ -194,7 +195,6 @@ public static class BarsSceneSetup
         return bar.AddComponent<BottomBarController>(b =>
         {
             b.moreMenuButton = more;
-            b.tacticalMenuButton = tacticalButton;
             b.craftMenuButton = craftButton;
             b.resourcesMenuButton = resourcesButton;
             b.peopleMenuButton = peopleButton;

@@ -3,7 +3,6 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
-using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Audio;

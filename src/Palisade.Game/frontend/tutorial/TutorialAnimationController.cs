@@ -4,7 +4,6 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Routines;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Core;
 using Palisade.Game.UI.Camera;
 
 namespace Palisade.Game.Frontend.Tutorial;

@@ -8,7 +8,6 @@ using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
 using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Buildings.Templates;
-using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Startup;
 using Palisade.Game.UI.Craft;

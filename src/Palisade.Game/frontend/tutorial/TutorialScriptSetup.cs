@@ -5,7 +5,6 @@ using Palisade.Engine.Timeline;
 using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Buildings.Templates;
-using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Colony;
 using Palisade.Game.Colony.Gathering;
 using Palisade.Game.Core.World;

@@ -1,5 +1,3 @@
-using Palisade.Game.UI.Root;
-
 namespace Palisade.Game.Frontend.Tutorial;
 
 /// <summary>The localisation keys of the tutorial's own interface texts (its dialogue is <see cref="Core.ResourceAccess.TUTORIAL_DIALOGUE"/>).</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Palisade.Engine.Timeline;
-using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Colony;
 
 namespace Palisade.Game.Frontend.Tutorial;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Colony;
 
 namespace Palisade.Game.Frontend.Tutorial;
 

@@ -1,6 +1,5 @@
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Colony;
 using Palisade.Game.UI.Camera;
 using Palisade.Game.UI.Touch;
 

@@ -7,7 +7,6 @@ using Palisade.Game.Buildings;
 using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Buildings.Templates;
-using Palisade.Game.Colony;
 using Palisade.Game.Colony.Gathering;
 using Palisade.Game.Core.World;
 using Palisade.Game.UI.Camera;

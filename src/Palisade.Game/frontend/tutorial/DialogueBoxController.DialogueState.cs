@@ -1,5 +1,4 @@
 
-
 namespace Palisade.Game.Frontend.Tutorial;
 
 public sealed partial class DialogueBoxController

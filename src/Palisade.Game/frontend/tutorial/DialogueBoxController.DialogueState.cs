@@ -1,4 +1,3 @@
-
 namespace Palisade.Game.Frontend.Tutorial;
 
 public sealed partial class DialogueBoxController

@@ -103,7 +103,7 @@ public static class TutorialWorldSetup
             Plots = plotButtons,
             Newcomers = newcomers,
             Markers = markers,
-            BaseArrow = WorldArrow("Base Arrow", basePos + new Vector2(0f, baseSize.Y / 2f)),
+            BaseArrow = WorldArrow("Base Arrow", basePos + new Vector2(0f, baseSize.Y * 0.15f)),
             RubbleArrow = WorldArrow("Rubble Arrow", rubbleCentre + new Vector2(0f, RubbleSize.Y * 0.1f)),
             GateArrow = WorldArrow("Gate Arrow", gate + new Vector2(0f, 0.35f)),
             PlotArrow = WorldArrow("Plot Arrow", (plots.Count > 1 ? plots[1] : rubbleCentre) + new Vector2(0f, layout.PlotSize.Y / 2f)),

@@ -43,7 +43,7 @@ public sealed class TutorialPlaythroughTests
         Assert.Empty(run.Errors);
 
         // The scene controller and the sound service each scene brings are removed, as they should be; nothing else is amiss.
-        Assert.Empty(run.Log.Entries.Where(e => e.Level == LogLevel.Warning && !e.Message.StartsWith("Multiple instances of the singleton type", StringComparison.Ordinal)));
+        Assert.DoesNotContain(run.Log.Entries, e => e.Level == LogLevel.Warning && !e.Message.StartsWith("Multiple instances of the singleton type", StringComparison.Ordinal));
 
         using var file = Database.Open(SaveSchema.CreateConfiguration(MigrationHandler.Migrate, run.SaveFilePath))!;
         var root = file.Find<SaveFileModel>("save2")!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Palisade.Engine.Assets;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
@@ -27,6 +28,28 @@ public static class MenuBackdropSetup
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Color Distant = new(0.45f, 0.5f, 0.6f);
     private static readonly Color Near = new(0.62f, 0.62f, 0.74f);
+    private static readonly Vector2 SniperSize = new(76f, 108f);
+    private static readonly Vector2 SniperAimingSize = new(112f, 108f);
+    private static readonly Vector2 LampSize = new(90f, 90f);
+
+    /// <summary>The scene's own pictures (the sky, the sniper's two poses, the lamp's three), for the asset registry.</summary>
+    public static IEnumerable<Sprite> Sprites() =>
+    [
+        new("Sprites/Menu/MenuSky", 1.6f, 0.9f, pixelsPerUnit: 200),
+        PieceSprite("Sprites/Menu/MenuSniper", SniperSize),
+        PieceSprite("Sprites/Menu/MenuSniperAiming", SniperAimingSize),
+        PieceSprite("Sprites/Menu/MenuLamp", LampSize),
+        PieceSprite("Sprites/Menu/MenuLampDim", LampSize),
+        PieceSprite("Sprites/Menu/MenuLampOff", LampSize),
+    ];
+
+    public static void RegisterAll(AssetDatabase database)
+    {
+        foreach (var sprite in Sprites())
+        {
+            database.Register(sprite.Path, sprite);
+        }
+    }
 
     public static MenuBackdrop Build()
     {
@@ -39,11 +62,11 @@ public static class MenuBackdropSetup
 
         var wallGroup = FullScreen("Wall Group", canvas);
         var tower = Piece(wallGroup.Transform, "Tower", "Sprites/Menu/MenuTower", new Vector2(378f, -198f), new Vector2(180f, 414f), Near);
-        var sniper = Piece(tower.Transform, "Sniper", "Sprites/Menu/MenuSniper", new Vector2(-4f, 205f), new Vector2(76f, 108f), Color.White);
-        var aiming = Piece(tower.Transform, "Sniper Aiming", "Sprites/Menu/MenuSniperAiming", new Vector2(14f, 205f), new Vector2(112f, 108f), Color.White);
-        var steady = Piece(tower.Transform, "Lamp", "Sprites/Menu/MenuLamp", new Vector2(-78f, 66f), new Vector2(90f, 90f), Color.White);
-        var dim = Piece(tower.Transform, "Lamp Dim", "Sprites/Menu/MenuLampDim", new Vector2(-78f, 66f), new Vector2(90f, 90f), Color.White);
-        var off = Piece(tower.Transform, "Lamp Off", "Sprites/Menu/MenuLampOff", new Vector2(-78f, 66f), new Vector2(90f, 90f), Color.White);
+        var sniper = Piece(tower.Transform, "Sniper", "Sprites/Menu/MenuSniper", new Vector2(-4f, 205f), SniperSize, Color.White);
+        var aiming = Piece(tower.Transform, "Sniper Aiming", "Sprites/Menu/MenuSniperAiming", new Vector2(14f, 205f), SniperAimingSize, Color.White);
+        var steady = Piece(tower.Transform, "Lamp", "Sprites/Menu/MenuLamp", new Vector2(-78f, 66f), LampSize, Color.White);
+        var dim = Piece(tower.Transform, "Lamp Dim", "Sprites/Menu/MenuLampDim", new Vector2(-78f, 66f), LampSize, Color.White);
+        var off = Piece(tower.Transform, "Lamp Off", "Sprites/Menu/MenuLampOff", new Vector2(-78f, 66f), LampSize, Color.White);
 
         aiming.SetActive(false);
         dim.SetActive(false);
@@ -75,7 +98,10 @@ public static class MenuBackdropSetup
     private static GameObject Piece(Transform parent, string name, string sprite, Vector2 position, Vector2 size, Color tint)
     {
         var piece = Placed(name, parent, Middle, Middle, position, size);
-        Picture(piece, new Sprite(sprite, size.X / 180f, size.Y / 180f, pixelsPerUnit: 180), tint, preserveAspect: false);
+        Picture(piece, PieceSprite(sprite, size), tint, preserveAspect: false);
         return piece;
     }
+
+    /// <summary>A piece's picture, painted at its size on the 1920 × 1080 layout.</summary>
+    private static Sprite PieceSprite(string path, Vector2 size) => new(path, size.X / 180f, size.Y / 180f, pixelsPerUnit: 180);
 }

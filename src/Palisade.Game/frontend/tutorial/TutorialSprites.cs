@@ -1,4 +1,5 @@
 using System.Numerics;
+using Palisade.Engine.Assets;
 using Palisade.Engine.Rendering;
 using Palisade.Game.Buildings;
 using Palisade.Game.Colony;
@@ -29,4 +30,13 @@ public static class TutorialSprites
     public static Sprite Figure(string job) => new(CitizenTemplates.SpriteFolder + job, FigureSize.X, FigureSize.Y, pixelsPerUnit: 200);
 
     public static Sprite RuinedBase(Vector2 size) => BuildingAssets.Sprite(RuinedBasePath, size);
+
+    /// <summary>The tutorial's own pictures, for the asset registry (and so the picture checks).</summary>
+    public static void RegisterAll(AssetDatabase database)
+    {
+        foreach (var sprite in new[] { WorldArrow, InterfaceArrow, InterfaceArrowRight, RuinedBase(new Vector2(1.26f, 0.56f)), BuildingAssets.Sprite(RubblePath, new Vector2(2.4f, 0.8f)), new Sprite(NewcomerPath, FigureSize.X, FigureSize.Y, pixelsPerUnit: 200) })
+        {
+            database.Register(sprite.Path, sprite);
+        }
+    }
 }

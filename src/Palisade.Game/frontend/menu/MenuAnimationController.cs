@@ -66,19 +66,25 @@ public sealed class MenuAnimationController : Component
 
     private TouchButton[] buttons = [];
 
+    // Which screen shows (as a share of the screen's size) and the size the positions were taken at:
+    // a window resized on a sub-screen keeps that screen in view.
+    private Vector2 shownScreen;
+    private Vector2 measuredSize;
+    private int slidesRunning;
+
     public IReadOnlyList<TouchButton> Buttons => buttons;
 
-    public void ShowLeft() => Slide(centreScreenPos, leftScreenPos);
+    public void ShowLeft() => Slide(Vector2.Zero, new Vector2(1f, 0f));
 
-    public void HideLeft() => Slide(leftScreenPos, centreScreenPos);
+    public void HideLeft() => Slide(new Vector2(1f, 0f), Vector2.Zero);
 
-    public void ShowRight() => Slide(centreScreenPos, rightScreenPos);
+    public void ShowRight() => Slide(Vector2.Zero, new Vector2(-1f, 0f));
 
-    public void HideRight() => Slide(rightScreenPos, centreScreenPos);
+    public void HideRight() => Slide(new Vector2(-1f, 0f), Vector2.Zero);
 
-    public void ShowTop() => Slide(centreScreenPos, topScreenPos);
+    public void ShowTop() => Slide(Vector2.Zero, new Vector2(0f, -1f));
 
-    public void HideTop() => Slide(topScreenPos, centreScreenPos);
+    public void HideTop() => Slide(new Vector2(0f, -1f), Vector2.Zero);
 
     protected override void Start()
     {
@@ -91,12 +97,32 @@ public sealed class MenuAnimationController : Component
         InitLight();
     }
 
+    protected override void Update()
+    {
+        var size = GetComponent<RectTransform>()?.Size ?? Vector2.Zero;
+        if (size == measuredSize)
+        {
+            return;
+        }
+
+        RetrieveCanvasValues();
+        if (slidesRunning == 0 && screenGroup is not null && wallGroup is not null)
+        {
+            screenGroup.AnchoredPosition = ScreenPos(shownScreen);
+            wallGroup.AnchoredPosition = ScreenPos(shownScreen) * WALL_DISTANCE_FACTOR;
+        }
+    }
+
     private static Vector2 Place(RectTransform? rect) => rect?.AnchoredPosition ?? Vector2.Zero;
+
+    /// <summary>The group's position that shows the screen one <paramref name="side"/> (a share of the size) away.</summary>
+    private Vector2 ScreenPos(Vector2 side) => side * measuredSize;
 
     /// <summary>The sub-screens lie one screen to the left, right and above: moving the group the other way brings one in.</summary>
     private void RetrieveCanvasValues()
     {
         var size = GetComponent<RectTransform>()?.Size ?? Vector2.Zero;
+        measuredSize = size;
         leftScreenPos = new Vector2(size.X, 0f);
         rightScreenPos = new Vector2(-size.X, 0f);
         topScreenPos = new Vector2(0f, -size.Y);
@@ -133,10 +159,19 @@ public sealed class MenuAnimationController : Component
         }
     }
 
-    private void Slide(Vector2 from, Vector2 to)
+    /// <summary>From the screen one <paramref name="fromSide"/> away to the one <paramref name="toSide"/> away (shares of the size).</summary>
+    private void Slide(Vector2 fromSide, Vector2 toSide)
     {
+        var from = ScreenPos(fromSide);
+        var to = ScreenPos(toSide);
+        shownScreen = toSide;
+        slidesRunning++;
         DisableAllButtons();
-        StartRoutine(Utilities.Animation.Animate(screenGroup, from, to, navigationAnimationCurve, SLIDE_DURATION, 0f, EnableAllButtons));
+        StartRoutine(Utilities.Animation.Animate(screenGroup, from, to, navigationAnimationCurve, SLIDE_DURATION, 0f, () =>
+        {
+            slidesRunning--;
+            EnableAllButtons();
+        }));
         StartRoutine(Utilities.Animation.Animate(wallGroup, from * WALL_DISTANCE_FACTOR, to * WALL_DISTANCE_FACTOR, navigationAnimationCurve, SLIDE_DURATION, 0f));
     }
 

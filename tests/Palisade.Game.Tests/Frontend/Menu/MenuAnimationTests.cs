@@ -61,6 +61,26 @@ public sealed class MenuAnimationTests
     }
 
     [Fact]
+    public void AWindowResizedOnASubScreenKeepsThatScreenInView()
+    {
+        using var run = new AppRun(frameSeconds: 0.05f);
+        var a = Animation(run);
+        run.Host.RunFor(4.2);
+        run.TapButton(a.buttonsObject!.GameObject, "Settings");
+        run.Host.RunFor(1.2);
+
+        run.Host.Context.Screen.Width = 1700;
+        run.Host.Context.Screen.Height = 700;
+        run.Step(2);
+
+        var size = a.GetComponent<RectTransform>()!.Size;
+        Assert.True(MathF.Abs(size.X - 1920f) > 100f, "the canvas kept its width: " + size);
+        var shown = a.screenGroup!.Transform.Find("Settings Screen")!.GameObject.GetComponent<RectTransform>()!;
+        Assert.Equal(size / 2f, shown.CanvasBounds.Center, new Vector2Comparer());
+        Assert.Equal(new Vector2(-size.X * MenuAnimationController.WALL_DISTANCE_FACTOR, 0f), a.wallGroup!.AnchoredPosition, new Vector2Comparer());
+    }
+
+    [Fact]
     public void TheLampShowsOnePictureAtATimeFlickersSoonAfterTheStartAndTheSniperChangesPose()
     {
         using var run = new AppRun(frameSeconds: 0.02f);

@@ -67,7 +67,8 @@ public static class TutorialInterfaceSetup
             BowCell = menus.BowCell,
             KnifeCell = menus.KnifeCell,
             SkipButton = skip,
-            UpgradeArrow = ArrowOver(menus.UpgradeButton),
+            // Beside: the level descriptions stand above the button.
+            UpgradeArrow = ArrowBeside(menus.UpgradeButton),
             AssignDiggerArrow = ArrowOver(menus.AssignDiggerButton),
             ConstructArrow = ArrowOver(menus.ConstructWorkshopButton),
             PeopleButtonArrow = ArrowOver(bottomBar.peopleMenuButton!),

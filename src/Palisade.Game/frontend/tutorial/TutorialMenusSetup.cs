@@ -99,7 +99,7 @@ public static class TutorialMenusSetup
             Words(Placed(title, panel, Top, Top, new Vector2(x, -300f), new Vector2(400f, 56f)), string.Empty, 40f, Ink, bold: true);
 
         Label Description(string title, float x) =>
-            Words(Placed(title, panel, Top, Top, new Vector2(x, -360f), new Vector2(560f, 130f)), string.Empty, 30f, Ink, wraps: true);
+            Words(Placed(title, panel, Top, Top, new Vector2(x, -360f), new Vector2(560f, 190f)), string.Empty, 32f, Ink, wraps: true);
 
         var currentImage = LevelPicture("Current Image", -330f);
         var nextImage = LevelPicture("Next Image", 330f);

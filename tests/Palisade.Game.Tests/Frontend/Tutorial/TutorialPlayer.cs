@@ -25,6 +25,9 @@ internal sealed class TutorialPlayer(AppRun run, bool tapsDialogue = true)
 
     public int DialogueTaps { get; private set; }
 
+    /// <summary>For each phase whose first target was tapped: whether a shown arrow of the phase pointed at it.</summary>
+    public Dictionary<int, bool> FirstTargetPointedAt { get; } = new();
+
     /// <summary>Plays until the naming view is up; false when that did not happen within <paramref name="maxFrames"/>.</summary>
     public bool PlayToNaming(int maxFrames = 20000)
     {
@@ -90,7 +93,27 @@ internal sealed class TutorialPlayer(AppRun run, bool tapsDialogue = true)
 
         tappableLastFrame = null;
         progress[phase] = done + 1;
+        if (done == 0)
+        {
+            FirstTargetPointedAt[phase] = run.Tutorial.CurrentPhase.arrows.Any(a => a.GameObject.ActiveInHierarchy && PointsAt(a, ready!));
+        }
+
         return ready;
+    }
+
+    /// <summary>An interface arrow stands on its button; a world arrow's tip lies on the object's tap area, or just above it.</summary>
+    private static bool PointsAt(TutorialArrow arrow, TouchButton target)
+    {
+        if (arrow.GetComponent<RectTransform>() is not null)
+        {
+            return arrow.Transform.Parent == target.Transform;
+        }
+
+        var tip = arrow.Transform.Position2D;
+        var area = target.GetComponent<Palisade.Engine.Physics.BoxCollider2D>()!;
+        var centre = target.Transform.Position2D;
+        var half = area.Size / 2f;
+        return MathF.Abs(tip.X - centre.X) <= half.X && tip.Y >= centre.Y - half.Y && tip.Y <= centre.Y + half.Y + 0.1f;
     }
 
     private IReadOnlyList<TouchButton> Targets(int phase)

@@ -31,6 +31,10 @@ public sealed class TutorialPlaythroughTests
         var expected = ResourceAccess.TUTORIAL_DIALOGUE.Take(47).Select(k => texts.RetrieveString(k, string.Empty, string.Empty));
         Assert.Equal(expected, player.LinesSeen.Where(l => l.Length > 0));
         Assert.True(player.DialogueTaps > 0);
+
+        // Every phase that asks for a tap shows an arrow at what it asks for first.
+        Assert.Equal([1, 3, 4, 5, 6, 9, 10, 11, 12, 13, 14, 15, 17, 18, 20, 22], player.FirstTargetPointedAt.Keys.Order());
+        Assert.All(player.FirstTargetPointedAt, p => Assert.True(p.Value, "no arrow pointed at the first target of phase " + p.Key));
         Assert.Equal(0f, run.Host.Context.Time.TimeScale);
         Assert.Equal((1, 10), (TimeController.Instance!.GetCurrentDay(), TimeController.Instance.GetCurrentHour()));
 

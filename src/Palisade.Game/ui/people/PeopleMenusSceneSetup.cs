@@ -70,6 +70,8 @@ public static class PeopleMenusSceneSetup
         var lumberjack = Job(PeopleMenuTexts.Lumberjacks, JobRoles.Lumberjack);
         var hunter = Job(PeopleMenuTexts.Hunters, JobRoles.Hunter);
         var worker = Job(PeopleMenuTexts.Workers, JobRoles.Worker);
+
+        // Diggers are not hired here: the rubble menu hires them for its heap.
         var farmer = Job(PeopleMenuTexts.Farmers, JobRoles.Farmer);
         var blacksmith = Job(PeopleMenuTexts.Blacksmiths, JobRoles.Blacksmith);
         var knifeFighter = Job(PeopleMenuTexts.KnifeFighters, JobRoles.KnifeFighter);

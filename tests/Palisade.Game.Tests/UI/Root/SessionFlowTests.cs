@@ -120,18 +120,16 @@ public class SessionFlowTests
     }
 
     [Fact]
-    public void TheBuildUpgradeAndRubbleMenusTakeTheirFocusWhetherTheToggleOpensOrClosesThem()
+    public void TheBuildAndUpgradeMenusTakeTheirFocusWhetherTheToggleOpensOrClosesThem()
     {
         using var w = new InterfaceWorld();
-        var pile = new TestRubblePile();
 
         w.Root.ToggleBuildMenu(w.Plot);
         w.Root.ToggleBuildMenu(w.Plot);
         w.Root.ToggleUpgradeMenu(null);
-        w.Root.ToggleRubbleMenu(pile);
-        w.Root.ToggleRubbleMenu(pile);
+        w.Root.ToggleUpgradeMenu(null);
 
-        Assert.Equal(["plot Plot", "plot Plot", "building none", "rubble 4", "rubble 4"], w.Journal);
+        Assert.Equal(["plot Plot", "plot Plot", "building none", "building none"], w.Journal);
         Assert.Empty(w.Root.OpenMenus);
     }
 

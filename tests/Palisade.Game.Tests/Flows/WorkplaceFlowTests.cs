@@ -108,6 +108,38 @@ public sealed class WorkplaceFlowTests
         Assert.Empty(second.Errors);
     }
 
+    [Fact]
+    public void AWorkerHiredThroughThePeopleMenuMendsTheNightsDamageByDayAndGoesHomeAtNight()
+    {
+        using var run = new AppRun(frameSeconds: 0.25f);
+        var player = new OutpostPlayer(run);
+        run.TapSlot(1);
+        player.Build(nameof(Workshop), 0, 0);
+        player.Give(new ResourceStruct { wood = 100, scrap = 20 });
+        player.Craft(c => c.sawCell, "a saw");
+        player.Hire(m => m.addWorkerButton, "a worker");
+        var worker = player.Population.GetCitizens().OfType<Worker>().Single();
+        var wall = player.Buildings.GetBuiltWalls().Single();
+
+        // The day count rises at 07:00: the first morning after the first night.
+        run.RunUntil(() => run.Clock.GetCurrentDay() == 2, "the first morning");
+        var damaged = wall.CurrentHealth;
+        Assert.True(damaged < wall.GetMaxHealth(), "the night did no damage to mend");
+        player.Give(new ResourceStruct { wood = 100 });
+        var wood = player.Store.GetResourceStock(Resource.WOOD);
+
+        run.RunUntil(() => wall.CurrentHealth == wall.GetMaxHealth(), "the wall mended");
+        Assert.Equal(2, run.Clock.GetCurrentDay());
+        Assert.InRange(run.Clock.GetCurrentHour(), 7, 12);
+        Assert.Equal(wall.GetMaxHealth() - damaged, StatsManager.Instance!.WallRepairs.currentValue);
+        Assert.True(player.Store.GetResourceStock(Resource.WOOD) < wood, "the repairs cost no wood");
+
+        run.RunUntil(() => run.Clock.GetCurrentHour() == 21, "the night");
+        Assert.Null(worker.GetCurrentJob());
+        Assert.False(worker.IsWorking);
+        Assert.Empty(run.Errors);
+    }
+
     private static (float Meat, float Wheat) FirstTierFood()
     {
         var crate = GameController.Instance!.GetResourceListing(1)!.resources;

@@ -34,9 +34,8 @@ public class Worker : Citizen, WallRepairer
             return;
         }
 
-        // Going to the base lets go of a section the stock cannot repair.
         Work(false);
-        if (CurrentJob is null || (CurrentJob.GetJobLocation() is Wall wall && !wall.HasRepairStock()))
+        if (CurrentJob is null)
         {
             GoToBase(null);
         }

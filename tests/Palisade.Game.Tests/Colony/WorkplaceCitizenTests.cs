@@ -43,7 +43,7 @@ public sealed class WorkplaceCitizenTests
         game.Give(new ResourceStruct { wood = 100 });
         var worker = game.Hire<Worker>(JobRoles.Worker);
 
-        // Two full repairs take 100 wood; the third finds none, and the worker gives up.
+        // Two full repairs take the 100 wood; with none left the worker takes no third and walks to the main base.
         game.RunUntil(() => game.Stock(Resource.WOOD) == 0f, "the wood running out");
         Assert.Equal(wall.GetMaxHealth() - 20, wall.CurrentHealth);
         game.RunUntil(() => !worker.IsWorking && worker.GetCurrentJob() is null && Near(worker, game.Buildings.mainBasePos), "the worker at the main base");

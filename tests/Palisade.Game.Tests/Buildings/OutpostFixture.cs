@@ -44,7 +44,6 @@ internal sealed class OutpostFixture : IDisposable
         Manager.DevelopmentMode = developmentMode;
         Manager.MenuPushes = Menus;
         Manager.Population = Population;
-        Manager.LoadBuildingPrefab = BuildingTemplates.Find;
         World.MainBase.SetLevel(1);
         Host.Step();
         Population.Refreshes = 0;

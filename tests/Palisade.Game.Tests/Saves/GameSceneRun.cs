@@ -44,7 +44,6 @@ internal sealed class GameSceneRun : IDisposable
             addToScene?.Invoke();
             var world = OutpostSceneSetup.Build() ?? throw new InvalidOperationException("The outpost was not built");
             world.Buildings.DevelopmentMode = false;
-            world.Buildings.LoadBuildingPrefab = BuildingTemplates.Find;
             if (population)
             {
                 CitizenSceneSetup.Build();

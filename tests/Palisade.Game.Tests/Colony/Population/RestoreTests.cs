@@ -100,6 +100,7 @@ public sealed class RestoreTests
         // At night, as a safe day sends a restored sniper home and frees its post.
         using var game = new PopulationFixture(hour: 22);
         var wall = FakeWall.Place(5, Wall.WallLocation.TOP_LEFT);
+        wall.SniperCapacity = 1;
         game.Buildings.AddBuiltWall(wall);
 
         game.Manager.AddSniper(true, SavedPos, true, false, null, null, true, false, 5);
@@ -114,6 +115,35 @@ public sealed class RestoreTests
         Assert.Null(third.Post);
         Assert.Equal([first.Sniper], wall.Snipers);
         Assert.Equal(3, game.Manager.GetSniperCount());
+    }
+
+    [Theory]
+    [InlineData(null, null, 9, false, "wall 9")]
+    [InlineData(null, null, 5, true, "wall 5")]
+    [InlineData(2, 1, null, false, "tower on plot 2/1")]
+    [InlineData(null, null, null, true, "none, though up on one")]
+    public void ASniperWhosePostIsGoneOrFullStartsOnTheGroundAtTheMainBase(int? group, int? index, int? wallID, bool postTaken, string post)
+    {
+        using var game = new PopulationFixture(hour: 22);
+        var wall = FakeWall.Place(5, Wall.WallLocation.TOP_LEFT);
+        wall.SniperCapacity = 1;
+        game.Buildings.AddBuiltWall(wall);
+        if (postTaken)
+        {
+            game.Manager.AddSniper(true, SavedPos, true, false, null, null, true, false, 5);
+        }
+
+        game.Manager.AddSniper(true, SavedPos, true, true, group, index, true, false, wallID);
+
+        var restored = game.Links.SniperSetUps[^1];
+        Assert.Null(restored.Post);
+        Assert.False(restored.UpLadder);
+        Assert.False(restored.Outside);
+        Assert.Equal(PopulationFixture.MainBasePos, restored.Sniper.Transform.Position2D);
+        Assert.Equal(0, game.Manager.NoOfCitizensOutsideBase);
+        Assert.Equal(1, game.Log.Count(LogLevel.Warning, "A saved sniper's post (" + post + ") is not there; the sniper starts at the main base without a post"));
+        Assert.True(game.Log.Contains(LogLevel.Warning, "A saved sniper was outside the walls, where snipers never go; it starts inside"));
+        Assert.DoesNotContain(game.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Palisade.Data;
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Colony;
 using Palisade.Game.Colony.Gathering;
 using Palisade.Game.Saves;
@@ -165,6 +166,40 @@ public sealed class PopulationSaveTests : IDisposable
         // The rows after the skipped one still load, a load above capacity clamped to it.
         Assert.Equal([0, 10], loaded.Population.GetCitizens().OfType<Scavenger>().Select(s => s.GetScrap()).Order());
         Assert.Equal(4 + 3, loaded.Population.GetCitizens().Count);
+    }
+
+    [Fact]
+    public void SnipersOnATowerAndOnTheGateAreSavedWithTheirPostsAndComeBackUpOnThem()
+    {
+        (int Group, int Index) towerPlot;
+        int gateID;
+        using (var game = new GameSceneRun(folder.FilePath, population: true))
+        {
+            var plot = game.Plot(0, 1);
+            game.Buildings.ConstructBuilding(DefenceAssets.Tower!, plot, buildInstantly: true, useResources: false);
+            var tower = Assert.IsType<Tower>(game.Buildings.GetBuildingFromPlotValues(0, 1));
+            towerPlot = (tower.GetPlotReplacedGroupIndex(), tower.GetPlotReplacedIndex());
+            gateID = game.Initialiser.firstWall!.GetID();
+            game.Inventory.GainTools(new ToolStruct { rifles = 2 });
+            game.Population.AddUnassigned(1, false);
+            game.Population.AddSniper();
+            game.Population.AddSniper();
+            game.TurnHourTo(1, 20);
+            var snipers = game.Population.GetCitizens().OfType<Sniper>().ToArray();
+            Assert.True(game.Host.RunUntil(() => snipers.All(s => s.isUpLadder), 4000), "the snipers never climbed their posts");
+            Assert.Equal([typeof(Tower), typeof(WallGate)], snipers.Select(s => s.GetSnipingLocation()!.GetType()));
+            game.Initialiser.SaveGame();
+        }
+
+        using var loaded = new GameSceneRun(folder.FilePath, population: true);
+
+        var rows = loaded.Initialiser.SaveFile!.citizenManagerModel!.citizens.Where(c => c.citizenType == nameof(Sniper)).ToArray();
+        Assert.Equal([(towerPlot.Group, towerPlot.Index, (int?)null), (null, null, gateID)], rows.Select(r => (r.buildingGroupIndex, r.buildingIndex, r.buildingID)));
+        Assert.All(rows, r => Assert.True(r.isUpLadder && !r.isReturningHome && r.currentJob is null));
+        Assert.DoesNotContain(loaded.Log.Entries, e => e.Message.StartsWith("A saved sniper", StringComparison.Ordinal));
+        var posts = loaded.Population.GetCitizens().OfType<Sniper>().Select(s => (s.isUpLadder, s.GetSnipingLocation())).ToArray();
+        Assert.Equal([(true, (SnipingLocation?)loaded.Buildings.GetBuildingFromPlotValues(0, 1)), (true, loaded.Buildings.GetWallFromID(gateID))], posts);
+        Assert.DoesNotContain(loaded.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class PopulationSaveTests : IDisposable
     {
         List<string> before;
         int firstWallID;
-        using (var game = new GameSceneRun(folder.FilePath, population: true))
+        using (var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game }))
         {
             // Let the gatherers set off, so that some of them carry a trip into the save.
             game.Host.Step(8);
@@ -41,7 +41,7 @@ public sealed class PopulationSaveTests : IDisposable
             game.Initialiser.SaveGame();
         }
 
-        using var loaded = new GameSceneRun(folder.FilePath, population: true);
+        using var loaded = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game });
 
         Assert.True(loaded.Log.Contains(LogLevel.Information, "Loading save file: save1"));
         Assert.Equal(5, loaded.Initialiser.SaveFile!.citizenManagerModel!.GetPopulationCount());
@@ -54,7 +54,7 @@ public sealed class PopulationSaveTests : IDisposable
     [Fact]
     public void BirthProgressHealthRecordsAndTheStarvationFlagRoundTrip()
     {
-        using (var game = new GameSceneRun(folder.FilePath, population: true))
+        using (var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game }))
         {
             game.Population.LoadBirthProgress(0.4375f);
             game.Population.DiedByStarvation = true;
@@ -65,7 +65,7 @@ public sealed class PopulationSaveTests : IDisposable
             game.Initialiser.SaveGame();
         }
 
-        using var loaded = new GameSceneRun(folder.FilePath, population: true);
+        using var loaded = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game });
 
         Assert.Equal(0.4375f, loaded.Population.GetBirthProgress());
         Assert.True(loaded.Population.DiedByStarvation);
@@ -79,7 +79,7 @@ public sealed class PopulationSaveTests : IDisposable
     [Fact]
     public void AHuntersTripSavedMidStepResumesAtItsStepAndLoop()
     {
-        using (var game = new GameSceneRun(folder.FilePath, population: true))
+        using (var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game }))
         {
             var hunter = game.Population.GetCitizens().OfType<Hunter>().Single();
             hunter.InterruptJob();
@@ -91,7 +91,7 @@ public sealed class PopulationSaveTests : IDisposable
             game.Initialiser.SaveGame();
         }
 
-        using var loaded = new GameSceneRun(folder.FilePath, population: true, start: false);
+        using var loaded = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game, Start = false });
         loaded.Host.FrameSeconds = 0f;
         loaded.Host.Step();
 
@@ -112,7 +112,7 @@ public sealed class PopulationSaveTests : IDisposable
     public void ADiggerMidJobHandsItsRubbleTheStepsCompletedAndLoop()
     {
         const int rubbleID = 41;
-        using (var game = new GameSceneRun(folder.FilePath, population: true, addToScene: () => FakeRubble.Place(rubbleID)))
+        using (var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game, AddToScene = () => FakeRubble.Place(rubbleID) }))
         {
             game.Population.Links = new RubbleJobLinks();
             game.Population.AddDigger(true, new Vector2(2f, -1f), false, TripSteps[..2], rubbleID, 0, 3);
@@ -120,7 +120,7 @@ public sealed class PopulationSaveTests : IDisposable
             game.Initialiser.SaveGame();
         }
 
-        using var loaded = new GameSceneRun(folder.FilePath, population: true, start: false, addToScene: () => FakeRubble.Place(rubbleID));
+        using var loaded = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game, Start = false, AddToScene = () => FakeRubble.Place(rubbleID) });
         var reloaded = new RubbleJobLinks();
         loaded.Population.Links = reloaded;
         loaded.Host.FrameSeconds = 0f;
@@ -135,7 +135,7 @@ public sealed class PopulationSaveTests : IDisposable
     [Fact]
     public void RowsNamingAMissingWallOrNoClassComeBackWithoutThatJobAndAreLogged()
     {
-        using (new GameSceneRun(folder.FilePath, population: true))
+        using (new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game }))
         {
         }
 
@@ -152,7 +152,7 @@ public sealed class PopulationSaveTests : IDisposable
             });
         }
 
-        using var loaded = new GameSceneRun(folder.FilePath, population: true);
+        using var loaded = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game });
 
         Assert.True(loaded.Log.Contains(LogLevel.Warning, "A saved worker's wall 999 was not found; the worker starts without a job"));
         Assert.True(loaded.Log.Contains(LogLevel.Warning, "A saved knife fighter's wall 999 was not found; the fighter starts without a wall"));
@@ -173,7 +173,7 @@ public sealed class PopulationSaveTests : IDisposable
     {
         (int Group, int Index) towerPlot;
         int gateID;
-        using (var game = new GameSceneRun(folder.FilePath, population: true))
+        using (var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game }))
         {
             var plot = game.Plot(0, 1);
             game.Buildings.ConstructBuilding(DefenceAssets.Tower!, plot, buildInstantly: true, useResources: false);
@@ -191,7 +191,7 @@ public sealed class PopulationSaveTests : IDisposable
             game.Initialiser.SaveGame();
         }
 
-        using var loaded = new GameSceneRun(folder.FilePath, population: true);
+        using var loaded = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game });
 
         var rows = loaded.Initialiser.SaveFile!.citizenManagerModel!.citizens.Where(c => c.citizenType == nameof(Sniper)).ToArray();
         Assert.Equal([(towerPlot.Group, towerPlot.Index, (int?)null), (null, null, gateID)], rows.Select(r => (r.buildingGroupIndex, r.buildingIndex, r.buildingID)));
@@ -205,17 +205,17 @@ public sealed class PopulationSaveTests : IDisposable
     [Fact]
     public void ASaveWithoutAPopulationKeepsTheSavedPeople()
     {
-        using (new GameSceneRun(folder.FilePath, population: true))
+        using (new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game }))
         {
         }
 
-        using (var game = new GameSceneRun(folder.FilePath))
+        using (var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath)))
         {
             game.Initialiser.SaveGame();
             Assert.True(game.Log.Contains(LogLevel.Warning, "The population cannot be saved as the CitizenManager is not in the scene"));
         }
 
-        using var loaded = new GameSceneRun(folder.FilePath, population: true);
+        using var loaded = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game });
         Assert.Equal(5, loaded.Population.GetCitizenCount());
     }
 

@@ -43,7 +43,6 @@ public sealed class JobViewController : Singleton<JobViewController>
         }
     }
 
-    /// <summary>An image without a picture is hidden: it would show as a plain square.</summary>
     private static void SetSprite(Image? image, Sprite? sprite)
     {
         if (image is not null)

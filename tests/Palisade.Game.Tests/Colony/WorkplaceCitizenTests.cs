@@ -13,8 +13,8 @@ public sealed class WorkplaceCitizenTests
     [Fact]
     public void ABlacksmithsStepOfNineSecondsRingsEighteenBlowsHalfASecondApartAndALouderOneAtItsEnd()
     {
-        using var game = new WorkplaceFixture();
-        var blacksmith = WorkplaceFixture.Loose<Blacksmith>(new Vector2(1f, 1f));
+        using var game = Workplaces.World();
+        var blacksmith = Workplaces.Loose<Blacksmith>(new Vector2(1f, 1f));
         var sounds = new RecordingHammer(() => game.Host.Context.Time.Time);
         blacksmith.Effects = sounds;
         var place = new RecordingPlace(new JobStep(new Vector2(1f, 1f), 9000));
@@ -37,11 +37,11 @@ public sealed class WorkplaceCitizenTests
     [Fact]
     public void AWorkerRepairsTheDamagedSectionStepByStepWhileTheWoodLastsThenWaitsAtTheMainBase()
     {
-        using var game = new WorkplaceFixture();
+        using var game = Workplaces.World();
         var wall = FirstSection(game);
         wall.CurrentHealth = wall.GetMaxHealth() - 120;
         game.Give(new ResourceStruct { wood = 100 });
-        var worker = game.Hire<Worker>(JobRoles.Worker);
+        var worker = game.Hire<Worker>();
 
         // Two full repairs take the 100 wood; with none left the worker takes no third and walks to the main base.
         game.RunUntil(() => game.Stock(Resource.WOOD) == 0f, "the wood running out");
@@ -62,11 +62,11 @@ public sealed class WorkplaceCitizenTests
     [Fact]
     public void AWorkerFinishingARepairAtNightStaysWhereItStandsAndADamageAlertAtNightIsIgnored()
     {
-        using var game = new WorkplaceFixture(hour: 22);
+        using var game = Workplaces.World(hour: 22);
         var wall = FirstSection(game);
         wall.CurrentHealth = wall.GetMaxHealth() - 200;
         game.Give(new ResourceStruct { wood = 100 });
-        var worker = WorkplaceFixture.Loose<Worker>(new Vector2(0.3f, 0.3f));
+        var worker = Workplaces.Loose<Worker>(new Vector2(0.3f, 0.3f));
 
         worker.AlertWorkerOfWallDamage();
         Assert.False(worker.IsWorking);
@@ -85,13 +85,14 @@ public sealed class WorkplaceCitizenTests
     [Fact]
     public void AFarmsPlacesLimitHiringAndItsDemolitionSendsItsFarmersBackWithTheirHoes()
     {
-        using var game = new WorkplaceFixture();
+        using var game = Workplaces.World();
+        var effects = new RecordingWorkplaceEffects();
         game.Population.DevelopmentMode = false;
         game.Population.AddUnassigned(3, false);
-        game.Store.GainTools(new ToolStruct { hoes = 3 });
+        game.Inventory.GainTools(new ToolStruct { hoes = 3 });
         Assert.False(game.Population.CanAddFarmer());
 
-        var farm = game.Build<Farm>();
+        var farm = game.BuildWorkplace<Farm>(effects);
         game.Population.AddFarmer();
         game.Population.AddFarmer();
         Assert.False(game.Population.CanAddFarmer());
@@ -100,12 +101,12 @@ public sealed class WorkplaceCitizenTests
         game.Buildings.DestroyBuilding(farm);
         game.Host.Step();
 
-        Assert.Equal((0, 3, 3), (game.Population.GetFarmerCount(), game.Population.GetUnassignedCitizenCount(), game.Store.GetToolStock().hoes));
+        Assert.Equal((0, 3, 3), (game.Population.GetFarmerCount(), game.Population.GetUnassignedCitizenCount(), game.Inventory.GetToolStock().hoes));
         Assert.Empty(game.Population.GetCitizens().OfType<Farmer>());
         Assert.False(game.Population.CanAddFarmer());
     }
 
-    private static Wall FirstSection(WorkplaceFixture game)
+    private static Wall FirstSection(GameSceneWorld game)
     {
         var wall = game.Buildings.GetWalls().First(w => w.GetWallLocation() == Wall.WallLocation.LEFT);
         wall.SetLevel(1);

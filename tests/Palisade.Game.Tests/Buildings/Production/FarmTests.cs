@@ -27,14 +27,15 @@ public sealed class FarmTests
     [MemberData(nameof(Yields))]
     public void AHarvestYieldsTheWheatOfItsPhaseAndSeasonAndFourOfThemEndThePhase(SeasonState season, int phase, int wheat)
     {
-        using var game = new WorkplaceFixture(room: Room, season: season);
-        var farm = game.Build<Farm>();
+        using var game = Workplaces.World(room: Room, season: season);
+        var effects = new RecordingWorkplaceEffects();
+        var farm = game.BuildWorkplace<Farm>(effects);
         farm.SetCurrentGrowthPhase(phase);
-        var farmer = WorkplaceFixture.Loose<Farmer>();
+        var farmer = Workplaces.Loose<Farmer>();
 
         farm.OnFinishStep(farmer, 0, 0);
         Assert.Equal(wheat, game.Stock(Resource.WHEAT));
-        Assert.Equal(["+" + wheat + " WHEAT"], game.Effects.Shown);
+        Assert.Equal(["+" + wheat + " WHEAT"], effects.Shown);
         Assert.Equal((phase, 1), (farm.GetCurrentGrowthPhase(), farm.GetPhaseHarvestCount()));
 
         for (var i = 0; i < 3; i++)
@@ -50,9 +51,10 @@ public sealed class FarmTests
     [Fact]
     public void SixteenHarvestsMakeACultivatedCycleOf56WheatShownInFullEvenWhenTheGranaryIsFull()
     {
-        using var game = new WorkplaceFixture(room: Room with { wheat = 20f });
-        var farm = game.Build<Farm>();
-        var farmer = WorkplaceFixture.Loose<Farmer>();
+        using var game = Workplaces.World(room: Room with { wheat = 20f });
+        var effects = new RecordingWorkplaceEffects();
+        var farm = game.BuildWorkplace<Farm>(effects);
+        var farmer = Workplaces.Loose<Farmer>();
 
         for (var i = 0; i < 16; i++)
         {
@@ -60,7 +62,7 @@ public sealed class FarmTests
         }
 
         Assert.Equal(20f, game.Stock(Resource.WHEAT));
-        Assert.Equal(56, game.Effects.Shown.Sum(s => int.Parse(s.Split(' ')[0].TrimStart('+'))));
+        Assert.Equal(56, effects.Shown.Sum(s => int.Parse(s.Split(' ')[0].TrimStart('+'))));
         Assert.Equal((0, 0), (farm.GetCurrentGrowthPhase(), farm.GetPhaseHarvestCount()));
         Assert.Equal(1, game.Stats.FarmsCultivated.currentValue);
     }
@@ -68,8 +70,9 @@ public sealed class FarmTests
     [Fact]
     public void FarmersWorkTheSmallFieldUntilLevelFourThenTheTwoWideOnesAndAFullFarmTakesNobodyElse()
     {
-        using var game = new WorkplaceFixture();
-        var farm = game.Build<Farm>();
+        using var game = Workplaces.World();
+        var effects = new RecordingWorkplaceEffects();
+        var farm = game.BuildWorkplace<Farm>(effects);
         var areas = farm.GetComponent<RandomPointRect>()!;
         bool Within(int area, System.Numerics.Vector2 point)
         {
@@ -77,13 +80,13 @@ public sealed class FarmTests
             return point.X >= min.X && point.X <= max.X && point.Y <= min.Y && point.Y >= max.Y;
         }
 
-        var farmers = Enumerable.Range(0, 2).Select(_ => WorkplaceFixture.Loose<Farmer>()).ToList();
+        var farmers = Enumerable.Range(0, 2).Select(_ => Workplaces.Loose<Farmer>()).ToList();
         var jobs = farmers.Select(f => farm.CreateJob(f)!).ToList();
         Assert.All(jobs, j => Assert.True(Within(0, j.GetNextStepPosition()) && j.GetJobSteps().Single().Milliseconds == Farm.HarvestStepMilliseconds));
         Assert.Equal(farmers, farm.CurrentWorkers);
         Assert.Same(farm, farmers[0].GetFarm());
 
-        var third = WorkplaceFixture.Loose<Farmer>();
+        var third = Workplaces.Loose<Farmer>();
         Assert.False(farm.HasJobVacancy(third));
         Assert.Null(farm.CreateJob(third));
         Assert.Null(farm.LoadJob(third, 0, [new JobStep(default, 7500)], 3, 1));
@@ -100,7 +103,7 @@ public sealed class FarmTests
 
         for (var i = 0; i < 20; i++)
         {
-            var wide = farm.CreateJob(WorkplaceFixture.Loose<Farmer>())!;
+            var wide = farm.CreateJob(Workplaces.Loose<Farmer>())!;
             Assert.True(Within(1, wide.GetNextStepPosition()) || Within(2, wide.GetNextStepPosition()), "a level-4 farm sent a farmer to " + wide.GetNextStepPosition());
             wide.KillJob(farm.CurrentWorkers[^1]);
         }
@@ -109,10 +112,11 @@ public sealed class FarmTests
     [Fact]
     public void OnlyFarmersTakeFarmJobsAndASavedPhaseOutsideTheCycleIsRefused()
     {
-        using var game = new WorkplaceFixture();
-        var farm = game.Build<Farm>();
+        using var game = Workplaces.World();
+        var effects = new RecordingWorkplaceEffects();
+        var farm = game.BuildWorkplace<Farm>(effects);
 
-        Assert.Null(farm.CreateJob(WorkplaceFixture.Loose<Miner>()));
+        Assert.Null(farm.CreateJob(Workplaces.Loose<Miner>()));
         Assert.True(game.Log.Contains(LogLevel.Warning, "Citizen type not applicable to farm job"));
 
         farm.SetCurrentGrowthPhase(2);
@@ -131,9 +135,10 @@ public sealed class FarmTests
     [Fact]
     public void AHiredFarmerHarvestsByDayGoesHomeAtNightFreeingItsPlaceAndComesBackInTheMorning()
     {
-        using var game = new WorkplaceFixture(room: Room);
-        var farm = game.Build<Farm>();
-        var farmer = game.Hire<Farmer>(JobRoles.Farmer);
+        using var game = Workplaces.World(room: Room);
+        var effects = new RecordingWorkplaceEffects();
+        var farm = game.BuildWorkplace<Farm>(effects);
+        var farmer = game.Hire<Farmer>();
 
         game.RunUntil(() => game.Stock(Resource.WHEAT) > 0f, "the first harvest");
         Assert.True(farmer.IsWorking);

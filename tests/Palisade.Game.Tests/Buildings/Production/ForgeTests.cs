@@ -23,14 +23,15 @@ public sealed class ForgeTests
     public void EachStepMakesABatchWithinTheScrapTheCapAndTheRoom(BulletType calibre, int scrap, int stock, int room, string shown, int bulletsAfter, int scrapAfter)
     {
         var bullets = Forge.Recipe(calibre)!.Value.Bullets;
-        using var game = new WorkplaceFixture(room: ResourceStruct.Of(bullets, room) with { scrap = 500 });
-        var forge = game.Build<Forge>();
+        using var game = Workplaces.World(room: ResourceStruct.Of(bullets, room) with { scrap = 500 });
+        var effects = new RecordingWorkplaceEffects();
+        var forge = game.BuildWorkplace<Forge>(effects);
         forge.SetBulletProduction(calibre);
         game.Give(ResourceStruct.Of(bullets, stock) with { scrap = scrap });
 
-        forge.OnFinishStep(WorkplaceFixture.Loose<Blacksmith>(), 0, 0);
+        forge.OnFinishStep(Workplaces.Loose<Blacksmith>(), 0, 0);
 
-        Assert.Equal([shown], game.Effects.Shown);
+        Assert.Equal([shown], effects.Shown);
         Assert.Equal((bulletsAfter, scrapAfter), ((int)game.Stock(bullets), (int)game.Stock(Resource.SCRAP)));
         Assert.Equal(bulletsAfter - stock, game.Stats.BulletsMade.currentValue);
     }
@@ -38,8 +39,9 @@ public sealed class ForgeTests
     [Fact]
     public void AForgeMakesTheLightestCalibreUntilSwitchedAndNothingWithoutOne()
     {
-        using var game = new WorkplaceFixture();
-        var forge = game.Build<Forge>();
+        using var game = Workplaces.World();
+        var effects = new RecordingWorkplaceEffects();
+        var forge = game.BuildWorkplace<Forge>(effects);
         Assert.Equal(BulletType.Bullet1, forge.GetBulletProductionType());
 
         forge.SwitchToBullet3Production();
@@ -47,21 +49,22 @@ public sealed class ForgeTests
 
         forge.SetBulletProduction(BulletType.None);
         game.Give(new ResourceStruct { scrap = 40 });
-        forge.OnFinishStep(WorkplaceFixture.Loose<Blacksmith>(), 0, 0);
+        forge.OnFinishStep(Workplaces.Loose<Blacksmith>(), 0, 0);
         Assert.True(game.Log.Contains(LogLevel.Warning, "Bullet type to make not specified"));
-        Assert.Empty(game.Effects.Shown);
+        Assert.Empty(effects.Shown);
         Assert.Equal(40f, game.Stock(Resource.SCRAP));
     }
 
     [Fact]
     public void BelowLevelThreeTwoBlacksmithsWorkAtTheirOwnPlacesFromLevelThreeAtRandomPointsOfTheYard()
     {
-        using var game = new WorkplaceFixture();
-        var forge = game.Build<Forge>(level: 2);
+        using var game = Workplaces.World();
+        var effects = new RecordingWorkplaceEffects();
+        var forge = game.BuildWorkplace<Forge>(effects, level: 2);
         var p = forge.Transform.Position2D;
         var size = new Vector2(forge.GetSpriteAtLevel(2)!.Width, forge.GetSpriteAtLevel(2)!.Height);
-        var first = WorkplaceFixture.Loose<Blacksmith>();
-        var second = WorkplaceFixture.Loose<Blacksmith>();
+        var first = Workplaces.Loose<Blacksmith>();
+        var second = Workplaces.Loose<Blacksmith>();
 
         var firstJob = forge.CreateJob(first)!;
         var secondJob = forge.CreateJob(second)!;
@@ -77,27 +80,28 @@ public sealed class ForgeTests
         Assert.Equal(2, firstJob.GetJobSteps().Count);
         var yard = forge.CreateJob(second)!;
         Assert.Single(yard.GetJobSteps());
-        Assert.Null(forge.CreateJob(WorkplaceFixture.Loose<Blacksmith>()));
+        Assert.Null(forge.CreateJob(Workplaces.Loose<Blacksmith>()));
     }
 
     [Fact]
     public void ASavedJobKeepsItsStepsFromLevelThreeButBelowItTakesTheFixedPlacesWithItsCounters()
     {
-        using var game = new WorkplaceFixture();
-        var forge = game.Build<Forge>(level: 2);
+        using var game = Workplaces.World();
+        var effects = new RecordingWorkplaceEffects();
+        var forge = game.BuildWorkplace<Forge>(effects, level: 2);
         JobStep[] saved = [new(new Vector2(5f, 5f), 15000), new(new Vector2(6f, 5f), 15000)];
 
-        var low = forge.LoadJob(WorkplaceFixture.Loose<Blacksmith>(), 1, saved, 9, 4)!;
+        var low = forge.LoadJob(Workplaces.Loose<Blacksmith>(), 1, saved, 9, 4)!;
         Assert.DoesNotContain(low.GetJobSteps(), s => s.Position.X >= 5f);
         Assert.Equal((1, 4, 9), (low.CurrentStep, low.LoopNum, low.StepsCompleted));
 
         forge.LevelUp(false);
-        var high = forge.LoadJob(WorkplaceFixture.Loose<Blacksmith>(), 1, saved, 9, 4)!;
+        var high = forge.LoadJob(Workplaces.Loose<Blacksmith>(), 1, saved, 9, 4)!;
         Assert.Equal(saved, high.GetJobSteps());
 
         // A saved step the blacksmith cannot stand at starts a new job instead.
         forge.LevelUp(false);
-        var broken = forge.LoadJob(WorkplaceFixture.Loose<Blacksmith>(), 5, saved, 9, 4)!;
+        var broken = forge.LoadJob(Workplaces.Loose<Blacksmith>(), 5, saved, 9, 4)!;
         Assert.Equal((0, 0, 0), (broken.CurrentStep, broken.LoopNum, broken.StepsCompleted));
         Assert.True(game.Log.Contains(LogLevel.Warning, "The saved job of Blacksmith at the Forge cannot be taken up; a new one starts"));
     }

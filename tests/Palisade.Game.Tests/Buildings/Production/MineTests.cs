@@ -22,21 +22,23 @@ public sealed class MineTests
     [MemberData(nameof(Steps))]
     public void ATripPaysItsStoneOnlyAtTheEndOfItsOutsideStep(int stepNum, int loopNum, bool pays)
     {
-        using var game = new WorkplaceFixture();
-        var mine = game.Build<Mine>();
+        using var game = Workplaces.World();
+        var effects = new RecordingWorkplaceEffects();
+        var mine = game.BuildWorkplace<Mine>(effects);
 
-        mine.OnFinishStep(WorkplaceFixture.Loose<Miner>(), stepNum, loopNum);
+        mine.OnFinishStep(Workplaces.Loose<Miner>(), stepNum, loopNum);
 
         Assert.Equal(pays ? mine.stoneYield : 0f, game.Stock(Resource.STONE));
-        Assert.Equal(pays ? new[] { "+" + mine.stoneYield + " STONE" } : [], game.Effects.Shown);
+        Assert.Equal(pays ? new[] { "+" + mine.stoneYield + " STONE" } : [], effects.Shown);
     }
 
     [Fact]
     public void AFirstTripStartsAtTheEntryThenLoopsInsideAndOutsideWithTheSecondShaftAtLevelTwo()
     {
-        using var game = new WorkplaceFixture();
-        var mine = game.Build<Mine>();
-        var miner = WorkplaceFixture.Loose<Miner>();
+        using var game = Workplaces.World();
+        var effects = new RecordingWorkplaceEffects();
+        var mine = game.BuildWorkplace<Mine>(effects);
+        var miner = Workplaces.Loose<Miner>();
         var job = mine.CreateJob(miner)!;
         var steps = job.GetJobSteps();
         Assert.Equal([0, Mine.UndergroundMilliseconds, Mine.OutsideMilliseconds], steps.Select(s => s.Milliseconds));
@@ -44,19 +46,20 @@ public sealed class MineTests
         var inside = steps[1].Position;
 
         mine.LevelUp(false);
-        var second = mine.CreateJob(WorkplaceFixture.Loose<Miner>())!;
+        var second = mine.CreateJob(Workplaces.Loose<Miner>())!;
         Assert.NotEqual(inside, second.GetJobSteps()[1].Position);
 
         mine.LevelUp(false);
-        Assert.Equal(inside, mine.CreateJob(WorkplaceFixture.Loose<Miner>())!.GetJobSteps()[1].Position);
+        Assert.Equal(inside, mine.CreateJob(Workplaces.Loose<Miner>())!.GetJobSteps()[1].Position);
     }
 
     [Fact]
     public void AMinerGoesDownTheLadderUndergroundComesUpWithStoneAndIsFullSizeAtNight()
     {
-        using var game = new WorkplaceFixture();
-        var mine = game.Build<Mine>();
-        var miner = game.Hire<Miner>(JobRoles.Miner);
+        using var game = Workplaces.World();
+        var effects = new RecordingWorkplaceEffects();
+        var mine = game.BuildWorkplace<Mine>(effects);
+        var miner = game.Hire<Miner>();
 
         game.RunUntil(() => miner.GetCurrentJob() is { CurrentStep: 1 } && miner.Transform.LocalScale.X == 0f, "the miner climbing down");
         Assert.Equal(0f, game.Stock(Resource.STONE));

@@ -18,7 +18,7 @@ public sealed class WorkplaceSaveTests : IDisposable
     [Fact]
     public void AFarmsGrowthAndAForgesCalibreComeBackAndStoredValuesOutsideTheirRangeAreRefused()
     {
-        using (var game = new GameSceneRun(folder.FilePath, population: true))
+        using (var game = new GameSceneWorld(OnSaveFile()))
         {
             var farm = Build<Farm>(game, 1);
             farm.SetCurrentGrowthPhase(2);
@@ -40,7 +40,7 @@ public sealed class WorkplaceSaveTests : IDisposable
             });
         }
 
-        using var loaded = new GameSceneRun(folder.FilePath, population: true);
+        using var loaded = new GameSceneWorld(OnSaveFile());
         var farms = loaded.Buildings.GetFarms();
         Assert.Equal([(2, 3), (0, 0)], farms.Select(f => (f.GetCurrentGrowthPhase(), f.GetPhaseHarvestCount())));
         Assert.Same(farms[0].GetGrowthSprite(1, 2), farms[0].GetComponent<SpriteRenderer>()!.Sprite);
@@ -49,7 +49,7 @@ public sealed class WorkplaceSaveTests : IDisposable
         Assert.True(loaded.Log.Contains(LogLevel.Warning, "A farm cannot have -4 harvests in its growth phase; it keeps 0"));
 
         // A restored count of 3 ends the phase at the next harvest.
-        farms[0].OnFinishStep(Palisade.Game.Tests.Buildings.Production.WorkplaceFixture.Loose<Farmer>(), 0, 0);
+        farms[0].OnFinishStep(Palisade.Game.Tests.Buildings.Production.Workplaces.Loose<Farmer>(), 0, 0);
         Assert.Equal((3, 0), (farms[0].GetCurrentGrowthPhase(), farms[0].GetPhaseHarvestCount()));
     }
 
@@ -60,7 +60,7 @@ public sealed class WorkplaceSaveTests : IDisposable
         JobStep[] shaft = [new(new Vector2(-0.4f, 0.65f), Mine.UndergroundMilliseconds), new(new Vector2(-0.2f, 0.55f), Mine.OutsideMilliseconds)];
         JobStep[] elsewhere = [new(new Vector2(3f, 3f), Forge.WorkStepMilliseconds), new(new Vector2(3.5f, 3f), Forge.WorkStepMilliseconds)];
         (int, int, int)[] counters;
-        using (var game = new GameSceneRun(folder.FilePath, population: true))
+        using (var game = new GameSceneWorld(OnSaveFile()))
         {
             Build<Farm>(game, 1);
             Build<Mine>(game, 2);
@@ -73,7 +73,7 @@ public sealed class WorkplaceSaveTests : IDisposable
             game.Initialiser.SaveGame();
         }
 
-        using var loaded = new GameSceneRun(folder.FilePath, population: true);
+        using var loaded = new GameSceneWorld(OnSaveFile());
         var jobs = Jobs(loaded);
         Assert.Equal(counters, jobs.Select(j => (j.CurrentStep, j.LoopNum, j.StepsCompleted)));
         Assert.Equal(field, jobs[0].GetJobSteps());
@@ -94,7 +94,7 @@ public sealed class WorkplaceSaveTests : IDisposable
     [Fact]
     public void AFarmerWhoseFarmIsGoneIsSavedIdleAndARowNamingNoFarmComesBackWithoutAJob()
     {
-        using (var game = new GameSceneRun(folder.FilePath, population: true))
+        using (var game = new GameSceneWorld(OnSaveFile()))
         {
             var farm = Build<Farm>(game, 1);
             game.Population.AddFarmer(true, Vector2.Zero, false, [new(Vector2.Zero, Farm.HarvestStepMilliseconds)], 0, 2, 0, 1, 3);
@@ -115,7 +115,7 @@ public sealed class WorkplaceSaveTests : IDisposable
                 rows.Add(new CitizenModel(nameof(Farmer), 0f, 0f, true, false, new JobModel([new JobStepModel(0f, 0f, 7500)], 0, false, 4, 1), 0, 0, 0, 0, 5, false, false, null)));
         }
 
-        using var loaded = new GameSceneRun(folder.FilePath, population: true);
+        using var loaded = new GameSceneWorld(OnSaveFile());
         Assert.Equal(2, loaded.Population.GetFarmerCount());
         Assert.All(loaded.Population.GetCitizens().OfType<Farmer>(), f => Assert.Null(f.GetFarm()));
         Assert.True(loaded.Log.Contains(LogLevel.Error, "Farm not found with plot values: 0, 5"));
@@ -123,7 +123,10 @@ public sealed class WorkplaceSaveTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private static T Build<T>(GameSceneRun game, int index)
+    /// <summary>The game's start-up on the test's file, with the game's population and forest.</summary>
+    private GameSceneOptions OnSaveFile() => GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game };
+
+    private static T Build<T>(GameSceneWorld game, int index)
         where T : Building
     {
         var plot = game.Plot(0, index);
@@ -132,7 +135,7 @@ public sealed class WorkplaceSaveTests : IDisposable
     }
 
     /// <summary>The jobs of the farmer, the miner and the blacksmith, in that order.</summary>
-    private static Job[] Jobs(GameSceneRun game) =>
+    private static Job[] Jobs(GameSceneWorld game) =>
     [
         game.Population.GetCitizens().OfType<Farmer>().Single().GetCurrentJob()!,
         game.Population.GetCitizens().OfType<Miner>().Single().GetCurrentJob()!,

@@ -29,7 +29,7 @@ internal sealed class BuildMenusWorld() : MenusWorld(BuildInterface)
     public void TapBuilding(Building building) => building.ToggleUpgradeMenu();
 
     /// <summary>The forge standing on plot 0/2, built there at once the first time.</summary>
-    public Forge Forge() => Game.Manager.GetBuildings().OfType<Forge>().FirstOrDefault() ?? (Forge)Game.BuildNow(nameof(Forge), 0, 2);
+    public Forge Forge() => Game.Buildings.GetBuildings().OfType<Forge>().FirstOrDefault() ?? (Forge)Game.BuildNow(nameof(Forge), 0, 2);
 
     /// <summary>Shows the cell's page and taps its construct button.</summary>
     public void PressConstruct(BuildMenuCell cell)

@@ -1,5 +1,6 @@
 using Palisade.Game.Buildings;
 using Palisade.Game.UI.Build;
+using Palisade.Game.UI.Clearing;
 using Palisade.Game.UI.Craft;
 using Palisade.Game.UI.More;
 
@@ -7,8 +8,7 @@ namespace Palisade.Game.UI.Root;
 
 /// <summary>
 /// Where the interface root hands the build, upgrade, rubble, job-view and more menus what they are
-/// opened for. Each menu plugs in here once it exists, reached as its scene instance and skipped
-/// when absent; until then the root opens and closes their objects and every hand-over goes nowhere.
+/// opened for, each reached as its scene instance and skipped when absent.
 /// </summary>
 public class GameUIMenuPushes
 {
@@ -21,9 +21,7 @@ public class GameUIMenuPushes
     public virtual void SetBuildingInFocus(Building? building) => UpgradeMenuController.Instance?.SetBuildingInFocus(building);
 
     /// <summary>Rubble menu: the heap it clears; refreshes the whole menu and sets its bar at once.</summary>
-    public virtual void SetCurrentRubble(RubblePile? rubble)
-    {
-    }
+    public virtual void SetCurrentRubble(RubblePile? rubble) => RubbleMenuController.Instance?.SetCurrentRubble(rubble);
 
     /// <summary>More menu: the statistics screen's current and best values.</summary>
     public virtual void UpdateStatisticsCells() => MoreMenuController.Instance?.UpdateStatisticsCells();

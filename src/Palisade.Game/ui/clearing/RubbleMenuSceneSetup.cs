@@ -21,7 +21,7 @@ public static class RubbleMenuSceneSetup
 {
     private static readonly Vector2 PanelSize = new(1100f, 700f);
     private static readonly Color ProgressFill = new(0.55f, 0.42f, 0.22f);
-    private static readonly Color CoverColour = new(0.93f, 0.87f, 0.74f, 0.97f);
+    private static readonly Color CoverColour = new(0.93f, 0.87f, 0.74f);
 
     public static RubbleMenuController Build(Transform canvas, GameUIController root)
     {

@@ -21,13 +21,13 @@ public static class SuppliesMenusSceneSetup
     public const int TierCount = 4;
 
     /// <summary>World units per canvas unit of the crate menu.</summary>
-    public const float CrateMenuScale = 0.002f;
+    public const float CrateMenuScale = 0.003f;
 
     /// <summary>Seconds of real time between two refreshes of the open tactical menu.</summary>
     public const float RefreshSeconds = 1f;
 
     private static readonly Vector2 SectionSize = new(400f, 560f);
-    private static readonly Vector2 CrateMenuSize = new(800f, 340f);
+    private static readonly Vector2 CrateMenuSize = new(780f, 320f);
     private static readonly Color SectionColour = new(1f, 0.97f, 0.88f, 0.55f);
 
     public static TacticalMenuController BuildTacticalMenu(Transform canvas, GameUIController root)
@@ -78,14 +78,14 @@ public static class SuppliesMenusSceneSetup
         var panel = Stretched("Panel", root.Transform, Vector2.Zero, Vector2.One);
         Picture(panel, InterfaceSprites.MenuPanel, Color.White, catchesTouches: true);
         var p = panel.Transform;
-        KeyedWords(Placed("Title", p, Top, Top, new Vector2(0f, -18f), new Vector2(700f, 64f)), SuppliesTexts.CrateTitle, 44f, Ink, bold: true);
+        KeyedWords(Placed("Title", p, Top, Top, new Vector2(0f, -16f), new Vector2(700f, 64f)), SuppliesTexts.CrateTitle, 48f, Ink, bold: true);
 
-        var box = Placed("Contents", p, Middle, Middle, new Vector2(0f, 14f), new Vector2(760f, 90f));
+        var box = Placed("Contents", p, Middle, Middle, new Vector2(0f, 12f), new Vector2(740f, 90f));
         box.AddComponent<HorizontalRowLayout>(l => l.spacing = 16f);
         var costBox = box.AddComponent<ResourceCostBox>(c => c.amountListingTemplate = ModalMenusSceneSetup.AmountListingTemplate());
 
-        TextButton("Take", p, Bottom, new Vector2(-150f, 64f), new Vector2(260f, 96f), SuppliesTexts.Take, null);
-        TextButton("Close", p, Bottom, new Vector2(150f, 64f), new Vector2(260f, 96f), InterfaceTexts.Close, null);
+        TextButton("Take", p, Bottom, new Vector2(-150f, 62f), new Vector2(260f, 92f), SuppliesTexts.Take, null);
+        TextButton("Close", p, Bottom, new Vector2(150f, 62f), new Vector2(260f, 92f), InterfaceTexts.Close, null);
         var menu = root.AddComponent<TacticalPackageMenu>(m =>
         {
             m.costBox = costBox;

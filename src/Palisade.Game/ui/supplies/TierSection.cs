@@ -70,7 +70,7 @@ public sealed class TierSection : Component
             return;
         }
 
-        var row = resourceListingPrefab.Instantiate(new Vector3(0f, -listings.Count * rowSpacing, 0f), 0f, resourceListingsParent, worldPosition: false);
+        var row = resourceListingPrefab.Instantiate(Vector3.Zero, 0f, resourceListingsParent, worldPosition: false);
         if (row.GetComponent<AmountListing>() is not { } listing)
         {
             row.Destroy();

@@ -1,6 +1,7 @@
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
 using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Colony;
 using Palisade.Game.Colony.Clearing;
 using Palisade.Game.Core;
@@ -92,6 +93,30 @@ public sealed class RubbleFlowTests
         second.TapPlot(1, 0);
         Assert.True(second.Interface.buildMenu!.ActiveSelf);
         Assert.Empty(second.Errors);
+    }
+
+    [Fact]
+    public void OnceEveryHeapIsClearedEverySideStandsEveryPlotShowsAndTheFifthNightStillBringsAHorde()
+    {
+        using var run = new AppRun();
+        run.TapSlot(1);
+        var buildings = BuildingsManager.Instance!;
+
+        // Each heap as it opens, as a player clearing them one after the other would.
+        while (buildings.GetRubbles().OfType<Rubble>().FirstOrDefault(r => r.IsAlive && !r.HasFinishedClearing() && r.GetCanClear()) is { } heap)
+        {
+            heap.FinishClearing(false);
+        }
+
+        run.Step();
+        Assert.All(buildings.GetRubbles(), r => Assert.False(r.IsAlive));
+        Assert.Equal(buildings.GetWalls().Count, buildings.GetBuiltWalls().Count);
+        Assert.All(buildings.plotGroups, g => Assert.True(g.ActiveSelf));
+
+        run.TurnClockTo(5, 21);
+        var horde = Assert.IsType<HordeSpawner>(ZombieManager.Instance!.GetCurrentHordeSpawner());
+        Assert.InRange(horde.hordePathId, 0, OutpostLayout.Default!.HordePaths.Count - 1);
+        Assert.Empty(run.Errors);
     }
 
     private static LayoutArea Area(OutpostLayout layout, int id) => layout.Rubble.Single(r => r.Id == id).Area;

@@ -12,7 +12,7 @@ namespace Palisade.Game.Colony.Supplies;
 /// A supply crate lying in the drop zone until it is empty. A new one lands with a scale-in and a
 /// tilt; a tap opens its menu beside it (and a glow under it), whose take button moves into the
 /// stores as much of each resource as they have room for. What does not fit stays for later; the
-/// take that empties the crate makes it shrink away and the session forget it.
+/// take that empties the crate makes the session forget it, and it shrinks away.
 /// </summary>
 public sealed class TacticalPackage : Component
 {
@@ -104,8 +104,10 @@ public sealed class TacticalPackage : Component
         Pushes.DrawResourcePopups(Transform.Position2D, taken);
         if (packageResources.IsEmpty())
         {
+            // Forgotten at once, not when the shrink ends: a save made meanwhile must not bring back an empty crate.
             vanishing = true;
-            StartRoutine(Utilities.Animation.ScaleAnimation(GameObject, Vector2.One, Vector2.Zero, scaleAnimation, ScaleSeconds, 0f, KillPackage));
+            Pushes.RemoveTacticalPackage(this);
+            StartRoutine(Utilities.Animation.ScaleAnimation(GameObject, Vector2.One, Vector2.Zero, scaleAnimation, ScaleSeconds, 0f, () => GameObject.Destroy()));
             CloseMenu();
         }
     }
@@ -170,11 +172,5 @@ public sealed class TacticalPackage : Component
 
         StopRoutine(glowRoutine);
         glowRoutine = StartRoutine(Utilities.Animation.ScaleAnimation(glow, from, to, curve, ScaleSeconds, 0f));
-    }
-
-    private void KillPackage()
-    {
-        Pushes.RemoveTacticalPackage(this);
-        GameObject.Destroy();
     }
 }

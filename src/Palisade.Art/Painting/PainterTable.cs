@@ -33,6 +33,7 @@ public static class PainterTable
         new("*Icons/Rifle*", ToolIconPainters.Rifle, IconFolder + "Rifle"),
 
         new("*Ground*", NaturePainters.Ground, "Sprites/World/Ground"),
+        new("*WinterGrass*", NaturePainters.Ground, "Sprites/World/WinterGrass"),
         new("*Zombie*", CharacterPainters.Zombie, "Sprites/Characters/Zombie"),
         .. Characters("Citizen", "Lumberjack", "Hunter", "Scavenger", "Farmer", "Miner", "Blacksmith", "Digger", "Worker", "Sniper", "KnifeFighter", "Outsider"),
         new("*Stump*", NaturePainters.Tree, "Sprites/World/TreeStump"),

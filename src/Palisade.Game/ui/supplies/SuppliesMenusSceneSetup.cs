@@ -47,8 +47,8 @@ public static class SuppliesMenusSceneSetup
         var sections = new TierSection[TierCount];
         for (var i = 0; i < TierCount; i++)
         {
-            var x = (i - ((TierCount - 1) / 2f)) * (SectionSize.X + 24f);
-            sections[i] = Section(panel, i + 1, new Vector2(x, -60f), grants[i]);
+            var x = (i - ((TierCount - 1) / 2f)) * (SectionSize.X + 20f);
+            sections[i] = Section(panel, i + 1, new Vector2(x, -50f), grants[i]);
         }
 
         return menu.AddComponent<TacticalMenuController>(m =>
@@ -106,10 +106,10 @@ public static class SuppliesMenusSceneSetup
         {
             r.AnchorMin = r.AnchorMax = Top;
             r.Pivot = Top;
-            r.SizeDelta = new Vector2(300f, 64f);
+            r.SizeDelta = new Vector2(300f, 60f);
         });
-        var icon = Picture(Placed("Icon", root.Transform, LeftMiddle, LeftMiddle, new Vector2(20f, 0f), new Vector2(64f, 64f)), null, Color.White, preserveAspect: true);
-        var amount = Words(Placed("Amount", root.Transform, LeftMiddle, LeftMiddle, new Vector2(100f, 0f), new Vector2(190f, 64f)), string.Empty, 44f, Ink, HorizontalAlignment.Left, bold: true);
+        var icon = Picture(Placed("Icon", root.Transform, LeftMiddle, LeftMiddle, new Vector2(20f, 0f), new Vector2(58f, 58f)), null, Color.White, preserveAspect: true);
+        var amount = Words(Placed("Amount", root.Transform, LeftMiddle, LeftMiddle, new Vector2(96f, 0f), new Vector2(190f, 58f)), string.Empty, 42f, Ink, HorizontalAlignment.Left, bold: true);
         root.AddComponent<AmountListing>(a =>
         {
             a.costLabel = amount;
@@ -122,8 +122,8 @@ public static class SuppliesMenusSceneSetup
         var section = Placed("Tier " + tier, panel, Middle, Middle, position, SectionSize);
         var background = Picture(section, null, SectionColour);
         var s = section.Transform;
-        var title = Words(Placed("Title", s, Top, Top, new Vector2(0f, -16f), new Vector2(370f, 64f)), string.Empty, 42f, Ink, bold: true);
-        var rows = Placed("Rows", s, Top, Top, new Vector2(0f, -92f), new Vector2(300f, 360f));
+        var title = Words(Placed("Title", s, Top, Top, new Vector2(0f, -16f), new Vector2(350f, 64f)), string.Empty, 42f, Ink, bold: true);
+        var rows = Placed("Rows", s, Top, Top, new Vector2(0f, -92f), new Vector2(300f, 330f));
 
         var buttonObject = Placed("Tier " + tier + " Button", s, Bottom, Bottom, new Vector2(0f, 20f), new Vector2(320f, 104f));
         var caption = Words(Stretched("Label", buttonObject.Transform, Vector2.Zero, Vector2.One, new Vector2(-24f, -16f)), string.Empty, 42f, Ink, bold: true);

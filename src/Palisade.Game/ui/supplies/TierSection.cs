@@ -28,7 +28,7 @@ public sealed class TierSection : Component
     public Label? tierButtonLabel;
 
     /// <summary>Canvas units from one row's top to the next.</summary>
-    public float rowSpacing = 70f;
+    public float rowSpacing = 64f;
 
     public List<AmountListing> listings { get; } = new();
 

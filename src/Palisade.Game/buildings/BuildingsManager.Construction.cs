@@ -138,6 +138,7 @@ public sealed partial class BuildingsManager
             return;
         }
 
+        OpenPlotGroupOf(plot);
         PlaceSite(template, plot, constructionTime, timeThroughConstruction);
     }
 

@@ -52,9 +52,9 @@ public sealed class NewcomerFlowTests
         });
 
         var before = population.GetCitizenCount();
-        var firstNewcomer = restored.GetOutsiders()[0];
-        second.TapWorld(firstNewcomer.Transform.Position2D);
-        Assert.Equal(State.Entering, firstNewcomer.CurrentState);
+        // Waiting newcomers stand close together: the tap lets in whichever is on top.
+        second.TapWorld(restored.GetOutsiders()[0].Transform.Position2D);
+        var firstNewcomer = Assert.Single(restored.GetOutsiders(), o => o.CurrentState == State.Entering);
         second.RunUntil(() => !restored.GetOutsiders().Contains(firstNewcomer), "the newcomer walking in");
         Assert.Equal(before + 1, population.GetCitizenCount());
         Assert.Equal(1, StatsManager.Instance!.Immigrants.currentValue);
@@ -64,9 +64,8 @@ public sealed class NewcomerFlowTests
         second.TapButton("Tier 4 Button");
         second.TapButton("Close");
         Assert.Equal(population.GetCitizenCapacity(), population.GetCitizenCount());
-        var secondNewcomer = restored.GetOutsiders()[0];
-        second.TapWorld(secondNewcomer.Transform.Position2D);
-        Assert.Equal(State.Arrived, secondNewcomer.CurrentState);
+        second.TapWorld(restored.GetOutsiders()[0].Transform.Position2D);
+        Assert.All(restored.GetOutsiders(), o => Assert.Equal(State.Arrived, o.CurrentState));
         Assert.Contains(second.Host.Context.Scenes.ActiveScene.FindObjectsOfType<TextPopup>(), p => p.Value == "No room for more people");
         Assert.Equal(1, StatsManager.Instance.Immigrants.currentValue);
 

@@ -358,7 +358,9 @@ public sealed partial class ZombieManager : Singleton<ZombieManager>
         var startValue = Random.Range(0f, 1f);
         var endValue = Random.Range(0f, 1f);
         var small = CalculateHordeZombieAmount(difficulty, out var big);
-        var direction = Random.Range(0, 2);
+        // The way round is drawn for every path, so a one-way path leaves the draws after it as they were.
+        var drawnDirection = Random.Range(0, 2);
+        var direction = path.oneWay ? 0 : drawnDirection;
         currentHordeSpawner = new HordeSpawner(path.id, direction, startValue, endValue, big + small, small, big);
         var group = CreateZombieGroup(new Rect(0f, 0f, 0f, 0f));
         if (group is null)

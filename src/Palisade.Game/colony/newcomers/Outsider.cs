@@ -1,5 +1,6 @@
 using System.Numerics;
 using Palisade.Engine.Diagnostics;
+using Palisade.Engine.Physics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Core;
 using Palisade.Game.UI.Touch;
@@ -104,6 +105,13 @@ public sealed partial class Outsider : Component
         var waiting = newState == OutsiderState.Arrived;
         Button?.SetInteractable(waiting);
         waitingGlow?.SetActive(waiting);
+
+        // Only a waiting newcomer catches taps, so one walking off never hides those still waiting.
+        if (GetComponent<Collider2D>() is { } tapArea)
+        {
+            tapArea.Enabled = waiting;
+        }
+
         switch (newState)
         {
             case OutsiderState.Arriving:

@@ -20,8 +20,17 @@ public class SessionPushes
     /// <summary>GameInitialiser: writes the whole world to the current slot.</summary>
     public virtual void SaveGame() => GameInitialiser.Instance?.SaveGame();
 
-    /// <summary>GameInitialiser: saves, deletes the slot's saved game and replays the tutorial.</summary>
-    public virtual void RestartGame() => GameInitialiser.Instance?.RestartGame();
+    /// <summary>GameInitialiser: saves, starts the new game's scene and deletes the slot's saved game; false when nothing changed.</summary>
+    public virtual bool RestartGame()
+    {
+        if (GameInitialiser.Instance is { } startup)
+        {
+            return startup.RestartGame();
+        }
+
+        Log.Error("The game cannot restart as the GameInitialiser is not in the scene");
+        return false;
+    }
 
     /// <summary>SceneController: fades out and loads the menu scene.</summary>
     public virtual void StartLoadingMenuScene()

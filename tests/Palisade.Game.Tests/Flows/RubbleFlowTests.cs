@@ -92,6 +92,33 @@ public sealed class RubbleFlowTests
         second.TapButton("Close");
         second.TapPlot(1, 0);
         Assert.True(second.Interface.buildMenu!.ActiveSelf);
+        GameApp.Quit(second.Host.Context);
+        Assert.Empty(second.Errors);
+    }
+
+    [Fact]
+    public void AClearedHeapStaysClearedAfterALoadWithItsWallBuiltItsPlotsShownAndItsNeighbourOpen()
+    {
+        var layout = OutpostLayout.Default!;
+        var heapLayout = layout.Rubble.Single(r => r.Id == FirstHeap);
+        using var saves = new SaveFolder();
+        using (var first = new AppRun(saves: saves))
+        {
+            first.TapSlot(1);
+            Heap(FirstHeap).FinishClearing(false);
+            first.Step();
+            GameApp.Quit(first.Host.Context);
+        }
+
+        using var second = new AppRun(saves: saves);
+        second.TapSlot(1);
+        Assert.False(Heap(FirstHeap).IsAlive);
+        Assert.Equal(1, Section(heapLayout.Wall).GetLevel());
+        Assert.True(Plots(1).ActiveSelf);
+        Assert.True(Heap(heapLayout.Opens.Single()).GetCanClear());
+        Assert.All(layout.Rubble.Where(r => r.Id != FirstHeap && !r.First && r.Id != heapLayout.Opens.Single()), r => Assert.False(Heap(r.Id).GetCanClear()));
+        second.TapPlot(1, 2);
+        Assert.True(second.Interface.buildMenu!.ActiveSelf);
         Assert.Empty(second.Errors);
     }
 

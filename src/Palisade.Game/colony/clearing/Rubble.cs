@@ -212,7 +212,9 @@ public sealed class Rubble : Component, RubblePile, IWinterLook
             return;
         }
 
+        // A cleared heap is saved as cleared, however it came to be.
         finishedClearing = true;
+        amountOfClearingDone = Math.Max(amountOfClearingDone, clearingRequired);
         foreach (var neighbour in accessableRubbleAfterClearing)
         {
             if (neighbour is { IsAlive: true })

@@ -3,11 +3,14 @@ namespace Palisade.Game.UI.Clearing;
 /// <summary>The localisation keys of the rubble menu.</summary>
 public static class RubbleMenuTexts
 {
-    public const string Title = "0801";
-    public const string Description = "0802";
-    public const string StartClearing = "0803";
-    public const string Diggers = "0804";
-    public const string ClearingCosts = "0805";
+    /// <summary>"Rubble", as the tutorial's rubble menu has it.</summary>
+    public const string Title = "0914";
+    public const string Description = "0801";
+    public const string StartClearing = "0802";
+
+    /// <summary>"Diggers", as in the tutorial.</summary>
+    public const string Diggers = "0916";
+    public const string ClearingCosts = "0803";
 
     /// <summary>"{value1}% cleared".</summary>
     public const string PercentageCleared = "0072";

@@ -98,7 +98,7 @@ public sealed class Rubble : Component, RubblePile, IWinterLook
     /// <summary>Whole percent of the clearing done; 100 for a heap that needs none.</summary>
     public float GetPercentageCleared() => clearingRequired <= 0 ? 100f : Math.Min(amountOfClearingDone, clearingRequired) * 100 / clearingRequired;
 
-    public bool HasJobVacancy(Citizen? citizen) => IsAlive && clearingStarted && currentWorkers.Count < jobCapacity;
+    public bool HasJobVacancy(Citizen? citizen) => IsAlive && !finishedClearing && clearingStarted && currentWorkers.Count < jobCapacity;
 
     /// <summary>A digging job of one step at a random spot of the heap, renewed after every step; none when the heap takes nobody.</summary>
     public Job? CreateJob(Citizen citizen)
@@ -118,7 +118,7 @@ public sealed class Rubble : Component, RubblePile, IWinterLook
     /// </summary>
     public Job? LoadJob(Citizen citizen, JobStep[]? steps, int stepsCompleted, int loopNum)
     {
-        if (!IsAlive || citizen is not Digger digger)
+        if (!IsAlive || finishedClearing || citizen is not Digger digger)
         {
             return null;
         }

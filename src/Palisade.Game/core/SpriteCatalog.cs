@@ -5,6 +5,7 @@ using Palisade.Game.Colony;
 using Palisade.Game.Colony.Newcomers;
 using Palisade.Game.Colony.Supplies;
 using Palisade.Game.Core.Seasons;
+using Palisade.Game.UI.Craft;
 using Palisade.Game.UI.Effects;
 using Palisade.Game.UI.Root;
 
@@ -44,6 +45,7 @@ public static class SpriteCatalog
         CitizenTemplates.RegisterAll(database);
         OutsiderSceneSetup.RegisterSprites(database);
         SuppliesSceneSetup.RegisterSprites(database);
+        JobViewTable.RegisterAll(database);
     }
 
     private static void Add(AssetDatabase database, string path, float width, float height, int pixelsPerUnit) =>

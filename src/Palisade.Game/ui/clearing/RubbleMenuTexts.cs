@@ -5,12 +5,12 @@ public static class RubbleMenuTexts
 {
     /// <summary>"Rubble", as the tutorial's rubble menu has it.</summary>
     public const string Title = "0914";
-    public const string Description = "0801";
-    public const string StartClearing = "0802";
+    public const string Description = "0850";
+    public const string StartClearing = "0851";
 
     /// <summary>"Diggers", as in the tutorial.</summary>
     public const string Diggers = "0916";
-    public const string ClearingCosts = "0803";
+    public const string ClearingCosts = "0852";
 
     /// <summary>"{value1}% cleared".</summary>
     public const string PercentageCleared = "0072";

@@ -6,9 +6,9 @@ namespace Palisade.Game.UI.Supplies;
 public static class SuppliesTexts
 {
     public const string Title = InterfaceTexts.SuppliesButton;
-    public const string Hint = "0804";
-    public const string CrateTitle = "0805";
-    public const string Take = "0806";
+    public const string Hint = "0853";
+    public const string CrateTitle = "0854";
+    public const string Take = "0855";
 
     /// <summary>The four tiers' titles and their buttons' captions, tier 1 first.</summary>
     public static readonly IReadOnlyList<(string Title, string Caption)> Tiers =

@@ -2,6 +2,7 @@ using Palisade.Game.Buildings;
 using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Buildings.Production;
 using Palisade.Game.Buildings.Zombies;
+using Palisade.Game.Colony.Clearing;
 using Palisade.Game.Colony.Gathering;
 
 namespace Palisade.Game.Colony;
@@ -9,8 +10,8 @@ namespace Palisade.Game.Colony;
 /// <summary>
 /// Where the population reaches parts of the world that others build: the zombies' alarm, the forest
 /// that hands out the gatherers' trips, the job places that take a saved job back (the forest, the
-/// farms, mines and forges; the rubble heaps until they can, neutrally: a digger's saved job is not
-/// resumed), and the snipers' own set-up and alarm.
+/// farms, mines and forges, the rubble heaps), and the snipers' own set-up and alarm. The zombies'
+/// alarm is the zombie manager's; the snipers answer for themselves.
 /// </summary>
 public class PopulationWorldLinks
 {
@@ -39,11 +40,11 @@ public class PopulationWorldLinks
         forge.LoadJob(blacksmith, currentStep, steps, stepsCompleted, loopNum);
 
     /// <summary>The heap makes room for one more digger, the restored one.</summary>
-    public virtual void IncreaseRubbleJobCapacity(RubblePile rubble)
-    {
-    }
+    public virtual void IncreaseRubbleJobCapacity(RubblePile rubble) => (rubble as Rubble)?.IncreaseJobCapacity();
 
-    public virtual Job? LoadRubbleJob(RubblePile rubble, Digger digger, JobStep[] steps, int stepsCompleted, int loopNum) => null;
+    /// <summary>The heap takes a saved digger back on its saved steps; none once the heap is gone.</summary>
+    public virtual Job? LoadRubbleJob(RubblePile rubble, Digger digger, JobStep[] steps, int stepsCompleted, int loopNum) =>
+        (rubble as Rubble)?.LoadJob(digger, steps, stepsCompleted, loopNum);
 
     /// <summary>
     /// Sets up a new or restored sniper with its post (none for a new hire) and saved flags, and turns

@@ -35,6 +35,7 @@ public static class CraftMenusSceneSetup
     internal static readonly Recipe Knife = new("Knife", "Knife", Resource.SCRAP, 10, 0);
     internal static readonly Recipe Hoe = new("Hoe", "Hoe", Resource.SCRAP, 10, 1);
     internal static readonly Recipe Saw = new("Saw", "Saw", Resource.SCRAP, 15, 1);
+    internal static readonly Recipe Shovel = new("Shovel", "Shovel", Resource.SCRAP, 10, 0);
     internal static readonly Recipe Hammer = new("Hammer", "Hammer", Resource.SCRAP, 20, 1);
     internal static readonly Recipe Pickaxe = new("Pickaxe", "Pickaxe", Resource.SCRAP, 25, 2);
     internal static readonly Recipe Rifle = new("Rifle", "Rifle", Resource.SCRAP, 40, 3);
@@ -60,8 +61,7 @@ public static class CraftMenusSceneSetup
         var knife = Cell(Knife, () => C().CraftKnife());
         var hoe = Cell(Hoe, () => C().CraftHoe());
         var saw = Cell(Saw, () => C().CraftSaw());
-
-        // No shovels: diggers are not hired until their work on the rubble is in the game.
+        var shovel = Cell(Shovel, () => C().CraftShovel());
         var hammer = Cell(Hammer, () => C().CraftHammer());
         var pickaxe = Cell(Pickaxe, () => C().CraftPickaxe());
         var rifle = Cell(Rifle, () => C().CraftRifle());
@@ -74,6 +74,7 @@ public static class CraftMenusSceneSetup
             m.knifeCell = knife;
             m.hoeCell = hoe;
             m.sawCell = saw;
+            m.shovelCell = shovel;
             m.hammerCell = hammer;
             m.pickaxeCell = pickaxe;
             m.rifleCell = rifle;

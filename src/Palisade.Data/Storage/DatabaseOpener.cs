@@ -11,6 +11,8 @@ namespace Palisade.Data.Storage;
 /// </summary>
 internal static class DatabaseOpener
 {
+    private const long JournalSizeLimit = 1024 * 1024;
+
     public static DatabaseOpenResult Open(DatabaseConfiguration? configuration)
     {
         if (configuration is null)
@@ -96,8 +98,12 @@ internal static class DatabaseOpener
         {
             connection = new SqliteConnection(ConnectionString(path));
             connection.Open();
+            Connections.Harden(connection);
             Pragma(connection, "PRAGMA journal_mode = WAL");
             Pragma(connection, "PRAGMA synchronous = FULL");
+
+            // A checkpoint after each save keeps the log to one save's pages; this bounds what is left on disk.
+            Pragma(connection, "PRAGMA journal_size_limit = " + JournalSizeLimit);
         }
         catch (SqliteException e)
         {
@@ -106,7 +112,7 @@ internal static class DatabaseOpener
 
         var file = new DatabaseFile(path, connection, configuration.Schema, configuration.SchemaVersion);
         var database = new Database(file);
-        var outcome = SchemaUpgrade.Apply(file, configuration);
+        var outcome = SchemaUpgrade.Apply(file, configuration, probe);
         if (outcome.Status != DatabaseOpenStatus.Opened)
         {
             database.Release();

@@ -156,6 +156,53 @@ public sealed class Database : IDisposable
         open.Rows.Remove(record);
     }
 
+    /// <summary>
+    /// Deletes, inside the running write, every record that no record of a type with a primary key
+    /// reaches any more through links and lists, so that records a write unlinked do not pile up in
+    /// the file. Returns how many records were deleted.
+    /// </summary>
+    public int RemoveUnreachable()
+    {
+        if (Usable("remove unreachable records") is not { } open)
+        {
+            return 0;
+        }
+
+        if (!open.Transaction.IsActive)
+        {
+            Log.Error("Unreachable records can only be removed inside a write transaction");
+            return 0;
+        }
+
+        if (!open.Reach.HasRoots)
+        {
+            Log.Warning("The save schema has no record type with a primary key, so no record counts as reachable and none is removed");
+            return 0;
+        }
+
+        return open.Reach.RemoveUnreachable();
+    }
+
+    /// <summary>
+    /// Copies the committed writes from the write-ahead log into the file, so that the log stays the
+    /// size of one write. Outside a write only; false (logged) when it could not.
+    /// </summary>
+    public bool Checkpoint()
+    {
+        if (Usable("checkpoint") is not { } open)
+        {
+            return false;
+        }
+
+        if (open.Transaction.IsActive)
+        {
+            Log.Error("The save database cannot be checkpointed inside a write");
+            return false;
+        }
+
+        return open.Sql.TryExecute("PRAGMA wal_checkpoint(PASSIVE)");
+    }
+
     /// <summary>Releases this handle; the file closes once no handle on it is left.</summary>
     public void Release()
     {

@@ -101,6 +101,7 @@ internal static class DatabaseOpener
             Connections.Harden(connection);
             Pragma(connection, "PRAGMA journal_mode = WAL");
             Pragma(connection, "PRAGMA synchronous = FULL");
+            Pragma(connection, "PRAGMA temp_store = MEMORY");
 
             // A checkpoint after each save keeps the log to one save's pages; this bounds what is left on disk.
             Pragma(connection, "PRAGMA journal_size_limit = " + JournalSizeLimit);

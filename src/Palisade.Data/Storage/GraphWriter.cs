@@ -11,10 +11,7 @@ namespace Palisade.Data.Storage;
 /// </summary>
 internal sealed class GraphWriter
 {
-    private static readonly string RowId = SqlNames.Quote(SqlNames.RowId);
-
     private readonly DatabaseFile file;
-    private readonly Dictionary<RecordType, RowStatements> statements = new();
 
     public GraphWriter(DatabaseFile file)
     {
@@ -155,78 +152,51 @@ internal sealed class GraphWriter
         return true;
     }
 
+    /// <summary>
+    /// Buffers the row and its list entries as inserts, or for a record replacing a stored one of
+    /// the same key, changes that row and writes its lists anew; the row cache knows the values at once.
+    /// </summary>
     private bool WriteRow(Record record, bool replace)
     {
         var type = record.RecordType;
-        var shape = StatementsFor(type);
-        var values = new object?[shape.Columns.Count + 1];
-        values[0] = record.Row!.Id;
-        for (var i = 0; i < shape.Columns.Count; i++)
+        var layout = file.Layout(type);
+        var id = record.Row!.Id;
+        var values = new object[layout.Columns.Count];
+        for (var i = 0; i < layout.Columns.Count; i++)
         {
-            values[i + 1] = shape.Columns[i] switch
+            values[i] = layout.Columns[i] switch
             {
                 ValueProperty value => value.ToColumn(record.FreeValue(value)),
                 var link => record.FreeValue(link) is Record { Row: { } linked } ? linked.Id : DBNull.Value,
             };
         }
 
-        if (!file.Sql.TryExecute(replace ? shape.Update : shape.Insert, values))
+        if (replace)
         {
-            return false;
+            for (var i = 0; i < values.Length; i++)
+            {
+                file.Cache.Change(layout, id, i, values[i]);
+            }
+        }
+        else
+        {
+            var row = new object?[values.Length + 1];
+            row[0] = id;
+            Array.Copy(values, 0, row, 1, values.Length);
+            file.Inserts.AddRow(layout, row);
+            file.Cache.Inserted(type, id, values);
         }
 
         foreach (var list in type.Properties.OfType<ListProperty>())
         {
-            var table = SqlNames.ListTable(list);
-            if (replace && !file.Sql.TryExecute("DELETE FROM " + table + " WHERE \"owner\" = $p0", record.Row.Id))
+            if (replace && !file.Lists.ClearEntries(id, list))
             {
                 return false;
             }
 
-            var position = 0L;
-            var insert = "INSERT INTO " + table + " (\"owner\", \"position\", \"target\") VALUES ($p0, $p1, $p2)";
-            foreach (var entry in list.FreeEntries(record.FreeValue(list)))
-            {
-                if (!file.Sql.TryExecute(insert, record.Row.Id, position++, entry.Row!.Id))
-                {
-                    return false;
-                }
-            }
+            file.Lists.AppendNew(id, list, list.FreeEntries(record.FreeValue(list)).Select(entry => entry.Row!.Id));
         }
 
         return true;
-    }
-
-    private RowStatements StatementsFor(RecordType type)
-    {
-        if (!statements.TryGetValue(type, out var shape))
-        {
-            statements[type] = shape = new RowStatements(type);
-        }
-
-        return shape;
-    }
-
-    /// <summary>The insert and the replace of one type's row, columns in declaration order.</summary>
-    private sealed class RowStatements
-    {
-        public RowStatements(RecordType type)
-        {
-            Columns = type.Properties.Where(p => p is ValueProperty or LinkProperty).ToArray();
-            var names = Columns.Select(SqlNames.Column).ToArray();
-            var parameters = Enumerable.Range(1, Columns.Count).Select(i => "$p" + i).ToArray();
-            Insert = "INSERT INTO " + SqlNames.Table(type) + " (" + string.Join(", ", names.Prepend(RowId)) + ") VALUES ("
-                + string.Join(", ", parameters.Prepend("$p0")) + ")";
-            Update = Columns.Count == 0
-                ? "SELECT 1 WHERE $p0 IS NOT NULL"
-                : "UPDATE " + SqlNames.Table(type) + " SET " + string.Join(", ", names.Zip(parameters, (n, p) => n + " = " + p))
-                    + " WHERE " + RowId + " = $p0";
-        }
-
-        public IReadOnlyList<RecordProperty> Columns { get; }
-
-        public string Insert { get; }
-
-        public string Update { get; }
     }
 }

@@ -64,7 +64,7 @@ public sealed class MigrationHandler : Singleton<MigrationHandler>
             return;
         }
 
-        database.Write(() => database.Remove(root));
+        SlotWrites.Remove(database, root, "Deleting save file: " + saveName);
         SaveDeleted?.Invoke(saveName);
     }
 
@@ -78,7 +78,7 @@ public sealed class MigrationHandler : Singleton<MigrationHandler>
             return;
         }
 
-        database.Write(() => database.Remove(highScores));
+        SlotWrites.Remove(database, highScores, "Wiping the high scores");
     }
 
     protected override void OnSingletonAwake()

@@ -76,20 +76,7 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
             return;
         }
 
-        var saved = open.Write(() =>
-        {
-            root.Save(open, Parts);
-            bestValuesModel?.Save(open);
-            open.Write(() =>
-            {
-                open.Add(root);
-                if (bestValuesModel is not null)
-                {
-                    open.Add(bestValuesModel);
-                }
-            });
-        });
-        if (!saved)
+        if (!SlotWrites.Save(open, root, bestValuesModel, Parts))
         {
             Log.Error("The game could not be saved; the slot keeps its previous save");
             return;
@@ -108,11 +95,7 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
         SaveGame();
         if (database is { IsReleased: false } open && saveFileModel is { IsStored: true } root && savingRefusal is null)
         {
-            var removed = open.Write(() =>
-            {
-                Log.Info("Removing save file: " + root.saveFileName);
-                open.Remove(root);
-            });
+            var removed = SlotWrites.Remove(open, root, "Removing save file: " + root.saveFileName);
 
             // Until the scene changes nothing may write the removed slot back (a focus loss while loading).
             if (removed)

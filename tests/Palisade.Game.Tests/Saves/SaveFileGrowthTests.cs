@@ -1,0 +1,32 @@
+using Palisade.Game.Core.Startup;
+
+namespace Palisade.Game.Tests.Saves;
+
+[Collection(SaveDatabaseCollection.Name)]
+public sealed class SaveFileGrowthTests : IDisposable
+{
+    private readonly SaveFolder folder = new();
+
+    [Fact]
+    public void AHundredSavesOfTheSameWorldLeaveAsManyRowsAsOne()
+    {
+        using var game = new RealGame(folder.FilePath);
+        game.PlaySlot(1);
+        game.Host.Step(5);
+        GameInitialiser.Instance!.SaveGame();
+        var afterOne = SaveFileContent.RowCounts(folder.FilePath);
+
+        for (var i = 0; i < 99; i++)
+        {
+            GameInitialiser.Instance!.SaveGame();
+        }
+
+        var afterHundred = SaveFileContent.RowCounts(folder.FilePath);
+        Assert.True(afterOne.SequenceEqual(afterHundred), string.Join(", ", afterHundred.Where(p => afterOne[p.Key] != p.Value).Select(p => p.Key + " " + afterOne[p.Key] + " -> " + p.Value)));
+        Assert.True(afterOne["CitizenModel"] > 0 && afterOne["CitizenHealthModel"] > 0 && afterOne["WallModel"] > 0);
+        Assert.True(new FileInfo(folder.FilePath + "-wal").Length < 1024 * 1024, "the write-ahead log keeps growing");
+        Assert.Empty(game.Errors);
+    }
+
+    public void Dispose() => folder.Dispose();
+}

@@ -1,9 +1,68 @@
+using System.Diagnostics;
 using BenchmarkDotNet.Running;
+using Palisade.Data;
+using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Zombies;
+using Palisade.Game.Colony;
+using Palisade.Game.Core;
+using Palisade.Game.Saves;
 
 namespace Palisade.Benchmarks;
 
-/// <summary>Runs the benchmarks chosen on the command line, e.g. <c>dotnet run -c Release -- --filter *Path*</c>.</summary>
+/// <summary>
+/// Runs the benchmarks chosen on the command line, e.g. <c>dotnet run -c Release -- --filter *Save*</c>;
+/// <c>-- world</c> builds the late-game world once and prints what it holds with a rough timing of a
+/// save, its raw twin and a load, for a quick look without BenchmarkDotNet.
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args is ["world"])
+        {
+            LookAtWorld();
+            return;
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
+
+    private static void LookAtWorld()
+    {
+        using var world = LateGameWorld.Build();
+        var zombies = ZombieManager.Instance!.GetZombieGroups().Sum(g => g.GetZombies().Count);
+        Console.WriteLine($"buildings {BuildingsManager.Instance!.GetBuildingsExcludingBase().Count}, walls {string.Join("/", BuildingsManager.Instance.GetBuiltWalls().Select(w => w.GetLevel()))}, "
+            + $"citizens {CitizenManager.Instance!.GetCitizenCount()}, zombies {zombies}, errors {world.Host.Context.Logger.Entries.Count(e => e.Level == Palisade.Engine.Diagnostics.LogLevel.Error)}");
+        using var handle = Database.Open()!;
+        using var twin = new RawSaveTwin(world.SaveFile, world.Folder);
+        Console.WriteLine($"rows per save {twin.RowCount}");
+        Time("whole save", 200, () => SlotWrites.Save(handle, world.Game.SaveFile!, world.Game.BestValues, world.Game.Parts));
+        Time("raw twin", 200, twin.Insert);
+        var load = new Stopwatch();
+        for (var i = 0; i < 20; i++)
+        {
+            world.Host.Context.Scenes.LoadScene(GameApp.GameScene);
+            load.Start();
+            world.Host.Step();
+            load.Stop();
+        }
+
+        Console.WriteLine($"first frame with load: {load.Elapsed.TotalMilliseconds / 20:F2} ms");
+    }
+
+    private static void Time(string what, int rounds, Action action)
+    {
+        for (var i = 0; i < 20; i++)
+        {
+            action();
+        }
+
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < rounds; i++)
+        {
+            action();
+        }
+
+        Console.WriteLine($"{what}: {clock.Elapsed.TotalMilliseconds / rounds:F3} ms");
+    }
 }

@@ -183,26 +183,6 @@ public sealed class Database : IDisposable
         return open.Reach.RemoveUnreachable();
     }
 
-    /// <summary>
-    /// Copies the committed writes from the write-ahead log into the file, so that the log stays the
-    /// size of one write. Outside a write only; false (logged) when it could not.
-    /// </summary>
-    public bool Checkpoint()
-    {
-        if (Usable("checkpoint") is not { } open)
-        {
-            return false;
-        }
-
-        if (open.Transaction.IsActive)
-        {
-            Log.Error("The save database cannot be checkpointed inside a write");
-            return false;
-        }
-
-        return open.Sql.TryExecute("PRAGMA wal_checkpoint(PASSIVE)");
-    }
-
     /// <summary>Releases this handle; the file closes once no handle on it is left.</summary>
     public void Release()
     {

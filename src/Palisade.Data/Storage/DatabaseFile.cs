@@ -138,6 +138,7 @@ internal sealed class DatabaseFile
         }
 
         IsOpen = false;
+        Inserts.Dispose();
         Sql.Dispose();
         Connection.Dispose();
         OpenFiles.Forget(this);

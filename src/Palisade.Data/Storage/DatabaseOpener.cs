@@ -11,7 +11,8 @@ namespace Palisade.Data.Storage;
 /// </summary>
 internal static class DatabaseOpener
 {
-    private const long JournalSizeLimit = 1024 * 1024;
+    private const int CheckpointPages = 256;
+    private const long JournalSizeLimit = CheckpointPages * 4096L * 2;
 
     public static DatabaseOpenResult Open(DatabaseConfiguration? configuration)
     {
@@ -103,7 +104,9 @@ internal static class DatabaseOpener
             Pragma(connection, "PRAGMA synchronous = FULL");
             Pragma(connection, "PRAGMA temp_store = MEMORY");
 
-            // A checkpoint after each save keeps the log to one save's pages; this bounds what is left on disk.
+            // The log is copied into the file at the commit that takes it past a few saves' pages
+            // (each save costs one such copy in several, not one each), and is cut back to that size.
+            Pragma(connection, "PRAGMA wal_autocheckpoint = " + CheckpointPages);
             Pragma(connection, "PRAGMA journal_size_limit = " + JournalSizeLimit);
         }
         catch (SqliteException e)

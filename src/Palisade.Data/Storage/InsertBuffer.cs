@@ -1,23 +1,17 @@
-using System.Text;
 using Palisade.Data.Records;
 
 namespace Palisade.Data.Storage;
 
 /// <summary>
 /// New rows and list entries waiting to be written, so that a write storing many records sends
-/// them as a few INSERTs of many rows each. They are written before the next statement of any
-/// other kind and before the commit; until then the row cache answers for the new rows.
+/// them table by table through one prepared insert each. They are written before the next
+/// statement of any other kind and before the commit; until then the row cache answers for the
+/// new rows.
 /// </summary>
-internal sealed class InsertBuffer
+internal sealed class InsertBuffer : IDisposable
 {
-    // Binding a parameter looks it up by name along the statement's list, so very long statements
-    // bind slowly; this many parameters per statement keeps that cost below a statement's own.
-    private const int MaxParameters = 64;
-
     private readonly DatabaseFile file;
-    private readonly Dictionary<string, List<object?[]>> pending = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, (string Table, string Columns, int Width)> tables = new(StringComparer.Ordinal);
-    private readonly Dictionary<(string Table, int Rows), string> statements = new();
+    private readonly Dictionary<string, Table> tables = new(StringComparer.Ordinal);
 
     public InsertBuffer(DatabaseFile file)
     {
@@ -27,100 +21,86 @@ internal sealed class InsertBuffer
     public bool IsEmpty { get; private set; } = true;
 
     public void AddRow(TableLayout layout, object?[] idAndValues) =>
-        Add(layout.Type.Name, SqlNames.Table(layout.Type), layout.ColumnList, idAndValues);
+        Add(layout.Type.Name, () => "INSERT INTO " + SqlNames.Table(layout.Type) + " (" + layout.ColumnList + ") VALUES ("
+            + string.Join(", ", Enumerable.Range(0, layout.Columns.Count + 1).Select(i => "?" + (i + 1))) + ")", idAndValues);
 
     public void AddEntry(ListProperty list, long owner, long position, long target) =>
-        Add(SqlNames.ListTableName(list), SqlNames.ListTable(list), "\"owner\", \"position\", \"target\"", [owner, position, target]);
+        Add(SqlNames.ListTableName(list), () => "INSERT INTO " + SqlNames.ListTable(list) + " (\"owner\", \"position\", \"target\") VALUES (?1, ?2, ?3)",
+            [owner, position, target]);
 
     public void Discard()
     {
-        foreach (var rows in pending.Values)
+        foreach (var table in tables.Values)
         {
-            rows.Clear();
+            table.Rows.Clear();
         }
 
         IsEmpty = true;
     }
 
-    /// <summary>Writes everything waiting, table by table; false when a statement failed (the write is then doomed).</summary>
+    /// <summary>Writes everything waiting, table by table; false when a row failed (the write is then doomed).</summary>
     public bool Flush()
     {
         IsEmpty = true;
-        var written = true;
-        foreach (var (name, rows) in pending)
+        foreach (var table in tables.Values)
         {
-            if (rows.Count == 0)
+            if (table.Rows.Count == 0)
             {
                 continue;
             }
 
-            var (table, columns, width) = tables[name];
-            var perStatement = Math.Max(1, MaxParameters / width);
-            var next = 0;
-            while (next < rows.Count && written)
+            table.Insert ??= RawInsert.Prepare(file.Connection, table.Sql, out var problem) ?? Fail(table, problem);
+            foreach (var row in table.Rows)
             {
-                var count = ChunkSize(rows.Count - next, perStatement);
-                var parameters = new object?[count * width];
-                for (var r = 0; r < count; r++)
+                var error = table.Problem;
+                if (table.Insert is null || !table.Insert.Run(row, out error))
                 {
-                    Array.Copy(rows[next + r], 0, parameters, r * width, width);
+                    Discard();
+                    file.Transaction.Doom("save database error (" + error + ") in: " + table.Sql);
+                    return false;
                 }
-
-                written &= file.Sql.TryExecute(Statement(name, table, columns, width, count), parameters);
-                next += count;
             }
 
-            rows.Clear();
+            table.Rows.Clear();
         }
 
-        return written;
+        return true;
     }
 
-    /// <summary>The largest power of two up to both the rows left and the statement's room, so few statement shapes are prepared.</summary>
-    private static int ChunkSize(int left, int room)
+    public void Dispose()
     {
-        var size = 1;
-        while (size * 2 <= left && size * 2 <= room)
+        foreach (var table in tables.Values)
         {
-            size *= 2;
+            table.Insert?.Dispose();
+            table.Insert = null;
         }
-
-        return size;
     }
 
-    private void Add(string name, string table, string columns, object?[] values)
+    private static RawInsert? Fail(Table table, string problem)
     {
-        if (!pending.TryGetValue(name, out var rows))
+        table.Problem = problem;
+        return null;
+    }
+
+    private void Add(string name, Func<string> sql, object?[] values)
+    {
+        if (!tables.TryGetValue(name, out var table))
         {
-            pending[name] = rows = new List<object?[]>();
-            tables[name] = (table, columns, values.Length);
+            tables[name] = table = new Table(sql());
         }
 
-        rows.Add(values);
+        table.Rows.Add(values);
         IsEmpty = false;
     }
 
-    private string Statement(string name, string table, string columns, int width, int rows)
+    private sealed class Table(string sql)
     {
-        if (statements.TryGetValue((name, rows), out var sql))
-        {
-            return sql;
-        }
+        public string Sql { get; } = sql;
 
-        var text = new StringBuilder("INSERT INTO ").Append(table).Append(" (").Append(columns).Append(") VALUES ");
-        for (var r = 0; r < rows; r++)
-        {
-            text.Append(r == 0 ? "(" : ", (");
-            for (var c = 0; c < width; c++)
-            {
-                text.Append(c == 0 ? "$p" : ", $p").Append((r * width) + c);
-            }
+        public List<object?[]> Rows { get; } = new();
 
-            text.Append(')');
-        }
+        public RawInsert? Insert { get; set; }
 
-        sql = text.ToString();
-        statements[(name, rows)] = sql;
-        return sql;
+        public string Problem { get; set; } = string.Empty;
     }
 }

@@ -8,7 +8,7 @@ namespace Palisade.Game.Saves;
 /// The writes that change a save file as a whole. Each is one write: a save stopped part-way
 /// leaves the previous one, and the records a write unlinks (the previous snapshot's rows, a
 /// deleted slot's world) are deleted in that same write, so the file holds one snapshot per slot
-/// and the high scores. The log is checkpointed after each, so it never grows past one write.
+/// and the high scores.
 /// </summary>
 public static class SlotWrites
 {
@@ -29,28 +29,15 @@ public static class SlotWrites
             });
             database.RemoveUnreachable();
         });
-        if (saved)
-        {
-            database.Checkpoint();
-        }
-
         return saved;
     }
 
     /// <summary>Removes a slot's root record (or the high scores) and every record only it reached.</summary>
-    public static bool Remove(Database database, Record root, string logLine)
-    {
-        var removed = database.Write(() =>
+    public static bool Remove(Database database, Record root, string logLine) =>
+        database.Write(() =>
         {
             Log.Info(logLine);
             database.Remove(root);
             database.RemoveUnreachable();
         });
-        if (removed)
-        {
-            database.Checkpoint();
-        }
-
-        return removed;
-    }
 }

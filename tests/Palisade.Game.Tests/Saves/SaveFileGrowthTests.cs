@@ -24,7 +24,8 @@ public sealed class SaveFileGrowthTests : IDisposable
         var afterHundred = SaveFileContent.RowCounts(folder.FilePath);
         Assert.True(afterOne.SequenceEqual(afterHundred), string.Join(", ", afterHundred.Where(p => afterOne[p.Key] != p.Value).Select(p => p.Key + " " + afterOne[p.Key] + " -> " + p.Value)));
         Assert.True(afterOne["CitizenModel"] > 0 && afterOne["CitizenHealthModel"] > 0 && afterOne["WallModel"] > 0);
-        Assert.True(new FileInfo(folder.FilePath + "-wal").Length < 1024 * 1024, "the write-ahead log keeps growing");
+        // The log is copied into the file every few saves and cut back to 2 MiB, whatever the number of saves.
+        Assert.True(new FileInfo(folder.FilePath + "-wal").Length <= 2 * 1024 * 1024, "the write-ahead log keeps growing");
         Assert.Empty(game.Errors);
     }
 

@@ -10,7 +10,9 @@ namespace Palisade.Game.Saves;
 /// <summary>
 /// Owner of the save database while the menu lasts: at creation it installs the game's database
 /// configuration as the process-wide default and opens the file (older files are migrated on the
-/// way); it deletes slots and wipes the high scores on the menu's request.
+/// way); it deletes slots and wipes the high scores on the menu's request. When the file cannot be
+/// read it keeps the refusal for the menu to show, and carries out the player's answer: play
+/// without saving until the game is started again, or start over with the old file kept aside.
 /// </summary>
 public sealed class MigrationHandler : Singleton<MigrationHandler>
 {
@@ -19,6 +21,12 @@ public sealed class MigrationHandler : Singleton<MigrationHandler>
     private static readonly string[] SlotKeys = ["save1", "save2", "save3"];
 
     public Database? DatabaseHandle { get; private set; }
+
+    /// <summary>Why the save file could not be opened at this scene's start; null when it opened (or was not tried).</summary>
+    public DatabaseOpenResult? OpenRefusal { get; private set; }
+
+    /// <summary>Set when the player chose to play on without the save file; it holds until the game is started again.</summary>
+    public static bool PlayingWithoutSaving { get; internal set; }
 
     /// <summary>Where the database file is kept; null for the default file in the user's data folder.</summary>
     public static string? FilePathOverride { get; set; }
@@ -81,11 +89,43 @@ public sealed class MigrationHandler : Singleton<MigrationHandler>
         SlotWrites.Remove(database, highScores, "Wiping the high scores");
     }
 
+    /// <summary>The player's answer to a refused file: no saved games are read or written from now on.</summary>
+    public void PlayWithoutSaving()
+    {
+        Log.Warning("Playing without saving: the save file is left as it is until the game is started again");
+        PlayingWithoutSaving = true;
+        OpenRefusal = null;
+    }
+
+    /// <summary>
+    /// The player's other answer: the refused file (with its journal files) is moved aside, kept, and a
+    /// new one is started; the result tells where the old one went, or why nothing changed.
+    /// </summary>
+    public DatabaseOpenResult StartOver()
+    {
+        var result = Database.StartOver();
+        if (result.Database is { } fresh)
+        {
+            DatabaseHandle = fresh;
+            OpenRefusal = null;
+            PlayingWithoutSaving = false;
+        }
+
+        return result;
+    }
+
     protected override void OnSingletonAwake()
     {
         Log.Info("Current Save Schema: " + SaveSchema.SCHEMA_VERSION.ToString(CultureInfo.InvariantCulture));
         Database.SetDefaultConfiguration(SaveSchema.CreateConfiguration(Migrate, FilePathOverride));
-        DatabaseHandle = Database.Open();
+        if (PlayingWithoutSaving)
+        {
+            return;
+        }
+
+        var opened = Database.TryOpen();
+        DatabaseHandle = opened.Database;
+        OpenRefusal = opened.Database is null ? opened : null;
     }
 
     protected override void OnDisable()

@@ -52,7 +52,8 @@ internal sealed class RealGame : IDisposable
     public void PlaySlot(int saveNum)
     {
         Tap(Menu.savePanels[saveNum - 1].GameObject, "Play");
-        Assert.True(Host.RunUntil(() => ActiveScene == GameApp.GameScene && GameInitialiser.Instance?.SaveFile is not null, maxFrames: 600),
+        // The start-up sets the clock to day 1 or later once it has loaded or built the game.
+        Assert.True(Host.RunUntil(() => ActiveScene == GameApp.GameScene && GameInitialiser.Instance is not null && TimeController.Instance?.GetCurrentDay() >= 1, maxFrames: 600),
             "the game scene did not start: " + string.Join(" | ", Errors.Select(e => e.Message)));
     }
 

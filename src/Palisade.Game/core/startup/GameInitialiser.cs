@@ -18,12 +18,13 @@ namespace Palisade.Game.Core.Startup;
 /// it opens the saved games, loads the slot's world or builds and saves a new game, and then saves
 /// every third hour, on focus loss and at the session's decisive moments. Each save is one outer
 /// write, so a save that stops part-way leaves the previous one whole. A slot that cannot be read is
-/// never overwritten: the game then runs without saving and says so in the log.
+/// never overwritten: the game then runs without saving and tells the player so at every save.
 /// </summary>
 public sealed class GameInitialiser : Singleton<GameInitialiser>
 {
     public const string DEFAULT_SAVE_KEY = "save1";
     public const string SAVED_NOTIFICATION_KEY = "0068";
+    public const string NOT_SAVED_NOTIFICATION_KEY = "0940";
 
     private const int SaveEveryHours = 3;
     private const int StartingDay = 1;
@@ -73,20 +74,18 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
         if (database is not { IsReleased: false } open || saveFileModel is not { } root || savingRefusal is not null)
         {
             Log.Warning("The game was not saved: " + (savingRefusal ?? "the saved games are not open"));
+            Notify(NOT_SAVED_NOTIFICATION_KEY);
             return;
         }
 
         if (!SlotWrites.Save(open, root, bestValuesModel, Parts))
         {
             Log.Error("The game could not be saved; the slot keeps its previous save");
+            Notify(NOT_SAVED_NOTIFICATION_KEY);
             return;
         }
 
-        if (!quitting)
-        {
-            var text = LocalisationManager.Instance?.RetrieveString(SAVED_NOTIFICATION_KEY, string.Empty, string.Empty) ?? string.Empty;
-            NotificationManager.Instance?.CreateNotification(text);
-        }
+        Notify(SAVED_NOTIFICATION_KEY);
     }
 
     /// <summary>After a lost game: saves, deletes the slot's saved game (the high scores stay) and replays the tutorial.</summary>
@@ -137,6 +136,10 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
         if (saveFileModel is not null && (saveFileModel.timeModel is not null || saveFileModel.MissingSnapshots().Count > 0))
         {
             LoadSavedGame(key);
+            if (savingRefusal is not null)
+            {
+                Notify(NOT_SAVED_NOTIFICATION_KEY);
+            }
         }
         else
         {
@@ -184,6 +187,13 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
 
     private void OpenDatabase()
     {
+        if (MigrationHandler.PlayingWithoutSaving)
+        {
+            savingRefusal = "the player chose to play without saving, as the save file could not be read";
+            Log.Warning("GameInitialiser: " + savingRefusal);
+            return;
+        }
+
         var opened = Database.TryOpen();
         database = opened.Database;
         if (database is null)
@@ -299,6 +309,16 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
 
         var wood = BuildingPrefabs.PrototypeOf(template)?.GetWoodCostToBuild() ?? 0;
         inventory?.GainResources(new ResourceStruct { wood = wood });
+    }
+
+    /// <summary>A notification with the text of <paramref name="key"/>, unless the application is out of focus.</summary>
+    private void Notify(string key)
+    {
+        if (!quitting)
+        {
+            var text = LocalisationManager.Instance?.RetrieveString(key, string.Empty, string.Empty) ?? string.Empty;
+            NotificationManager.Instance?.CreateNotification(text);
+        }
     }
 
     private void RefuseSaving(string reason)

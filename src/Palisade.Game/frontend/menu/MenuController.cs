@@ -24,6 +24,7 @@ public sealed class MenuController : Singleton<MenuController>
     public SavePanel[] savePanels = [];
     public GameObject? popUpMenu;
     public GameObject? saveInfoMenu;
+    public SaveRefusalView? saveRefusalView;
 
     private MigrationHandler? saveDatabase;
 
@@ -146,6 +147,12 @@ public sealed class MenuController : Singleton<MenuController>
         if (saveDatabase is not null)
         {
             saveDatabase.SaveDeleted += OnSaveDeleted;
+        }
+
+        // A save file that could not be read is said so in words, with the ways on, before anything else.
+        if (saveDatabase?.OpenRefusal is { } refusal && saveRefusalView is not null)
+        {
+            saveRefusalView.Show(refusal);
         }
 
         LoadingScreenSceneSetup.HookUp(SceneLoadingScreenController.Instance, RootName);

@@ -30,8 +30,9 @@ public sealed class SavePanel : Component
     /// <summary>Reads the slot's root record again and shows it, or the empty slot.</summary>
     public void CheckSave()
     {
-        // The menu's save database object keeps the file open, so the record stays readable after this handle goes.
-        var database = Database.Open();
+        // The menu's save database object keeps the file open, so the record stays readable after this
+        // handle goes; without it (a refused file, or playing without saving) there is nothing to read.
+        var database = MigrationHandler.Instance?.DatabaseHandle is null ? null : Database.Open();
         saveFileModel = null;
         if (GameStartInfo.SAVE_FILE_KEYS.TryGetValue(saveNum, out var key))
         {

@@ -17,6 +17,8 @@ namespace Palisade.Game.Saves;
 public sealed class MigrationHandler : Singleton<MigrationHandler>
 {
     public const string HighScoreKey = "bestValueSave";
+    public const string DefaultNameKey = "0330";
+    public const string UnknownPlatformKey = "0335";
 
     private static readonly string[] SlotKeys = ["save1", "save2", "save3"];
 
@@ -51,10 +53,10 @@ public sealed class MigrationHandler : Singleton<MigrationHandler>
                 continue;
             }
 
-            root.worldName = Text("0330", n.ToString(CultureInfo.InvariantCulture));
+            root.worldName = Text(DefaultNameKey, n.ToString(CultureInfo.InvariantCulture));
             root.saveFileInitialVersion = "< 1.2.7";
             root.saveFileInitialBuild = "12046";
-            root.saveFileInitialPlatform = Text("0335", string.Empty);
+            root.saveFileInitialPlatform = Text(UnknownPlatformKey, string.Empty);
             if (root.gameControllerModel is { } controller)
             {
                 controller.difficulty += 5;

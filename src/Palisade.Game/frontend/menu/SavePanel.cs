@@ -99,7 +99,7 @@ public sealed class SavePanel : Component
         citizenRect?.SetActive(true);
         saveInfoButton?.GameObject.SetActive(true);
         emptyText?.GameObject.SetActive(false);
-        SlotSummary.SetText(titleText, root.worldName);
+        SlotSummary.SetText(titleText, root.ReadTexts().WorldName);
         SlotSummary.SetText(dayText, SlotSummary.DayText(root));
         SlotSummary.SetText(citizenCountText, SlotSummary.Number(SlotSummary.Population(root)));
     }

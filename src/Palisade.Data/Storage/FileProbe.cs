@@ -31,6 +31,7 @@ internal static class FileProbe
             {
                 HeaderKind.Empty => new ProbeResult(ProbeKind.Empty, 0, string.Empty),
                 HeaderKind.Sqlite => InspectContent(path),
+                HeaderKind.DamagedHeader => new ProbeResult(ProbeKind.Damaged, 0, "its header names a file format this game cannot write"),
                 _ => new ProbeResult(ProbeKind.NotADatabase, 0, "it does not begin like a database file"),
             };
         }
@@ -53,6 +54,7 @@ internal static class FileProbe
     {
         Empty,
         Sqlite,
+        DamagedHeader,
         Other,
     }
 
@@ -64,9 +66,16 @@ internal static class FileProbe
             return HeaderKind.Empty;
         }
 
-        var header = new byte[SqliteHeader.Length];
+        // The magic text, then the file format's write and read versions at bytes 18 and 19: 1 or 2
+        // (SQLite would open a file with a higher one read-only, and a save could then never be written).
+        var header = new byte[20];
         var read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
-        return read == header.Length && header.AsSpan().SequenceEqual(SqliteHeader) ? HeaderKind.Sqlite : HeaderKind.Other;
+        if (read < header.Length || !header.AsSpan(0, SqliteHeader.Length).SequenceEqual(SqliteHeader))
+        {
+            return HeaderKind.Other;
+        }
+
+        return header[18] is 1 or 2 && header[19] is 1 or 2 ? HeaderKind.Sqlite : HeaderKind.DamagedHeader;
     }
 
     private static ProbeResult InspectContent(string path)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Palisade.Engine.Core;
 using Palisade.Engine.Navigation;
 
 namespace Palisade.Benchmarks;
@@ -21,13 +22,13 @@ public class PathfindingBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var random = new Random(42);
+        var random = new GameRandom(42);
         scattered = new NavigationGrid(Vector2.Zero, 0.25f, Side, Side);
         for (var i = 0; i < 400; i++)
         {
-            var x = random.Next(Side - 6) * 0.25f;
-            var y = random.Next(Side - 6) * 0.25f;
-            scattered.BlockRect(new Engine.Mathematics.Rect(x, y, random.Next(1, 6) * 0.25f, random.Next(1, 6) * 0.25f));
+            var x = random.Range(0, Side - 6) * 0.25f;
+            var y = random.Range(0, Side - 6) * 0.25f;
+            scattered.BlockRect(new Engine.Mathematics.Rect(x, y, random.Range(1, 6) * 0.25f, random.Range(1, 6) * 0.25f));
         }
 
         // Walls across the grid every 8 rows, each with one gap at alternating ends.

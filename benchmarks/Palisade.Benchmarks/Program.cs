@@ -1,3 +1,5 @@
+// The benchmark runner is a program of its own that reports on the terminal, as BenchmarkDotNet does.
+#pragma warning disable RS0030
 using System.Diagnostics;
 using BenchmarkDotNet.Running;
 using Palisade.Data;

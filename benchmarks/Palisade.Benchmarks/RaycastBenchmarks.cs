@@ -21,19 +21,19 @@ public class RaycastBenchmarks
     {
         context = new EngineContext(7);
         scope = context.Enter();
-        var random = new Random(7);
+        var random = new GameRandom(7);
         for (var i = 0; i < 500; i++)
         {
             var o = new GameObject("collider " + i) { Layer = i % 4 == 0 ? Buildings : 0 };
-            o.Transform.Position = new Vector3((random.NextSingle() * 200f) - 100f, (random.NextSingle() * 200f) - 100f, 0f);
-            o.Transform.Rotation = random.NextSingle() * 90f;
+            o.Transform.Position = new Vector3((random.Value * 200f) - 100f, (random.Value * 200f) - 100f, 0f);
+            o.Transform.Rotation = random.Value * 90f;
             if (i % 2 == 0)
             {
-                o.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1f + (random.NextSingle() * 4f), 1f + (random.NextSingle() * 4f)));
+                o.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1f + (random.Value * 4f), 1f + (random.Value * 4f)));
             }
             else
             {
-                o.AddComponent<CircleCollider2D>(c => c.Radius = 0.5f + random.NextSingle());
+                o.AddComponent<CircleCollider2D>(c => c.Radius = 0.5f + random.Value);
             }
         }
 

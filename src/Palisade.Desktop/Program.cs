@@ -1,7 +1,10 @@
+using Palisade.Art.Imaging;
 using Palisade.Desktop.Hosting;
-using Palisade.Desktop.Imaging;
 
 namespace Palisade.Desktop;
+
+// The host answers the command line on the terminal (with the logger, the only code that may).
+#pragma warning disable RS0030
 
 public static class Program
 {
@@ -11,14 +14,13 @@ public static class Program
         var parsed = HostOptions.Parse(args);
         if (parsed.Options is not { } options)
         {
-            Console.Error.WriteLine($"Palisade: {parsed.Error}");
-            Console.Error.WriteLine(HostOptions.Usage);
+            Console.Error.WriteLine($"Palisade: {parsed.Error} (--help lists the options)");
             return 2;
         }
 
         if (options.ShowHelp)
         {
-            Console.WriteLine(HostOptions.Usage);
+            Console.WriteLine(HostCommandLine.HelpText());
             return 0;
         }
 

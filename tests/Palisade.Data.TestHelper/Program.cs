@@ -1,3 +1,5 @@
+// A program of its own that the crash tests start and kill: it talks to them through the terminal.
+#pragma warning disable RS0030
 using Palisade.Data;
 using Palisade.Data.TestHelper;
 

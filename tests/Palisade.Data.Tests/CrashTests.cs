@@ -38,7 +38,11 @@ public sealed class CrashTests
     private static Process StartCrashWriter(string file)
     {
         var helper = typeof(TestSchema).Assembly.Location;
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        // The child runs under the same dotnet as the tests, which the test runner names here.
+#pragma warning disable RS0030
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+#pragma warning restore RS0030
+        var start = new ProcessStartInfo(dotnet)
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,

@@ -1,3 +1,6 @@
+// A program of its own that the reliability tests start and kill: it talks to them through the terminal.
+#pragma warning disable RS0030
+using Palisade.Engine.Core;
 using Palisade.Engine.Hosting;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Startup;
@@ -28,7 +31,7 @@ if (!host.RunUntil(() => GameInitialiser.Instance?.SaveFile is not null && TimeC
     return 1;
 }
 
-var random = new Random(seed);
+var random = new GameRandom(seed);
 Console.WriteLine("ready " + SaveSummary.FromFile(path));
 for (var n = 1; n <= count; n++)
 {
@@ -37,7 +40,7 @@ for (var n = 1; n <= count; n++)
         break;
     }
 
-    host.Step(random.Next(1, 40));
+    host.Step(random.Range(1, 40));
     Console.WriteLine("saving " + n + " " + SaveSummary.FromLive());
     Console.Out.Flush();
     GameInitialiser.Instance!.SaveGame();

@@ -46,7 +46,10 @@ internal static class SaveFileRecovery
 
     private static string FreeName(string path)
     {
+        // A set-aside file is stamped with the wall clock, as the save's time stamps are.
+#pragma warning disable RS0030
         var stamped = path + "." + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         var candidate = stamped;
         for (var n = 2; Taken(candidate); n++)
         {

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Palisade.Desktop.Art;
+using Palisade.Art.Painting;
+using Palisade.Engine.Assets;
 using Palisade.Engine.Core;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Core;
 
 namespace Palisade.Desktop.Hosting;
 
@@ -21,12 +21,12 @@ public static class ArtGallery
 
     public static readonly IReadOnlyList<string> UnknownExamples = ["Sprites/Unknown/Alpha", "Sprites/Unknown/Beta", "Sprites/Unknown/Gamma"];
 
-    public static void Register(EngineContext context) => context.Scenes.Register(SceneName, Build);
+    public static void Register(EngineContext context) => context.Scenes.Register(SceneName, _ => Build(context.Assets));
 
-    /// <summary>The gallery's pictures: the game's own sprites first, then rule examples not already among them.</summary>
-    public static List<Sprite> Pictures()
+    /// <summary>The gallery's pictures: the sprites the game registered first, then rule examples not already among them.</summary>
+    public static List<Sprite> Pictures(AssetDatabase assets)
     {
-        var pictures = GameAssets.Database.All<Sprite>().Select(p => p.Value).OrderBy(s => s.Path, StringComparer.Ordinal).ToList();
+        var pictures = assets.All<Sprite>().Select(p => p.Value).OrderBy(s => s.Path, StringComparer.Ordinal).ToList();
         var known = pictures.Select(s => s.Path).ToHashSet(StringComparer.Ordinal);
         foreach (var path in PainterTable.Rules.Select(r => r.Example).Concat(UnknownExamples))
         {
@@ -39,9 +39,9 @@ public static class ArtGallery
         return pictures;
     }
 
-    private static void Build(Scene scene)
+    private static void Build(AssetDatabase assets)
     {
-        var pictures = Pictures();
+        var pictures = Pictures(assets);
         var columns = (int)MathF.Ceiling(MathF.Sqrt(pictures.Count * (16f / 9f) * (CellHeight / CellWidth)));
         var rows = (pictures.Count + columns - 1) / columns;
         var width = columns * CellWidth;

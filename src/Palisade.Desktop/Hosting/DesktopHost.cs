@@ -13,11 +13,10 @@ public static class DesktopHost
 
     public static int Run(HostOptions options)
     {
-        if (options.Development)
-        {
-            // Read by the game's build flags at their first use, which comes later.
-            Environment.SetEnvironmentVariable("PALISADE_DEVELOPMENT", "1");
-        }
+        // The host is where the environment is read; the engine gets what it holds.
+#pragma warning disable RS0030
+        AppPaths.UseEnvironment(Environment.GetEnvironmentVariable);
+#pragma warning restore RS0030
 
         if (options.DataDirectory is { } dataDirectory)
         {
@@ -42,6 +41,9 @@ public static class DesktopHost
     {
         using var context = new EngineContext(options.Seed, logger);
         using var scope = context.Enter();
+
+        // The one place the development build is decided; the game reads it from here.
+        context.Application.IsDevelopmentBuild = options.Development;
         Log.Info($"Palisade starting: saves in '{AppPaths.DataDirectory}', settings in '{AppPaths.ConfigDirectory}', log in '{logPath}'"
             + (options.Seed is { } seed ? $", seed {seed}" : string.Empty)
             + (options.Development ? ", development build" : string.Empty));

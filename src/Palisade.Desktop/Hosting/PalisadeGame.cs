@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Runtime.ExceptionServices;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input.Touch;
-using Palisade.Desktop.Imaging;
+using Palisade.Art.Imaging;
 using Palisade.Desktop.Input;
 using Palisade.Desktop.Rendering;
 using Palisade.Engine.Core;
@@ -15,6 +16,9 @@ namespace Palisade.Desktop.Hosting;
 /// The game's window. Each drawn frame: read input, run the game's frame (hooks, routines, late
 /// hooks), draw, end the game's frame. The game's frame time is the real time between two drawn
 /// frames; the window paces itself at the game's target frame rate (60 unless the game sets another).
+/// Every way of ending the run (the window's close button or the window manager's close, the end
+/// of --frames, SIGTERM, SIGHUP, Ctrl+C) passes through MonoGame's exiting step, which lets the game
+/// save first; losing the display itself saves through <see cref="DisplayLossGuard"/>.
 /// </summary>
 public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
 {
@@ -23,14 +27,26 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
 
     private const string LoggedMarker = "Palisade.FrameFailureLogged";
 
+    // A quit signal that comes again this long after the first, while the program still runs,
+    // ends it at once: the game thread is stuck. Sooner, it is the same request arriving twice
+    // (`dotnet run` passes on the signal its process group already got).
+    private static readonly TimeSpan StuckAfter = TimeSpan.FromSeconds(3);
+
     private readonly EngineContext context;
     private readonly HostOptions options;
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopInput input = new();
     private readonly Stopwatch frameClock = new();
+    private readonly List<PosixSignalRegistration> quitSignals = [];
     private FrameRenderer? renderer;
     private int pacedFrameRate;
     private bool resizing;
+    private bool exiting;
+
+    // When a quit signal first came (0 while none did) and which it was; written on a signal
+    // thread, read on the game thread.
+    private long quitSignalTimestamp;
+    private int quitSignal;
 
     public PalisadeGame(EngineContext context, HostOptions options)
     {
@@ -57,14 +73,13 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
             input.OnFocusLost();
             context.SetApplicationFocus(false);
         };
+        ListenForQuitSignals();
     }
 
     /// <summary>0 after a clean run; 1 when the screenshot asked for could not be written.</summary>
     public int ExitCode { get; private set; }
 
     public long FramesDrawn { get; private set; }
-
-    private bool startHourApplied;
 
     /// <summary>True when <paramref name="e"/> escaped a frame and was logged there already.</summary>
     public static bool WasLoggedAsFrameFailure(Exception e) => e.Data.Contains(LoggedMarker);
@@ -73,9 +88,13 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         SyncScreen();
-        context.Application.QuitHandler = Exit;
+        DisplayLossGuard.Install(() =>
+        {
+            Log.Warning("The display went away: saving before the program ends");
+            GameApp.Quit(context);
+        });
+        context.Application.QuitHandler = RequestExit;
         context.Application.OpenUrlHandler = UrlOpener.Open;
-        context.Application.IsDevelopmentBuild = options.Development;
 
         // The audio back end goes in before the game configures itself, so the sound service finds
         // it when the first scene starts; without a sound device it is the silent one.
@@ -85,31 +104,26 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
         if (options.Gallery)
         {
             ArtGallery.Register(context);
+            context.Scenes.LoadScene(ArtGallery.SceneName);
         }
-
-        context.Scenes.LoadScene(options.Gallery ? ArtGallery.SceneName : GameApp.FirstScene);
-        if (options.Slot is { } slot && !options.Gallery)
+        else
         {
-            // Straight on from the menu, which has installed the save database by now.
-            Palisade.Game.Frontend.Menu.MenuController.Instance?.EnterGame(slot);
+            GameApp.Start(context, options.Slot, options.StartHour);
         }
 
         frameClock.Start();
     }
 
-    /// <summary>
-    /// Moves the clock to the hour asked for on the command line, once, as soon as a game has started
-    /// (its start step sets the day from 1 on), raising that hour's events so the light follows at once.
-    /// </summary>
-    private void ApplyStartHour()
+    /// <summary>A quit signal, handed over from its thread: the game thread starts the exit.</summary>
+    protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
     {
-        if (startHourApplied || options.StartHour is not { } hour || Palisade.Game.Core.TimeController.Instance is not { } clock || clock.GetCurrentDay() < 1)
+        if (Volatile.Read(ref quitSignal) is var signal and not 0 && !exiting)
         {
-            return;
+            Log.Info($"Quit signal {(PosixSignal)signal} received");
+            RequestExit();
         }
 
-        startHourApplied = true;
-        clock.SetDateTime(clock.GetCurrentDay(), hour, 0f, true);
+        base.Update(gameTime);
     }
 
     protected override void LoadContent()
@@ -129,7 +143,6 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
             SyncScreen();
             input.Feed(context.Input, context.Screen.Height, IsActive);
             context.BeginFrame(seconds);
-            ApplyStartHour();
 
             renderer!.Draw(context, context.Screen.Width, context.Screen.Height);
             context.EndFrame();
@@ -145,14 +158,26 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
         PaceAt(context.Time.TargetFrameRate);
         if (options.Frames is { } limit && FramesDrawn >= limit)
         {
-            Exit();
+            RequestExit();
         }
 
         base.Draw(gameTime);
     }
 
+    /// <summary>The one way out, whatever asked for it: the game saves a running game, then the window closes.</summary>
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        exiting = true;
+        try
+        {
+            GameApp.Quit(context);
+        }
+        catch (Exception e)
+        {
+            // The window still closes and the screenshot is still written.
+            Log.Error($"Quitting the game failed: {e}");
+        }
+
         if (options.ScreenshotPath is { } path)
         {
             WriteScreenshot(path);
@@ -165,6 +190,13 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            foreach (var registration in quitSignals)
+            {
+                registration.Dispose();
+            }
+
+            quitSignals.Clear();
+            DisplayLossGuard.Uninstall();
             renderer?.Dispose();
             renderer = null;
         }
@@ -193,6 +225,47 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
             Log.Error($"Could not write the screenshot '{path}': {e.Message}");
             ExitCode = 1;
         }
+    }
+
+    private void RequestExit()
+    {
+        if (!exiting)
+        {
+            Exit();
+        }
+    }
+
+    /// <summary>
+    /// SIGTERM (the system or a window manager ending the program), SIGINT (Ctrl+C in the terminal)
+    /// and SIGHUP (the terminal closed) quit as the close button does. They arrive on another
+    /// thread, so they only leave a note for the game thread.
+    /// </summary>
+    private void ListenForQuitSignals()
+    {
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+        {
+            try
+            {
+                quitSignals.Add(PosixSignalRegistration.Create(signal, OnQuitSignal));
+            }
+            catch (Exception e) when (e is PlatformNotSupportedException or IOException)
+            {
+                Log.Warning($"Cannot listen for {signal}: {e.Message}");
+            }
+        }
+    }
+
+    private void OnQuitSignal(PosixSignalContext signal)
+    {
+        var first = Interlocked.CompareExchange(ref quitSignalTimestamp, Stopwatch.GetTimestamp(), 0);
+        if (first == 0)
+        {
+            Volatile.Write(ref quitSignal, (int)signal.Signal);
+            signal.Cancel = true;
+            return;
+        }
+
+        signal.Cancel = Stopwatch.GetElapsedTime(first) < StuckAfter;
     }
 
     /// <summary>The back buffer follows the window, and the game's screen follows the back buffer.</summary>

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Palisade.Desktop.Imaging;
+using Palisade.Art.Imaging;
 using Palisade.Engine.Core;
 using Palisade.Engine.Rendering;
 

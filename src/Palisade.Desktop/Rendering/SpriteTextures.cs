@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
-using Palisade.Desktop.Art;
-using Palisade.Desktop.Imaging;
+using Palisade.Art.Imaging;
+using Palisade.Art.Painting;
 using Palisade.Engine.Rendering;
 
 namespace Palisade.Desktop.Rendering;

@@ -5,12 +5,16 @@ public sealed class GameRandom
 {
     private Random random;
 
+    // The one place that makes a System.Random (the build refuses it elsewhere): without a seed the
+    // game differs from run to run, with one it replays exactly.
+#pragma warning disable RS0030
     public GameRandom(int? seed = null)
     {
         random = seed is { } s ? new Random(s) : new Random();
     }
 
     public void Reseed(int seed) => random = new Random(seed);
+#pragma warning restore RS0030
 
     /// <summary>A whole number from <paramref name="minInclusive"/> up to but excluding <paramref name="maxExclusive"/>; the lower bound when the range is empty.</summary>
     public int Range(int minInclusive, int maxExclusive) =>
@@ -30,7 +34,4 @@ public sealed class GameRandom
 
     /// <summary>A float in 0..1, both bounds included.</summary>
     public float Value => (float)(random.Next(0, int.MaxValue) / (double)(int.MaxValue - 1));
-
-    /// <summary>A fresh generator seeded from this one, for helpers that want their own sequence.</summary>
-    public Random Spawn() => new(random.Next());
 }

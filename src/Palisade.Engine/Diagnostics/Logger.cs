@@ -49,7 +49,10 @@ public sealed class Logger
 
     public void Write(LogLevel level, string message)
     {
+        // The log is one of the two places that read the wall clock (the save's time stamps are the other).
+#pragma warning disable RS0030
         var entry = new LogEntry(level, message, DateTime.UtcNow);
+#pragma warning restore RS0030
         lock (gate)
         {
             if (entries.Count >= MaxKeptEntries)
@@ -62,7 +65,10 @@ public sealed class Logger
 
         if (WriteToConsole)
         {
+            // The logger and the host are the only writers to the terminal.
+#pragma warning disable RS0030
             (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(entry.ToString());
+#pragma warning restore RS0030
         }
 
         try

@@ -8,11 +8,8 @@ public static class SystemLanguage
     // POSIX order: LC_ALL overrides LC_MESSAGES, which overrides LANG.
     private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
-    /// <summary>The system's interface language, or null when the system does not tell.</summary>
-    public static string? Detect() => Detect(CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable);
-
     /// <summary>
-    /// The interface culture when it names a language; otherwise (the invariant culture, as on a
+    /// The system's interface language, or null when the system does not tell: the interface culture when it names a language; otherwise (the invariant culture, as on a
     /// system without locale data) the first locale variable that is set, where "C" and "POSIX"
     /// name no language.
     /// </summary>

@@ -3,7 +3,8 @@ namespace Palisade.Engine.Platform;
 /// <summary>
 /// Where the game keeps its files: saves and logs in the user's data folder, settings in the
 /// config folder (XDG folders on Linux, the usual per-user folders elsewhere). Both can be pointed
-/// elsewhere, which the command line does for players and tests do for temporary folders.
+/// elsewhere, which the command line does for players and tests do for temporary folders. The host
+/// hands over the environment it runs in; without one, the folders are the defaults under the home.
 /// </summary>
 public static class AppPaths
 {
@@ -11,6 +12,7 @@ public static class AppPaths
 
     private static string? dataOverride;
     private static string? configOverride;
+    private static Func<string, string?> environment = static _ => null;
 
     public static string DataDirectory => dataOverride ?? DefaultDataDirectory();
 
@@ -19,6 +21,9 @@ public static class AppPaths
     public static void OverrideDataDirectory(string? path) => dataOverride = path;
 
     public static void OverrideConfigDirectory(string? path) => configOverride = path;
+
+    /// <summary>Where the XDG folder variables are read from (the host's environment).</summary>
+    public static void UseEnvironment(Func<string, string?> lookup) => environment = lookup;
 
     private static string DefaultDataDirectory()
     {
@@ -42,7 +47,7 @@ public static class AppPaths
 
     private static string XdgFolder(string variable, string homeRelativeDefault)
     {
-        var value = Environment.GetEnvironmentVariable(variable);
+        var value = environment(variable);
         if (!string.IsNullOrWhiteSpace(value) && Path.IsPathRooted(value))
         {
             return value;

@@ -56,7 +56,7 @@ public sealed partial class BuildingsManager
         {
             var wood = prototype.GetWoodCostToBuild();
             InventoryManager.Instance?.UseResources(0f, 0f, wood, 0, 0, 0, 0, 0, 0);
-            EffectsAndPopupsManager.Instance?.DrawResourcePopup(plotToDestroy.Transform.Position2D, -wood, ResourceType.Wood, false);
+            EffectsAndPopupsManager.Instance?.DrawResourcePopup(plotToDestroy.Transform.Position2D, -wood, Resource.WOOD, false);
         }
 
         if (buildInstantly || DevelopmentMode)
@@ -138,6 +138,7 @@ public sealed partial class BuildingsManager
             return;
         }
 
+        OpenPlotGroupOf(plot);
         PlaceSite(template, plot, constructionTime, timeThroughConstruction);
     }
 

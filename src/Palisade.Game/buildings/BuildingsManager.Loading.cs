@@ -40,6 +40,7 @@ public sealed partial class BuildingsManager
             return;
         }
 
+        OpenPlotGroupOf(plot);
         var building = CreateOnPlot(template, plot);
         if (building is null)
         {
@@ -53,6 +54,18 @@ public sealed partial class BuildingsManager
         RegisterByKind(building);
         RestoreSavedState(building, metaInt, metaInt2);
         AlertBuildingChange();
+    }
+
+    /// <summary>
+    /// A plot group is buried until its rubble is cleared, and a building or site could only stand in
+    /// it once it was open; so a saved one opens its group, or it would come back hidden.
+    /// </summary>
+    private static void OpenPlotGroupOf(Plot plot)
+    {
+        if (plot.Transform.Parent?.GameObject is { ActiveSelf: false } group)
+        {
+            group.SetActive(true);
+        }
     }
 
     private static void RestoreSavedState(Building building, int? metaInt, int? metaInt2)

@@ -103,15 +103,25 @@ public sealed partial class BuildingsManager : Singleton<BuildingsManager>
     /// The plot that is child <paramref name="plotIndex"/> of plot group <paramref name="groupIndex"/>;
     /// it holds for the scene's own plots while none has been replaced (new game, loading).
     /// </summary>
+    /// <summary>
+    /// The empty plot with those indexes (its place in its group when the scene was built). Built-on
+    /// plots are removed from their group, so the place a plot has now is not its index.
+    /// </summary>
     public Plot? GetPlotFromIndexes(int groupIndex, int plotIndex)
     {
-        if (groupIndex < 0 || groupIndex >= plotGroups.Count || plotIndex < 0 || plotIndex >= plotGroups[groupIndex].Transform.ChildCount)
+        if (groupIndex >= 0 && groupIndex < plotGroups.Count)
         {
-            Log.Error($"There is no plot {plotIndex} in plot group {groupIndex}");
-            return null;
+            foreach (var child in plotGroups[groupIndex].Transform.Children)
+            {
+                if (child.GameObject.GetComponent<Plot>() is { IsAlive: true } plot && plot.PlotIndex == plotIndex)
+                {
+                    return plot;
+                }
+            }
         }
 
-        return plotGroups[groupIndex].Transform.GetChild(plotIndex).GameObject.GetComponent<Plot>();
+        Log.Error($"There is no plot {plotIndex} in plot group {groupIndex}");
+        return null;
     }
 
     /// <summary>Citizens housed by all buildings.</summary>

@@ -115,13 +115,17 @@ public sealed partial class CitizenManager
     /// <summary>At night all but the diggers and the defenders sleep; by day only the defenders.</summary>
     public int GetNumberSleepingCitizens()
     {
-        if (TimeController.Instance?.IsNight() ?? false)
+        var night = TimeController.Instance?.IsNight() ?? false;
+        var sleeping = night ? unassignedCitizens : 0;
+        foreach (var roster in rosters.Values)
         {
-            return unassignedCitizens + scavengers.Count + lumberjacks.Count + hunters.Count + workers.Count
-                + farmers.Count + blacksmiths.Count + miners.Count;
+            if (roster.Role.Sleeps == (night ? JobRole.RestTime.AtNight : JobRole.RestTime.ByDay))
+            {
+                sleeping += roster.Count;
+            }
         }
 
-        return knifeFighters.Count + snipers.Count;
+        return sleeping;
     }
 
     public int GetNumberAwakeCitizens() => GetCitizenCount() - GetNumberSleepingCitizens();
@@ -186,7 +190,7 @@ public sealed partial class CitizenManager
     /// <summary>Every sniper not already firing looks for a target (only the first of them when asked).</summary>
     public void AlertSnipers(bool alertFirstSniperOnly)
     {
-        foreach (var sniper in snipers.Members.OfType<Sniper>().ToArray())
+        foreach (var sniper in Holders<Sniper>(JobRoles.Sniper).ToArray())
         {
             if (Links.IsSniping(sniper))
             {
@@ -204,7 +208,7 @@ public sealed partial class CitizenManager
     /// <summary>A wall was damaged or raised: idle workers go to repair it by day.</summary>
     public void AlertWorkersOfWallDamage()
     {
-        foreach (var worker in workers.Members.OfType<Worker>().ToArray())
+        foreach (var worker in Holders<Worker>(JobRoles.Worker).ToArray())
         {
             worker.AlertWorkerOfWallDamage();
         }

@@ -162,7 +162,7 @@ public sealed partial class CitizenManager
         {
             var victim = assignedCitizens[Random.Range(0, jobHolders)];
             var lostOutside = victim.IsOutsideOutpost && victim is not Scavenger ? 1 : 0;
-            RemoveCitizen(victim, died: true, emigrant: false);
+            Remove(victim, died: true, emigrant: false);
             return lostOutside;
         }
 

@@ -1,160 +1,159 @@
 using System.Numerics;
 using Palisade.Engine.Diagnostics;
-using Palisade.Game.Buildings;
 using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Core;
 
 namespace Palisade.Game.Colony;
 
+/// <summary>
+/// Hiring and dismissal, one role-keyed core for every job of <see cref="JobRoles"/>. The per-job
+/// operations (counts, hiring tests, hires, removals) are the names the people menu, the buildings
+/// and the saved game call; each hands its job's entry to the core.
+/// </summary>
 public sealed partial class CitizenManager
 {
-    public int GetBlacksmithCount() => blacksmiths.Count;
+    public int GetBlacksmithCount() => GetCount(JobRoles.Blacksmith);
 
-    public int GetDiggerCount() => diggers.Count;
+    public int GetDiggerCount() => GetCount(JobRoles.Digger);
 
-    public int GetFarmerCount() => farmers.Count;
+    public int GetFarmerCount() => GetCount(JobRoles.Farmer);
 
-    public int GetHunterCount() => hunters.Count;
+    public int GetHunterCount() => GetCount(JobRoles.Hunter);
 
-    public int GetKnifeFighterCount() => knifeFighters.Count;
+    public int GetKnifeFighterCount() => GetCount(JobRoles.KnifeFighter);
 
-    public int GetLumberjackCount() => lumberjacks.Count;
+    public int GetLumberjackCount() => GetCount(JobRoles.Lumberjack);
 
-    public int GetMinerCount() => miners.Count;
+    public int GetMinerCount() => GetCount(JobRoles.Miner);
 
-    public int GetScavengerCount() => scavengers.Count;
+    public int GetScavengerCount() => GetCount(JobRoles.Scavenger);
 
-    public int GetSniperCount() => snipers.Count;
+    public int GetSniperCount() => GetCount(JobRoles.Sniper);
 
-    public int GetWorkerCount() => workers.Count;
+    public int GetWorkerCount() => GetCount(JobRoles.Worker);
 
-    // Hiring takes an unassigned citizen and the job's tool, and where the buildings limit a job, a free place.
-    public bool CanAddBlacksmith() => CanAdd(blacksmiths);
+    public bool CanAddBlacksmith() => CanAdd(JobRoles.Blacksmith);
 
-    public bool CanAddDigger() => CanAdd(diggers);
+    public bool CanAddDigger() => CanAdd(JobRoles.Digger);
 
-    public bool CanAddFarmer() => CanAdd(farmers);
+    public bool CanAddFarmer() => CanAdd(JobRoles.Farmer);
 
-    public bool CanAddHunter() => CanAdd(hunters);
+    public bool CanAddHunter() => CanAdd(JobRoles.Hunter);
 
-    public bool CanAddKnifeFighter() => CanAdd(knifeFighters);
+    public bool CanAddKnifeFighter() => CanAdd(JobRoles.KnifeFighter);
 
-    public bool CanAddLumberjack() => CanAdd(lumberjacks);
+    public bool CanAddLumberjack() => CanAdd(JobRoles.Lumberjack);
 
-    public bool CanAddMiner() => CanAdd(miners);
+    public bool CanAddMiner() => CanAdd(JobRoles.Miner);
 
-    public bool CanAddScavenger() => CanAdd(scavengers);
+    public bool CanAddScavenger() => CanAdd(JobRoles.Scavenger);
 
-    public bool CanAddSniper() => CanAdd(snipers);
+    public bool CanAddSniper() => CanAdd(JobRoles.Sniper);
 
-    public bool CanAddWorker() => CanAdd(workers);
+    public bool CanAddWorker() => CanAdd(JobRoles.Worker);
 
-    public bool CanRemoveBlacksmith() => blacksmiths.Count > 0;
+    public bool CanRemoveBlacksmith() => CanRemove(JobRoles.Blacksmith);
 
-    public bool CanRemoveDigger() => diggers.Count > 0;
+    public bool CanRemoveDigger() => CanRemove(JobRoles.Digger);
 
-    public bool CanRemoveFarmer() => farmers.Count > 0;
+    public bool CanRemoveFarmer() => CanRemove(JobRoles.Farmer);
 
-    public bool CanRemoveHunter() => hunters.Count > 0;
+    public bool CanRemoveHunter() => CanRemove(JobRoles.Hunter);
 
-    public bool CanRemoveKnifeFighter() => knifeFighters.Count > 0;
+    public bool CanRemoveKnifeFighter() => CanRemove(JobRoles.KnifeFighter);
 
-    public bool CanRemoveLumberjack() => lumberjacks.Count > 0;
+    public bool CanRemoveLumberjack() => CanRemove(JobRoles.Lumberjack);
 
-    public bool CanRemoveMiner() => miners.Count > 0;
+    public bool CanRemoveMiner() => CanRemove(JobRoles.Miner);
 
-    public bool CanRemoveScavenger() => scavengers.Count > 0;
+    public bool CanRemoveScavenger() => CanRemove(JobRoles.Scavenger);
 
-    public bool CanRemoveSniper() => snipers.Count > 0;
+    public bool CanRemoveSniper() => CanRemove(JobRoles.Sniper);
 
-    public bool CanRemoveWorker() => workers.Count > 0;
+    public bool CanRemoveWorker() => CanRemove(JobRoles.Worker);
 
-    // The people menu's hire buttons (and the rubble menu's digger button).
-    public void AddBlacksmith() => Hire<Blacksmith>(blacksmiths, InitialiseAsNew);
+    public void AddBlacksmith() => Add(JobRoles.Blacksmith);
 
-    public void AddDigger() => Hire<Digger>(diggers, InitialiseAsNew);
+    public void AddDigger() => Add(JobRoles.Digger);
 
-    public void AddFarmer() => Hire<Farmer>(farmers, InitialiseAsNew);
+    public void AddFarmer() => Add(JobRoles.Farmer);
 
-    public void AddHunter() => Hire<Hunter>(hunters, InitialiseAsNew);
+    public void AddHunter() => Add(JobRoles.Hunter);
 
-    public void AddKnifeFighter() => Hire<KnifeFighter>(knifeFighters, InitialiseNewKnifeFighter);
+    public void AddKnifeFighter() => Add(JobRoles.KnifeFighter);
 
-    public void AddLumberjack() => Hire<Lumberjack>(lumberjacks, InitialiseAsNew);
+    public void AddLumberjack() => Add(JobRoles.Lumberjack);
 
-    public void AddMiner() => Hire<Miner>(miners, InitialiseAsNew);
+    public void AddMiner() => Add(JobRoles.Miner);
 
-    public void AddScavenger() => Hire<Scavenger>(scavengers, InitialiseAsNew);
+    public void AddScavenger() => Add(JobRoles.Scavenger);
 
-    public void AddSniper() => Hire<Sniper>(snipers, s => Links.InitialiseSniper(s, null, false, false, false, false));
+    public void AddSniper() => Add(JobRoles.Sniper);
 
-    public void AddWorker() => Hire<Worker>(workers, InitialiseAsNew);
+    public void AddWorker() => Add(JobRoles.Worker);
 
-    // Takes a job holder off the roster: died (its tool lost outside the walls), emigrant, or dismissed back to the unassigned.
-    public void RemoveBlacksmith(Blacksmith blacksmith, bool died, bool emigrant) => Remove(blacksmiths, blacksmith, died, emigrant);
+    public void RemoveBlacksmith(Blacksmith blacksmith, bool died, bool emigrant) => Remove(rosters[JobRoles.Blacksmith], blacksmith, died, emigrant);
 
-    public void RemoveDigger(Digger digger, bool died, bool emigrant) => Remove(diggers, digger, died, emigrant);
+    public void RemoveDigger(Digger digger, bool died, bool emigrant) => Remove(rosters[JobRoles.Digger], digger, died, emigrant);
 
-    public void RemoveFarmer(Farmer farmer, bool died, bool emigrant) => Remove(farmers, farmer, died, emigrant);
+    public void RemoveFarmer(Farmer farmer, bool died, bool emigrant) => Remove(rosters[JobRoles.Farmer], farmer, died, emigrant);
 
-    public void RemoveHunter(Hunter hunter, bool died, bool emigrant) => Remove(hunters, hunter, died, emigrant);
+    public void RemoveHunter(Hunter hunter, bool died, bool emigrant) => Remove(rosters[JobRoles.Hunter], hunter, died, emigrant);
 
-    public void RemoveKnifeFighter(KnifeFighter knifeFighter, bool died, bool emigrant) => Remove(knifeFighters, knifeFighter, died, emigrant);
+    public void RemoveKnifeFighter(KnifeFighter knifeFighter, bool died, bool emigrant) => Remove(rosters[JobRoles.KnifeFighter], knifeFighter, died, emigrant);
 
-    public void RemoveLumberjack(Lumberjack lumberjack, bool died, bool emigrant) => Remove(lumberjacks, lumberjack, died, emigrant);
+    public void RemoveLumberjack(Lumberjack lumberjack, bool died, bool emigrant) => Remove(rosters[JobRoles.Lumberjack], lumberjack, died, emigrant);
 
-    public void RemoveMiner(Miner miner, bool died, bool emigrant) => Remove(miners, miner, died, emigrant);
+    public void RemoveMiner(Miner miner, bool died, bool emigrant) => Remove(rosters[JobRoles.Miner], miner, died, emigrant);
 
-    public void RemoveScavenger(Scavenger scavenger, bool died, bool emigrant) => Remove(scavengers, scavenger, died, emigrant);
+    public void RemoveScavenger(Scavenger scavenger, bool died, bool emigrant) => Remove(rosters[JobRoles.Scavenger], scavenger, died, emigrant);
 
-    public void RemoveSniper(Sniper sniper, bool died, bool emigrant) => Remove(snipers, sniper, died, emigrant);
+    public void RemoveSniper(Sniper sniper, bool died, bool emigrant) => Remove(rosters[JobRoles.Sniper], sniper, died, emigrant);
 
-    public void RemoveWorker(Worker worker, bool died, bool emigrant) => Remove(workers, worker, died, emigrant);
+    public void RemoveWorker(Worker worker, bool died, bool emigrant) => Remove(rosters[JobRoles.Worker], worker, died, emigrant);
 
-    // The people menu's dismiss buttons: the job's most recent holder goes back to the unassigned.
-    public void RemoveLastBlacksmith() => RemoveLast(blacksmiths);
+    public void RemoveLastBlacksmith() => RemoveLast(JobRoles.Blacksmith);
 
-    public void RemoveLastDigger() => RemoveLast(diggers);
+    public void RemoveLastDigger() => RemoveLast(JobRoles.Digger);
 
-    public void RemoveLastFarmer() => RemoveLast(farmers);
+    public void RemoveLastFarmer() => RemoveLast(JobRoles.Farmer);
 
-    public void RemoveLastHunter() => RemoveLast(hunters);
+    public void RemoveLastHunter() => RemoveLast(JobRoles.Hunter);
 
-    public void RemoveLastKnifeFighter() => RemoveLast(knifeFighters);
+    public void RemoveLastKnifeFighter() => RemoveLast(JobRoles.KnifeFighter);
 
-    public void RemoveLastLumberjack() => RemoveLast(lumberjacks);
+    public void RemoveLastLumberjack() => RemoveLast(JobRoles.Lumberjack);
 
-    public void RemoveLastMiner() => RemoveLast(miners);
+    public void RemoveLastMiner() => RemoveLast(JobRoles.Miner);
 
-    public void RemoveLastScavenger() => RemoveLast(scavengers);
+    public void RemoveLastScavenger() => RemoveLast(JobRoles.Scavenger);
 
-    public void RemoveLastSniper() => RemoveLast(snipers);
+    public void RemoveLastSniper() => RemoveLast(JobRoles.Sniper);
 
-    public void RemoveLastWorker() => RemoveLast(workers);
+    public void RemoveLastWorker() => RemoveLast(JobRoles.Worker);
 
-    private static void InitialiseAsNew(Citizen citizen) => citizen.Initialisation(null);
-
-    // The new fighter is on the roster already, so raising a wall's target may attach it at once.
-    private static void InitialiseNewKnifeFighter(KnifeFighter knifeFighter)
-    {
-        BuildingsManager.Instance?.IncrementKFTargetOfLowestKFWall();
-        knifeFighter.IsOutsideOutpost = false;
-        knifeFighter.Initialisation(null, KnifeFighter.KnifeFighterState.IDLE_AT_HOME);
-    }
-
-    private bool CanAdd(CitizenRole role)
-    {
-        var tools = InventoryManager.Instance?.GetToolStock() ?? default;
-        var hasPlace = role.Capacity is null || role.Count < role.Capacity();
-        return (tools.EnoughTools(role.Tool) && unassignedCitizens > 0 && hasPlace) || DevelopmentMode;
-    }
+    /// <summary>How many hold the job.</summary>
+    public int GetCount(JobRole role) => rosters[role].Count;
 
     /// <summary>
-    /// Hires one unassigned citizen into the job. A hire its test refuses is not made: it would make a
-    /// citizen from nothing (or beyond the job's places) and take a tool that is not in store.
+    /// Hiring takes an unassigned citizen and the job's tool, and where the buildings limit the job,
+    /// a free place; the development mode needs none of them.
     /// </summary>
-    private void Hire<T>(CitizenRole role, Action<T> initialise)
-        where T : Citizen
+    public bool CanAdd(JobRole role)
+    {
+        var tools = InventoryManager.Instance?.GetToolStock() ?? default;
+        return (tools.EnoughTools(role.Tool) && unassignedCitizens > 0 && rosters[role].HasPlace) || DevelopmentMode;
+    }
+
+    /// <summary>Someone holds the job, so a dismissal has someone to send back.</summary>
+    public bool CanRemove(JobRole role) => rosters[role].Count > 0;
+
+    /// <summary>
+    /// Hires one unassigned citizen into the job (the people menu's hire buttons, the rubble menu's
+    /// digger). A hire its test refuses is not made: it would make a citizen from nothing (or beyond
+    /// the job's places) and take a tool that is not in store.
+    /// </summary>
+    public void Add(JobRole role)
     {
         if (!CanAdd(role))
         {
@@ -162,7 +161,8 @@ public sealed partial class CitizenManager
             return;
         }
 
-        if (Spawn<T>(role, citizenSpawnPosition) is not { } citizen)
+        var roster = rosters[role];
+        if (Spawn(roster, citizenSpawnPosition) is not { } citizen)
         {
             return;
         }
@@ -174,21 +174,50 @@ public sealed partial class CitizenManager
 
         unassignedCitizens = Math.Max(unassignedCitizens - 1, 0);
         RefreshUI();
-        initialise(citizen);
+        role.InitialiseHire(citizen, Links);
+    }
+
+    /// <summary>The people menu's dismiss buttons: the job's most recent holder goes back to the unassigned.</summary>
+    public void RemoveLast(JobRole role)
+    {
+        var roster = rosters[role];
+        if (roster.Count == 0)
+        {
+            Log.Warning("Cannot dismiss a " + role.Name + " as there is none");
+            return;
+        }
+
+        Remove(roster, roster.Members[^1], died: false, emigrant: false);
+    }
+
+    /// <summary>
+    /// Takes a job holder off the roster of its job: died (its tool lost outside the walls), emigrant,
+    /// or dismissed back to the unassigned.
+    /// </summary>
+    public void Remove(Citizen citizen, bool died, bool emigrant)
+    {
+        if (RosterOf(citizen) is { } roster)
+        {
+            Remove(roster, citizen, died, emigrant);
+        }
+        else
+        {
+            Log.Warning("Cannot remove '" + citizen.Name + "' as it holds no job");
+        }
     }
 
     /// <summary>Makes a job holder from the job's template and puts it on the roster; none, logged, without a usable template.</summary>
-    private T? Spawn<T>(CitizenRole role, Vector2 position)
-        where T : Citizen
+    private Citizen? Spawn(RoleRoster roster, Vector2 position)
     {
-        if (role.Template is not { } template)
+        var role = roster.Role;
+        if (roster.Template is not { } template)
         {
             Log.Error("CitizenManager has no template to make a " + role.Name + " from");
             return null;
         }
 
         var citizenObject = template.Instantiate(position);
-        if (citizenObject.GetComponent<T>() is not { } citizen)
+        if (citizenObject.GetComponent<Citizen>() is not { } citizen || !role.Holds(citizen))
         {
             Log.Error("The " + role.Name + " template '" + template.Name + "' carries no " + role.Name);
             citizenObject.Destroy();
@@ -196,28 +225,8 @@ public sealed partial class CitizenManager
         }
 
         assignedCitizens.Add(citizen);
-        role.Members.Add(citizen);
+        roster.Members.Add(citizen);
         return citizen;
-    }
-
-    private void RemoveLast(CitizenRole role)
-    {
-        if (role.Count == 0)
-        {
-            Log.Warning("Cannot dismiss a " + role.Name + " as there is none");
-            return;
-        }
-
-        Remove(role, role.Members[^1], died: false, emigrant: false);
-    }
-
-    /// <summary>A job holder taken off through the removal of its own job, as starvation and emigration do.</summary>
-    private void RemoveCitizen(Citizen citizen, bool died, bool emigrant)
-    {
-        if (RoleOf(citizen) is { } role)
-        {
-            Remove(role, citizen, died, emigrant);
-        }
     }
 
     /// <summary>
@@ -226,9 +235,10 @@ public sealed partial class CitizenManager
     /// the tool as recovered; one who dies outside loses it. A citizen not on the roster is left alone,
     /// so a second removal cannot count it back twice.
     /// </summary>
-    private void Remove(CitizenRole role, Citizen? citizen, bool died, bool emigrant)
+    private void Remove(RoleRoster roster, Citizen? citizen, bool died, bool emigrant)
     {
-        if (citizen is null || !role.Members.Remove(citizen))
+        var role = roster.Role;
+        if (citizen is null || !roster.Members.Remove(citizen))
         {
             Log.Warning("Cannot remove a " + role.Name + " that is not on the roster");
             return;

@@ -24,7 +24,7 @@ public sealed partial class CitizenManager
         }
 
         var saved = new SavedWorkplaceJob(steps, currentStep, loopNum, buildingGroupIndex, buildingIndex, stepsCompleted);
-        RestoreAtWorkplace<Blacksmith, Forge>(blacksmiths, position, isOutsideOutpost, saved, (b, g, i) => b.GetForgeFromPlotValues(g, i), Links.LoadForgeJob);
+        RestoreAtWorkplace<Blacksmith, Forge>(JobRoles.Blacksmith, position, isOutsideOutpost, saved, (b, g, i) => b.GetForgeFromPlotValues(g, i), Links.LoadForgeJob);
     }
 
     public void AddFarmer(bool loading, Vector2 position, bool isOutsideOutpost, JobStep[]? steps, int currentStep, int loopNum, int? buildingGroupIndex, int? buildingIndex, int stepsCompleted)
@@ -36,7 +36,7 @@ public sealed partial class CitizenManager
         }
 
         var saved = new SavedWorkplaceJob(steps, currentStep, loopNum, buildingGroupIndex, buildingIndex, stepsCompleted);
-        RestoreAtWorkplace<Farmer, Farm>(farmers, position, isOutsideOutpost, saved, (b, g, i) => b.GetFarmFromPlotValues(g, i), Links.LoadFarmJob);
+        RestoreAtWorkplace<Farmer, Farm>(JobRoles.Farmer, position, isOutsideOutpost, saved, (b, g, i) => b.GetFarmFromPlotValues(g, i), Links.LoadFarmJob);
     }
 
     public void AddMiner(bool loading, Vector2 position, bool isOutsideOutpost, JobStep[]? steps, int currentStep, int loopNum, int? buildingGroupIndex, int? buildingIndex, int stepsCompleted)
@@ -48,7 +48,7 @@ public sealed partial class CitizenManager
         }
 
         var saved = new SavedWorkplaceJob(steps, currentStep, loopNum, buildingGroupIndex, buildingIndex, stepsCompleted);
-        RestoreAtWorkplace<Miner, Mine>(miners, position, isOutsideOutpost, saved, (b, g, i) => b.GetMineFromPlotValues(g, i), Links.LoadMineJob);
+        RestoreAtWorkplace<Miner, Mine>(JobRoles.Miner, position, isOutsideOutpost, saved, (b, g, i) => b.GetMineFromPlotValues(g, i), Links.LoadMineJob);
     }
 
     /// <summary>A digger whose saved heap is gone (or who had no job) starts idle, as one without a job does.</summary>
@@ -60,7 +60,7 @@ public sealed partial class CitizenManager
             return;
         }
 
-        if (Restore<Digger>(diggers, position, isOutsideOutpost) is not { } digger)
+        if (Restore<Digger>(JobRoles.Digger, position, isOutsideOutpost) is not { } digger)
         {
             return;
         }
@@ -89,7 +89,7 @@ public sealed partial class CitizenManager
             return;
         }
 
-        RestoreGatherer<Hunter>(hunters, position, isOutsideOutpost, steps, currentStep, loopNum, g => g.GainMeat(meatHeld));
+        RestoreGatherer<Hunter>(JobRoles.Hunter, position, isOutsideOutpost, steps, currentStep, loopNum, g => g.GainMeat(meatHeld));
     }
 
     public void AddLumberjack(bool loading, Vector2 position, bool isOutsideOutpost, JobStep[]? steps, int currentStep, int loopNum, int woodHeld)
@@ -100,7 +100,7 @@ public sealed partial class CitizenManager
             return;
         }
 
-        RestoreGatherer<Lumberjack>(lumberjacks, position, isOutsideOutpost, steps, currentStep, loopNum, g => g.GainWood(woodHeld));
+        RestoreGatherer<Lumberjack>(JobRoles.Lumberjack, position, isOutsideOutpost, steps, currentStep, loopNum, g => g.GainWood(woodHeld));
     }
 
     public void AddScavenger(bool loading, Vector2 position, bool isOutsideOutpost, JobStep[]? steps, int currentStep, int loopNum, int scrapHeld)
@@ -111,7 +111,7 @@ public sealed partial class CitizenManager
             return;
         }
 
-        RestoreGatherer<Scavenger>(scavengers, position, isOutsideOutpost, steps, currentStep, loopNum, g => g.GainScrap(scrapHeld));
+        RestoreGatherer<Scavenger>(JobRoles.Scavenger, position, isOutsideOutpost, steps, currentStep, loopNum, g => g.GainScrap(scrapHeld));
     }
 
     /// <summary>A worker whose saved wall is not found (or who had no job) looks for the next repair, as one without a job does.</summary>
@@ -123,7 +123,7 @@ public sealed partial class CitizenManager
             return;
         }
 
-        if (Restore<Worker>(workers, position, isOutsideOutpost) is not { } worker)
+        if (Restore<Worker>(JobRoles.Worker, position, isOutsideOutpost) is not { } worker)
         {
             return;
         }
@@ -151,7 +151,7 @@ public sealed partial class CitizenManager
             return;
         }
 
-        if (Restore<KnifeFighter>(knifeFighters, position, isOutsideOutpost) is not { } knifeFighter)
+        if (Restore<KnifeFighter>(JobRoles.KnifeFighter, position, isOutsideOutpost) is not { } knifeFighter)
         {
             return;
         }
@@ -176,7 +176,7 @@ public sealed partial class CitizenManager
             return;
         }
 
-        if (Restore<Sniper>(snipers, position, isOutsideOutpost) is not { } sniper)
+        if (Restore<Sniper>(JobRoles.Sniper, position, isOutsideOutpost) is not { } sniper)
         {
             return;
         }
@@ -197,7 +197,7 @@ public sealed partial class CitizenManager
     /// saved job, or when the building is gone, it starts without one.
     /// </summary>
     private void RestoreAtWorkplace<TCitizen, TPlace>(
-        CitizenRole role,
+        JobRole role,
         Vector2 position,
         bool isOutsideOutpost,
         SavedWorkplaceJob saved,
@@ -221,7 +221,7 @@ public sealed partial class CitizenManager
     /// A gatherer gets its load back first; with a saved trip it resumes it in the forest, without one
     /// it heads back to the main base to unload.
     /// </summary>
-    private void RestoreGatherer<T>(CitizenRole role, Vector2 position, bool isOutsideOutpost, JobStep[]? steps, int currentStep, int loopNum, Action<T> handOverLoad)
+    private void RestoreGatherer<T>(JobRole role, Vector2 position, bool isOutsideOutpost, JobStep[]? steps, int currentStep, int loopNum, Action<T> handOverLoad)
         where T : Citizen
     {
         if (Restore<T>(role, position, isOutsideOutpost) is not { } gatherer)
@@ -240,16 +240,16 @@ public sealed partial class CitizenManager
     }
 
     /// <summary>Puts a saved job holder on the roster at its position; the outside count follows all but the knife fighters.</summary>
-    private T? Restore<T>(CitizenRole role, Vector2 position, bool isOutsideOutpost)
+    private T? Restore<T>(JobRole role, Vector2 position, bool isOutsideOutpost)
         where T : Citizen
     {
-        if (Spawn<T>(role, position) is not { } citizen)
+        if (Spawn(rosters[role], position) is not T citizen)
         {
             return null;
         }
 
         citizen.IsOutsideOutpost = isOutsideOutpost;
-        if (isOutsideOutpost && citizen is not KnifeFighter)
+        if (isOutsideOutpost && role.CountedOutsideWhenRestored)
         {
             NoOfCitizensOutsideBase++;
         }

@@ -19,39 +19,15 @@ namespace Palisade.Game.Colony;
 public sealed partial class CitizenManager : Singleton<CitizenManager>
 {
     private readonly List<Citizen> assignedCitizens = new();
-    private readonly CitizenRole blacksmiths;
-    private readonly CitizenRole diggers;
-    private readonly CitizenRole farmers;
-    private readonly CitizenRole hunters;
-    private readonly CitizenRole knifeFighters;
-    private readonly CitizenRole lumberjacks;
-    private readonly CitizenRole miners;
-    private readonly CitizenRole scavengers;
-    private readonly CitizenRole snipers;
-    private readonly CitizenRole workers;
+    private readonly Dictionary<JobRole, RoleRoster> rosters = JobRoles.All.ToDictionary(role => role, role => new RoleRoster(role));
 
     private int citizenCapacity;
     private int unassignedCitizens;
-    private int globalFarmerCapacity;
-    private int globalBlacksmithCapacity;
-    private int globalMinerCapacity;
-    private int globalSniperCapacity;
     private Vector2 citizenSpawnPosition;
     private int numUnassignedFighters;
 
     public CitizenManager()
     {
-        blacksmiths = new CitizenRole(nameof(Blacksmith), new ToolStruct { hammers = 1 }, () => globalBlacksmithCapacity, () => BuildingsManager.Instance?.GetBlacksmithJobLocation());
-        diggers = new CitizenRole(nameof(Digger), new ToolStruct { shovels = 1 }, null, () => BuildingsManager.Instance?.GetDiggerJobLocation());
-        farmers = new CitizenRole(nameof(Farmer), new ToolStruct { hoes = 1 }, () => globalFarmerCapacity, () => BuildingsManager.Instance?.GetFarmerJobLocation());
-        hunters = new CitizenRole(nameof(Hunter), new ToolStruct { bows = 1 }, null, () => Links.GetForest(), gathersOutside: true);
-        knifeFighters = new CitizenRole(nameof(KnifeFighter), new ToolStruct { knives = 1 }, null, null);
-        lumberjacks = new CitizenRole(nameof(Lumberjack), new ToolStruct { axes = 1 }, null, () => Links.GetForest(), gathersOutside: true);
-        miners = new CitizenRole(nameof(Miner), new ToolStruct { pickaxes = 1 }, () => globalMinerCapacity, () => BuildingsManager.Instance?.GetMinerJobLocation());
-        scavengers = new CitizenRole(nameof(Scavenger), default, null, () => Links.GetForest(), gathersOutside: true);
-        snipers = new CitizenRole(nameof(Sniper), new ToolStruct { rifles = 1 }, () => globalSniperCapacity, null);
-        workers = new CitizenRole(nameof(Worker), new ToolStruct { saws = 1 }, null, () => BuildingsManager.Instance?.GetMostDamagedWall());
-
         consumeFoodListener = ConsumeFood;
         updateBirthProgressListener = UpdateBirthProgress;
         waitUntilSafeListener = WaitUntilSafe;
@@ -59,25 +35,25 @@ public sealed partial class CitizenManager : Singleton<CitizenManager>
     }
 
     // The ten templates a new or restored job holder is made from, set by CitizenSceneSetup.
-    public Template? blacksmithPrefab { get => blacksmiths.Template; set => blacksmiths.Template = value; }
+    public Template? blacksmithPrefab { get => GetTemplate(JobRoles.Blacksmith); set => SetTemplate(JobRoles.Blacksmith, value); }
 
-    public Template? diggerPrefab { get => diggers.Template; set => diggers.Template = value; }
+    public Template? diggerPrefab { get => GetTemplate(JobRoles.Digger); set => SetTemplate(JobRoles.Digger, value); }
 
-    public Template? farmerPrefab { get => farmers.Template; set => farmers.Template = value; }
+    public Template? farmerPrefab { get => GetTemplate(JobRoles.Farmer); set => SetTemplate(JobRoles.Farmer, value); }
 
-    public Template? hunterPrefab { get => hunters.Template; set => hunters.Template = value; }
+    public Template? hunterPrefab { get => GetTemplate(JobRoles.Hunter); set => SetTemplate(JobRoles.Hunter, value); }
 
-    public Template? knifeFighterPrefab { get => knifeFighters.Template; set => knifeFighters.Template = value; }
+    public Template? knifeFighterPrefab { get => GetTemplate(JobRoles.KnifeFighter); set => SetTemplate(JobRoles.KnifeFighter, value); }
 
-    public Template? lumberjackPrefab { get => lumberjacks.Template; set => lumberjacks.Template = value; }
+    public Template? lumberjackPrefab { get => GetTemplate(JobRoles.Lumberjack); set => SetTemplate(JobRoles.Lumberjack, value); }
 
-    public Template? minerPrefab { get => miners.Template; set => miners.Template = value; }
+    public Template? minerPrefab { get => GetTemplate(JobRoles.Miner); set => SetTemplate(JobRoles.Miner, value); }
 
-    public Template? scavengerPrefab { get => scavengers.Template; set => scavengers.Template = value; }
+    public Template? scavengerPrefab { get => GetTemplate(JobRoles.Scavenger); set => SetTemplate(JobRoles.Scavenger, value); }
 
-    public Template? sniperPrefab { get => snipers.Template; set => snipers.Template = value; }
+    public Template? sniperPrefab { get => GetTemplate(JobRoles.Sniper); set => SetTemplate(JobRoles.Sniper, value); }
 
-    public Template? workerPrefab { get => workers.Template; set => workers.Template = value; }
+    public Template? workerPrefab { get => GetTemplate(JobRoles.Worker); set => SetTemplate(JobRoles.Worker, value); }
 
     /// <summary>Birth progress added per hour by the number of sleeping citizens (1 is one birth); set by CitizenSceneSetup.</summary>
     public AnimationCurve citizenBirthrateCurve { get; set; } = AnimationCurve.Constant(0f);
@@ -104,13 +80,17 @@ public sealed partial class CitizenManager : Singleton<CitizenManager>
     /// <summary>The knife fighters guarding no wall section, in order of arrival; also remembers how many.</summary>
     public List<KnifeFighter> GetUnattachedKnifeFighters()
     {
-        var unattached = knifeFighters.Members.OfType<KnifeFighter>().Where(k => !k.IsAttachedToWall()).ToList();
+        var unattached = Holders<KnifeFighter>(JobRoles.KnifeFighter).Where(k => !k.IsAttachedToWall()).ToList();
         numUnassignedFighters = unattached.Count;
         return unattached;
     }
 
     /// <summary>How many were unattached at the last <see cref="GetUnattachedKnifeFighters"/>.</summary>
     public int GetNumUnattachedKnifeFighters() => numUnassignedFighters;
+
+    public Template? GetTemplate(JobRole role) => rosters[role].Template;
+
+    public void SetTemplate(JobRole role, Template? template) => rosters[role].Template = template;
 
     /// <summary>Whether one more citizen has room (nothing in the game asks this yet).</summary>
     public bool CanAddUnassigned() => GetCitizenCount() < citizenCapacity || DevelopmentMode;
@@ -155,16 +135,19 @@ public sealed partial class CitizenManager : Singleton<CitizenManager>
         }
 
         // A lowered work-place count dismisses nobody; it only stops further hiring.
-        globalFarmerCapacity = Capacities.FarmerCapacity();
-        globalBlacksmithCapacity = Capacities.BlacksmithCapacity();
-        globalMinerCapacity = Capacities.MinerCapacity();
-        globalSniperCapacity = Capacities.SniperCapacity();
+        foreach (var roster in rosters.Values)
+        {
+            if (roster.Role.HiringLimit is { } limit)
+            {
+                roster.Capacity = limit(Capacities);
+            }
+        }
     }
 
     /// <summary>A new job for the citizen at the place its job works, or none when no place takes it.</summary>
     public Job? RequestJob(Citizen citizen)
     {
-        var location = RoleOf(citizen)?.JobLocation?.Invoke();
+        var location = RosterOf(citizen)?.Role.JobLocation?.Invoke(Links);
         return location?.CreateJob(citizen);
     }
 
@@ -212,21 +195,12 @@ public sealed partial class CitizenManager : Singleton<CitizenManager>
     private static string PluralText(string key, int num1) =>
         LocalisationManager.Instance?.RetrievePluralisedString(key, num1, 0) ?? string.Empty;
 
-    /// <summary>The job a citizen holds, by its class (a class derived from a job's class counts as that job).</summary>
-    private CitizenRole? RoleOf(Citizen citizen) => citizen switch
-    {
-        Blacksmith => blacksmiths,
-        Digger => diggers,
-        Farmer => farmers,
-        Hunter => hunters,
-        KnifeFighter => knifeFighters,
-        Lumberjack => lumberjacks,
-        Miner => miners,
-        Scavenger => scavengers,
-        Sniper => snipers,
-        Worker => workers,
-        _ => null,
-    };
+    /// <summary>The roster of the job a citizen holds, by its class; none for a citizen of no job's class.</summary>
+    private RoleRoster? RosterOf(Citizen citizen) => JobRoles.Of(citizen) is { } role ? rosters[role] : null;
+
+    /// <summary>The holders of a job as their class.</summary>
+    private IEnumerable<T> Holders<T>(JobRole role)
+        where T : Citizen => rosters[role].Members.OfType<T>();
 
     /// <summary>
     /// Lets the citizens beyond the housing go: unassigned ones first, then job holders drawn at
@@ -251,7 +225,7 @@ public sealed partial class CitizenManager : Singleton<CitizenManager>
             unassignedCitizens = 0;
             for (var i = 0; i < leavingJobHolders && assignedCitizens.Count > 0; i++)
             {
-                RemoveCitizen(assignedCitizens[Random.Range(0, assignedCitizens.Count)], died: false, emigrant: true);
+                Remove(assignedCitizens[Random.Range(0, assignedCitizens.Count)], died: false, emigrant: true);
             }
         }
 

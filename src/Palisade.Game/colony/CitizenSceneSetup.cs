@@ -1,6 +1,5 @@
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings.Defence;
 
 namespace Palisade.Game.Colony;
 
@@ -16,16 +15,11 @@ public static class CitizenSceneSetup
     public static CitizenManager Build() =>
         new GameObject(ManagerName).AddComponent<CitizenManager>(m =>
         {
-            m.blacksmithPrefab = CitizenTemplates.For<Blacksmith>();
-            m.diggerPrefab = CitizenTemplates.For<Digger>();
-            m.farmerPrefab = CitizenTemplates.For<Farmer>();
-            m.hunterPrefab = CitizenTemplates.For<Hunter>();
-            m.knifeFighterPrefab = CitizenTemplates.For<KnifeFighter>();
-            m.lumberjackPrefab = CitizenTemplates.For<Lumberjack>();
-            m.minerPrefab = CitizenTemplates.For<Miner>();
-            m.scavengerPrefab = CitizenTemplates.For<Scavenger>();
-            m.sniperPrefab = CitizenTemplates.For<Sniper>();
-            m.workerPrefab = CitizenTemplates.For<Worker>();
+            foreach (var role in JobRoles.All)
+            {
+                m.SetTemplate(role, role.CreateTemplate());
+            }
+
             m.citizenBirthrateCurve = BirthrateCurve;
         });
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Palisade.Engine.Assets;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
-using Palisade.Game.Buildings.Defence;
 
 namespace Palisade.Game.Colony;
 
@@ -22,14 +21,8 @@ public static class CitizenTemplates
 
     private static readonly Vector2 BodySize = new(0.14f, 0.2f);
 
-    private static readonly string[] Jobs =
-    [
-        nameof(Blacksmith), nameof(Digger), nameof(Farmer), nameof(Hunter), nameof(KnifeFighter),
-        nameof(Lumberjack), nameof(Miner), nameof(Scavenger), nameof(Sniper), nameof(Worker),
-    ];
-
     private static readonly Dictionary<string, Sprite> Bodies =
-        Jobs.ToDictionary(job => job, job => new Sprite(SpriteFolder + job, BodySize.X, BodySize.Y, pixelsPerUnit: PixelsPerUnit));
+        JobRoles.All.ToDictionary(role => role.Name, role => new Sprite(SpriteFolder + role.Name, BodySize.X, BodySize.Y, pixelsPerUnit: PixelsPerUnit));
 
     /// <summary>The body picture of each job, by path ("Sprites/Citizens/Lumberjack" and so on).</summary>
     public static void RegisterAll(AssetDatabase database)

@@ -12,11 +12,7 @@ public class Hunter : Gatherer
 
     public override Resource CarriedResource => Resource.MEAT;
 
-    protected override ResourceType PopupType => ResourceType.Meat;
-
     public void GainMeat(int amount) => Gain(amount);
 
     public int GetMeatHeld() => Held;
-
-    protected override ResourceStruct AsGoods(int amount) => new() { meat = amount };
 }

@@ -152,7 +152,6 @@ public sealed class InventoryManager : Singleton<InventoryManager>
         MenuPushes.SetTopBarResources(resourceStock);
         MenuPushes.RefreshCraftCells();
         MenuPushes.RefreshBuildCells();
-        MenuPushes.RefreshRubbleMenu();
         MenuPushes.RefreshUpgradeMenu();
     }
 }

@@ -29,11 +29,6 @@ public class InventoryMenuPushes
     /// <summary>Build menu: which constructions are affordable.</summary>
     public virtual void RefreshBuildCells() => BuildMenuController.Instance?.RefreshCells();
 
-    /// <summary>Rubble menu: the confirm button and the shovel count.</summary>
-    public virtual void RefreshRubbleMenu()
-    {
-    }
-
     /// <summary>Upgrade menu: the focused building's upgrade button and costs.</summary>
     public virtual void RefreshUpgradeMenu() => UpgradeMenuController.Instance?.RefreshMenu();
 }

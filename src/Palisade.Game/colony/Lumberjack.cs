@@ -14,16 +14,12 @@ public class Lumberjack : Gatherer
 
     public override Resource CarriedResource => Resource.WOOD;
 
-    protected override ResourceType PopupType => ResourceType.Wood;
-
     public void GainWood(int amount) => Gain(amount);
 
     public int GetWoodHeld() => Held;
 
     /// <summary>Starts the chopping, which stops with the step when the citizen is interrupted.</summary>
     public override void OnStepStartSound(int stepDuration) => StartRoutine(PlayLumberjackWorkSounds(stepDuration));
-
-    protected override ResourceStruct AsGoods(int amount) => new() { wood = amount };
 
     // One chop as the step starts and one half-way through it.
     private IEnumerator PlayLumberjackWorkSounds(int stepDuration)

@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
+
 namespace Palisade.Game.Colony;
 
 /// <summary>
@@ -5,8 +8,11 @@ namespace Palisade.Game.Colony;
 /// Meat and wheat are fractional because citizens eat half units. A value type, so every holder
 /// has its own copy; the operations change the record they are called on.
 /// </summary>
+[StructLayout(LayoutKind.Sequential)]
 public record struct ResourceStruct
 {
+    // Two fractional amounts, then seven counts, each group side by side in the order of Resource:
+    // the arithmetic reads each group as one row.
     public float meat;
     public float wheat;
     public int wood;
@@ -16,6 +22,12 @@ public record struct ResourceStruct
     public int bullet2;
     public int bullet3;
     public int metalSheets;
+
+    private const int FoodCount = 2;
+    private const int CountedCount = 7;
+
+    // Metal sheets, the last count, have a capacity figure that is never applied.
+    private const int CappedCountedCount = CountedCount - 1;
 
     public ResourceStruct(float meat, float wheat, int wood, int stone, int scrap, int bullet1, int bullet2, int bullet3, int metalSheets)
     {
@@ -31,22 +43,31 @@ public record struct ResourceStruct
     }
 
     public ResourceStruct(ResourceStruct other)
-        : this(other.meat, other.wheat, other.wood, other.stone, other.scrap, other.bullet1, other.bullet2, other.bullet3, other.metalSheets)
     {
+        this = other;
+    }
+
+    /// <summary>A record of one resource, the rest zero (a whole amount, as counts are).</summary>
+    public static ResourceStruct Of(Resource resource, int amount)
+    {
+        var resources = default(ResourceStruct);
+        if (IsFood(resource))
+        {
+            resources.Food[(int)resource] = amount;
+        }
+        else if (CountIndex(resource) is { } index)
+        {
+            resources.Counted[index] = amount;
+        }
+
+        return resources;
     }
 
     /// <summary>Adds every field without limit.</summary>
     public void AddResources(ResourceStruct resources)
     {
-        meat += resources.meat;
-        wheat += resources.wheat;
-        wood += resources.wood;
-        stone += resources.stone;
-        scrap += resources.scrap;
-        bullet1 += resources.bullet1;
-        bullet2 += resources.bullet2;
-        bullet3 += resources.bullet3;
-        metalSheets += resources.metalSheets;
+        AmountArithmetic.Add(Food, resources.ReadFood);
+        AmountArithmetic.Add(Counted, resources.ReadCounted);
     }
 
     /// <summary>
@@ -55,66 +76,44 @@ public record struct ResourceStruct
     /// </summary>
     public void AddResources(ResourceStruct resources, ResourceStruct capacity)
     {
-        meat = MathF.Min(meat + resources.meat, capacity.meat);
-        wheat = MathF.Min(wheat + resources.wheat, capacity.wheat);
-        wood = Math.Min(wood + resources.wood, capacity.wood);
-        stone = Math.Min(stone + resources.stone, capacity.stone);
-        scrap = Math.Min(scrap + resources.scrap, capacity.scrap);
-        bullet1 = Math.Min(bullet1 + resources.bullet1, capacity.bullet1);
-        bullet2 = Math.Min(bullet2 + resources.bullet2, capacity.bullet2);
-        bullet3 = Math.Min(bullet3 + resources.bullet3, capacity.bullet3);
-        metalSheets += resources.metalSheets;
+        AmountArithmetic.AddWithin(Food, resources.ReadFood, capacity.ReadFood);
+        AmountArithmetic.AddWithin(Counted[..CappedCountedCount], resources.ReadCounted[..CappedCountedCount], capacity.ReadCounted[..CappedCountedCount]);
+        AmountArithmetic.Add(Counted[CappedCountedCount..], resources.ReadCounted[CappedCountedCount..]);
     }
 
     /// <summary>Subtracts every field; spending more than there is leaves zero, never a debt.</summary>
     public void SubtractResources(ResourceStruct resources)
     {
-        meat = MathF.Max(meat - resources.meat, 0f);
-        wheat = MathF.Max(wheat - resources.wheat, 0f);
-        wood = Math.Max(wood - resources.wood, 0);
-        stone = Math.Max(stone - resources.stone, 0);
-        scrap = Math.Max(scrap - resources.scrap, 0);
-        bullet1 = Math.Max(bullet1 - resources.bullet1, 0);
-        bullet2 = Math.Max(bullet2 - resources.bullet2, 0);
-        bullet3 = Math.Max(bullet3 - resources.bullet3, 0);
-        metalSheets = Math.Max(metalSheets - resources.metalSheets, 0);
+        AmountArithmetic.SubtractFloored(Food, resources.ReadFood);
+        AmountArithmetic.SubtractFloored(Counted, resources.ReadCounted);
     }
 
     public readonly bool EnoughResources(ResourceStruct resourcesNeeded) =>
-        meat >= resourcesNeeded.meat
-        && wheat >= resourcesNeeded.wheat
-        && wood >= resourcesNeeded.wood
-        && stone >= resourcesNeeded.stone
-        && scrap >= resourcesNeeded.scrap
-        && bullet1 >= resourcesNeeded.bullet1
-        && bullet2 >= resourcesNeeded.bullet2
-        && bullet3 >= resourcesNeeded.bullet3
-        && metalSheets >= resourcesNeeded.metalSheets;
+        AmountArithmetic.Covers(ReadFood, resourcesNeeded.ReadFood) && AmountArithmetic.Covers(ReadCounted, resourcesNeeded.ReadCounted);
 
     /// <summary>True when no field holds anything (zero or less everywhere).</summary>
-    public readonly bool IsEmpty() =>
-        meat <= 0f
-        && wheat <= 0f
-        && wood <= 0
-        && stone <= 0
-        && scrap <= 0
-        && bullet1 <= 0
-        && bullet2 <= 0
-        && bullet3 <= 0
-        && metalSheets <= 0;
+    public readonly bool IsEmpty() => AmountArithmetic.NoneAboveZero(ReadFood) && AmountArithmetic.NoneAboveZero(ReadCounted);
 
     /// <summary>The amount of one resource as a float; a value outside <see cref="Resource"/> reads as 0.</summary>
-    public readonly float AmountOf(Resource resource) => resource switch
-    {
-        Resource.MEAT => meat,
-        Resource.WHEAT => wheat,
-        Resource.WOOD => wood,
-        Resource.STONE => stone,
-        Resource.SCRAP => scrap,
-        Resource.BULLET1 => bullet1,
-        Resource.BULLET2 => bullet2,
-        Resource.BULLET3 => bullet3,
-        Resource.METALSHEETS => metalSheets,
-        _ => 0f,
-    };
+    public readonly float AmountOf(Resource resource) =>
+        IsFood(resource) ? ReadFood[(int)resource]
+        : CountIndex(resource) is { } index ? ReadCounted[index]
+        : 0f;
+
+    private static bool IsFood(Resource resource) => resource is Resource.MEAT or Resource.WHEAT;
+
+    private static int? CountIndex(Resource resource) =>
+        resource is >= Resource.WOOD and <= Resource.METALSHEETS ? (int)resource - FoodCount : null;
+
+    [UnscopedRef]
+    private Span<float> Food => MemoryMarshal.CreateSpan(ref meat, FoodCount);
+
+    [UnscopedRef]
+    private Span<int> Counted => MemoryMarshal.CreateSpan(ref wood, CountedCount);
+
+    [UnscopedRef]
+    private readonly ReadOnlySpan<float> ReadFood => MemoryMarshal.CreateReadOnlySpan(in meat, FoodCount);
+
+    [UnscopedRef]
+    private readonly ReadOnlySpan<int> ReadCounted => MemoryMarshal.CreateReadOnlySpan(in wood, CountedCount);
 }

@@ -12,11 +12,7 @@ public class Scavenger : Gatherer
 
     public override Resource CarriedResource => Resource.SCRAP;
 
-    protected override ResourceType PopupType => ResourceType.Scrap;
-
     public void GainScrap(int amount) => Gain(amount);
 
     public int GetScrap() => Held;
-
-    protected override ResourceStruct AsGoods(int amount) => new() { scrap = amount };
 }

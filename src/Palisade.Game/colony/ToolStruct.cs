@@ -1,8 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
+
 namespace Palisade.Game.Colony;
 
 /// <summary>A count of each of the nine tools, one per job that needs one. A value type like <see cref="ResourceStruct"/>.</summary>
+[StructLayout(LayoutKind.Sequential)]
 public record struct ToolStruct
 {
+    // Nine counts side by side in this order: the arithmetic reads them as one row.
     public int axes;
     public int bows;
     public int knives;
@@ -12,6 +17,8 @@ public record struct ToolStruct
     public int saws;
     public int hammers;
     public int rifles;
+
+    private const int ToolCount = 9;
 
     public ToolStruct(int axes, int bows, int knives, int hoes, int pickaxes, int shovels, int saws, int hammers, int rifles)
     {
@@ -27,46 +34,21 @@ public record struct ToolStruct
     }
 
     public ToolStruct(ToolStruct other)
-        : this(other.axes, other.bows, other.knives, other.hoes, other.pickaxes, other.shovels, other.saws, other.hammers, other.rifles)
     {
+        this = other;
     }
 
     /// <summary>Adds every count; tools take no storage room, so nothing limits them.</summary>
-    public void AddTools(ToolStruct tools)
-    {
-        axes += tools.axes;
-        bows += tools.bows;
-        knives += tools.knives;
-        hoes += tools.hoes;
-        pickaxes += tools.pickaxes;
-        shovels += tools.shovels;
-        saws += tools.saws;
-        hammers += tools.hammers;
-        rifles += tools.rifles;
-    }
+    public void AddTools(ToolStruct tools) => AmountArithmetic.Add(Counts, tools.ReadCounts);
 
     /// <summary>Subtracts every count, never below zero.</summary>
-    public void SubtractTools(ToolStruct tools)
-    {
-        axes = Math.Max(axes - tools.axes, 0);
-        bows = Math.Max(bows - tools.bows, 0);
-        knives = Math.Max(knives - tools.knives, 0);
-        hoes = Math.Max(hoes - tools.hoes, 0);
-        pickaxes = Math.Max(pickaxes - tools.pickaxes, 0);
-        shovels = Math.Max(shovels - tools.shovels, 0);
-        saws = Math.Max(saws - tools.saws, 0);
-        hammers = Math.Max(hammers - tools.hammers, 0);
-        rifles = Math.Max(rifles - tools.rifles, 0);
-    }
+    public void SubtractTools(ToolStruct tools) => AmountArithmetic.SubtractFloored(Counts, tools.ReadCounts);
 
-    public readonly bool EnoughTools(ToolStruct toolsNeeded) =>
-        axes >= toolsNeeded.axes
-        && bows >= toolsNeeded.bows
-        && knives >= toolsNeeded.knives
-        && hoes >= toolsNeeded.hoes
-        && pickaxes >= toolsNeeded.pickaxes
-        && shovels >= toolsNeeded.shovels
-        && saws >= toolsNeeded.saws
-        && hammers >= toolsNeeded.hammers
-        && rifles >= toolsNeeded.rifles;
+    public readonly bool EnoughTools(ToolStruct toolsNeeded) => AmountArithmetic.Covers(ReadCounts, toolsNeeded.ReadCounts);
+
+    [UnscopedRef]
+    private Span<int> Counts => MemoryMarshal.CreateSpan(ref axes, ToolCount);
+
+    [UnscopedRef]
+    private readonly ReadOnlySpan<int> ReadCounts => MemoryMarshal.CreateReadOnlySpan(in axes, ToolCount);
 }

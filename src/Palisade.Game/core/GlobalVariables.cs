@@ -5,7 +5,8 @@ namespace Palisade.Game.Core;
 /// <summary>The game's tuning constants. Values marked static are set once, in declaration order, at start-up.</summary>
 public static class GlobalVariables
 {
-    public static readonly bool GOD_MODE = BuildFlags.IsDevelopmentBuild;
+    /// <summary>God mode: on in a development build only, as the running game's host says.</summary>
+    public static bool GOD_MODE => Palisade.Engine.Core.EngineContext.Current?.Application.IsDevelopmentBuild ?? false;
 
     public const float FAST_FORWARD_MULT = 5.0f;
     public const int DAY_HOUR = 7;

@@ -10,13 +10,13 @@ public static class ListTools
         return last;
     }
 
-    /// <summary>Fisher-Yates shuffle of the whole list with a freshly made generator.</summary>
+    /// <summary>Fisher-Yates shuffle of the whole list with the game's generator, so a seeded game shuffles alike.</summary>
     public static void Shuffle<T>(List<T> list)
     {
-        var random = new System.Random();
+        var random = GameRandomAccess.Current;
         for (var i = list.Count - 1; i >= 1; i--)
         {
-            var j = random.Next(0, i + 1);
+            var j = random.Range(0, i + 1);
             (list[i], list[j]) = (list[j], list[i]);
         }
     }

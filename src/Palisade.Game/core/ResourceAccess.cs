@@ -1,5 +1,6 @@
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
+using Palisade.Game.Colony;
 
 namespace Palisade.Game.Core;
 
@@ -10,7 +11,7 @@ public static class ResourceAccess
 
     public static readonly IReadOnlyDictionary<int, Sprite?> WALL_UI_SPRITES = LoadWallSprites();
 
-    public static readonly IReadOnlyDictionary<ResourceType, Sprite?> RESOURCE_ICONS = LoadResourceIcons();
+    public static readonly IReadOnlyDictionary<Resource, Sprite?> RESOURCE_ICONS = LoadResourceIcons();
 
     /// <summary>The tutorial's lines, by localisation key, in the order shown.</summary>
     public static readonly IReadOnlyList<string> TUTORIAL_DIALOGUE = BuildTutorialDialogue();
@@ -29,8 +30,23 @@ public static class ResourceAccess
         return sprites;
     }
 
-    private static Dictionary<ResourceType, Sprite?> LoadResourceIcons() =>
-        Enum.GetValues<ResourceType>().ToDictionary(t => t, t => GameAssets.Load<Sprite>(SpriteCatalog.IconFolder + t));
+    /// <summary>The icon of a resource, by the name pictures give it ("Sprites/UI/Icons/Meat" … "Sprites/UI/Icons/MetalSheet").</summary>
+    public static string ResourceIconPath(Resource resource) => SpriteCatalog.IconFolder + resource switch
+    {
+        Resource.MEAT => "Meat",
+        Resource.WHEAT => "Wheat",
+        Resource.WOOD => "Wood",
+        Resource.STONE => "Stone",
+        Resource.SCRAP => "Scrap",
+        Resource.BULLET1 => "Bullet1",
+        Resource.BULLET2 => "Bullet2",
+        Resource.BULLET3 => "Bullet3",
+        Resource.METALSHEETS => "MetalSheet",
+        _ => "Unknown",
+    };
+
+    private static Dictionary<Resource, Sprite?> LoadResourceIcons() =>
+        Enum.GetValues<Resource>().ToDictionary(r => r, r => GameAssets.Load<Sprite>(ResourceIconPath(r)));
 
     private static List<string> BuildTutorialDialogue()
     {

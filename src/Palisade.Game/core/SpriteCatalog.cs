@@ -19,9 +19,9 @@ public static class SpriteCatalog
 
     public static void RegisterAll(AssetDatabase database)
     {
-        foreach (var type in Enum.GetValues<ResourceType>())
+        foreach (var resource in Enum.GetValues<Resource>())
         {
-            Add(database, IconFolder + type, 0.5f, 0.5f, 128);
+            Add(database, ResourceAccess.ResourceIconPath(resource), 0.5f, 0.5f, 128);
         }
 
         for (var level = 0; level <= 9; level++)

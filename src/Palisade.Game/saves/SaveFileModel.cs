@@ -105,6 +105,11 @@ public sealed class SaveFileModel : Record
     /// <summary>A creation time as stored: UTC ticks in the low 62 bits, the UTC kind in bit 62.</summary>
     public static long PackCreationTime(DateTime utcTime) => DateTime.SpecifyKind(utcTime, DateTimeKind.Utc).ToBinary();
 
+    /// <summary>The creation time of a save made now (the save's time stamp is one of the two readers of the wall clock).</summary>
+#pragma warning disable RS0030
+    public static long CreationTimeNow() => PackCreationTime(DateTime.UtcNow);
+#pragma warning restore RS0030
+
     /// <summary>The names of the snapshot links that are empty; a root can only be loaded without any.</summary>
     public IReadOnlyList<string> MissingSnapshots()
     {

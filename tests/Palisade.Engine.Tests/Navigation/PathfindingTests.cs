@@ -1,4 +1,5 @@
 using System.Numerics;
+using Palisade.Engine.Core;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Hosting;
 using Palisade.Engine.Navigation;
@@ -166,14 +167,14 @@ public class PathfindingTests
     [Fact]
     public void ReachabilityMatchesAFloodFillOnRandomFields()
     {
-        var random = new Random(20240611);
+        var random = new GameRandom(20240611);
         var outcomes = new HashSet<PathStatus>();
         for (var round = 0; round < 40; round++)
         {
             var grid = new NavigationGrid(new Vector2(3, -2), 0.5f, 30, 24);
             for (var i = 0; i < grid.CellCount * 0.35; i++)
             {
-                grid.SetBlocked(new GridCell(random.Next(grid.Width), random.Next(grid.Height)), true);
+                grid.SetBlocked(new GridCell(random.Range(0, grid.Width), random.Range(0, grid.Height)), true);
             }
 
             var start = RandomWalkableCell(grid, random);
@@ -226,11 +227,11 @@ public class PathfindingTests
         Assert.Equal(4, logger.Entries.Count);
     }
 
-    private static GridCell RandomWalkableCell(NavigationGrid grid, Random random)
+    private static GridCell RandomWalkableCell(NavigationGrid grid, GameRandom random)
     {
         while (true)
         {
-            var cell = new GridCell(random.Next(grid.Width), random.Next(grid.Height));
+            var cell = new GridCell(random.Range(0, grid.Width), random.Range(0, grid.Height));
             if (grid.IsWalkable(cell))
             {
                 return cell;

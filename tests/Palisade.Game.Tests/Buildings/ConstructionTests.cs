@@ -38,6 +38,7 @@ public sealed class ConstructionTests
     public void TheWorkshopComesFirstAndOnlyOnce()
     {
         using var game = new OutpostFixture();
+        game.MainBase.SetLevel(2);
         game.Give(new ResourceStruct { wood = 100 });
 
         foreach (var template in BuildingTemplates.Buildable)

@@ -114,4 +114,60 @@ public sealed class ResourceStructTests
 
         Assert.Equal(enough, tools.EnoughTools(new ToolStruct(axes, 0, 0, 0, 0, 0, 0, 0, rifles)));
     }
+
+    public static TheoryData<Resource, ResourceStruct> SingleResources => new()
+    {
+        { Resource.MEAT, new ResourceStruct { meat = 3f } },
+        { Resource.WHEAT, new ResourceStruct { wheat = 3f } },
+        { Resource.WOOD, new ResourceStruct { wood = 3 } },
+        { Resource.STONE, new ResourceStruct { stone = 3 } },
+        { Resource.SCRAP, new ResourceStruct { scrap = 3 } },
+        { Resource.BULLET1, new ResourceStruct { bullet1 = 3 } },
+        { Resource.BULLET2, new ResourceStruct { bullet2 = 3 } },
+        { Resource.BULLET3, new ResourceStruct { bullet3 = 3 } },
+        { Resource.METALSHEETS, new ResourceStruct { metalSheets = 3 } },
+        { (Resource)12, default },
+    };
+
+    /// <summary>Each resource is its own field through every operation, whichever group of fields it sits in.</summary>
+    [Theory]
+    [MemberData(nameof(SingleResources))]
+    public void OneResourceIsItsOwnFieldInEveryOperation(Resource resource, ResourceStruct expected)
+    {
+        var one = ResourceStruct.Of(resource, 3);
+        Assert.Equal(expected, one);
+        Assert.All(Enum.GetValues<Resource>(), r => Assert.Equal(r == resource ? 3f : 0f, one.AmountOf(r)));
+
+        var stock = new ResourceStruct(5f, 5f, 5, 5, 5, 5, 5, 5, 5);
+        stock.SubtractResources(one);
+        stock.SubtractResources(one);
+        Assert.All(Enum.GetValues<Resource>(), r => Assert.Equal(r == resource ? 0f : 5f, stock.AmountOf(r)));
+        Assert.Equal(expected == default, stock.EnoughResources(one));
+
+        var capped = default(ResourceStruct);
+        capped.AddResources(one, new ResourceStruct(2f, 2f, 2, 2, 2, 2, 2, 2, 2));
+        Assert.Equal(resource switch { Resource.METALSHEETS => 3f, (Resource)12 => 0f, _ => 2f }, capped.AmountOf(resource));
+    }
+
+    [Fact]
+    public void EachToolIsItsOwnCount()
+    {
+        for (var i = 0; i < 9; i++)
+        {
+            var counts = new int[9];
+            counts[i] = 4;
+            var one = Tools(counts);
+            var stock = Tools([5, 5, 5, 5, 5, 5, 5, 5, 5]);
+
+            stock.SubtractTools(one);
+            var expected = Enumerable.Repeat(5, 9).ToArray();
+            expected[i] = 1;
+            Assert.Equal(Tools(expected), stock);
+            Assert.False(stock.EnoughTools(one));
+            stock.AddTools(one);
+            Assert.True(stock.EnoughTools(one));
+        }
+    }
+
+    private static ToolStruct Tools(int[] c) => new(c[0], c[1], c[2], c[3], c[4], c[5], c[6], c[7], c[8]);
 }

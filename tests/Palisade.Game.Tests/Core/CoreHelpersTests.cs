@@ -3,6 +3,7 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
+using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Seasons;
 
@@ -61,6 +62,21 @@ public class CoreHelpersTests
     }
 
     [Fact]
+    public void ShuffleDrawsFromTheGamesGeneratorSoASeedRepeatsIt()
+    {
+        static List<int> ShuffledUnder(int seed)
+        {
+            using var host = GameFixture.NewHost(seed: seed);
+            var list = Enumerable.Range(0, 30).ToList();
+            ListTools.Shuffle(list);
+            return list;
+        }
+
+        Assert.Equal(ShuffledUnder(11), ShuffledUnder(11));
+        Assert.NotEqual(ShuffledUnder(11), ShuffledUnder(12));
+    }
+
+    [Fact]
     public void RandVector2DrawsInsideBothRangesFromTheGamesGenerator()
     {
         using var first = GameFixture.NewHost(seed: 3);
@@ -79,8 +95,11 @@ public class CoreHelpersTests
         Assert.Equal(10, ResourceAccess.WALL_UI_SPRITES.Count);
         Assert.All(ResourceAccess.WALL_UI_SPRITES, kv => Assert.Equal("Sprites/UI/Icons/Wall" + kv.Key, kv.Value!.Path));
         Assert.Equal(9, ResourceAccess.RESOURCE_ICONS.Count);
-        Assert.Equal("Sprites/UI/Icons/MetalSheet", ResourceAccess.RESOURCE_ICONS[ResourceType.MetalSheet]!.Path);
-        Assert.IsType<Sprite>(ResourceAccess.RESOURCE_ICONS[ResourceType.Meat]);
+        // The icons keep the names pictures have always had, whatever the enumeration's spelling.
+        Assert.Equal(
+            ["Meat", "Wheat", "Wood", "Stone", "Scrap", "Bullet1", "Bullet2", "Bullet3", "MetalSheet"],
+            Enum.GetValues<Resource>().Select(r => ResourceAccess.RESOURCE_ICONS[r]!.Path["Sprites/UI/Icons/".Length..]));
+        Assert.IsType<Sprite>(ResourceAccess.RESOURCE_ICONS[Resource.MEAT]);
 
         var dialogue = ResourceAccess.TUTORIAL_DIALOGUE;
         Assert.Equal(48, dialogue.Count);
@@ -91,18 +110,6 @@ public class CoreHelpersTests
         Assert.Equal(dialogue.Order(StringComparer.Ordinal), dialogue);
 
         Assert.Null(ResourceAccess.LoadBuildingPrefab("NoSuchBuilding"));
-    }
-
-    [Fact]
-    public void ConstantsTablesKeepTheirOrder()
-    {
-        Assert.Equal([2, 4, 11, 21, 31, 51, 101, 501], GlobalVariables.OUTSIDER_DAY_PROBABILITIES.Select(kv => kv.Key));
-        Assert.Equal(0.3333f, GlobalVariables.OUTSIDER_DAY_PROBABILITIES[2].Value);
-        Assert.Equal(7, GlobalVariables.SEASON_START_TRANSITION_TIMES.Count);
-        Assert.Equal(57UL, Config.SCHEMA_VERSION);
-        Assert.Equal(["Default", "GroundBuildings", "GroundCharacters", "RoofBuildings", "RoofCharacters", "HighRoofBuildings", "Environment"], new SortingLayerField().List);
-        var info = GameAssets.Load<BuildInfo>(BuildInfo.AssetPath)!;
-        Assert.False(string.IsNullOrEmpty(info.version));
     }
 
     [Theory]

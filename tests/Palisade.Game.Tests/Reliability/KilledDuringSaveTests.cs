@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Palisade.Engine.Core;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Startup;
 using Palisade.Game.Tests.Saves;
@@ -23,11 +24,11 @@ public sealed class KilledDuringSaveTests : IDisposable
     [Trait(LongTests.Category, LongTests.Long)]
     public void AGameKilledWhileSavingKeepsALoadableSave()
     {
-        var random = new Random(20);
+        var random = new GameRandom(20);
         for (var round = 1; round <= Rounds; round++)
         {
-            var killAt = random.Next(1, SavesPerRound + 1);
-            var (lastSaved, inProgress) = RunAndKill(round, killAt, spinMicroseconds: random.Next(0, 4000));
+            var killAt = random.Range(1, SavesPerRound + 1);
+            var (lastSaved, inProgress) = RunAndKill(round, killAt, spinMicroseconds: random.Range(0, 4000));
 
             Assert.Equal("ok", SaveFileContent.Scalar(folder.FilePath, "PRAGMA integrity_check"));
             var held = SaveSummary.FromFile(folder.FilePath);
@@ -88,7 +89,11 @@ public sealed class KilledDuringSaveTests : IDisposable
     private Process Start(int round)
     {
         var helper = typeof(SaveSummary).Assembly.Location;
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        // The child runs under the same dotnet as the tests, which the test runner names here.
+#pragma warning disable RS0030
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+#pragma warning restore RS0030
+        var start = new ProcessStartInfo(dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardInput = true,

@@ -1,4 +1,5 @@
 using Palisade.Data;
+using Palisade.Engine.Core;
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Core.Startup;
 using Palisade.Game.Saves;
@@ -125,9 +126,8 @@ public sealed class DamagedFileTests : IDisposable
 
     private static byte[] Random(int length)
     {
-        var bytes = new byte[length];
-        new Random(length).NextBytes(bytes);
-        return bytes;
+        var random = new GameRandom(length);
+        return Enumerable.Range(0, length).Select(_ => (byte)random.Range(0, 256)).ToArray();
     }
 
     /// <summary>The test's own logger, so the opener's refusal can be read back.</summary>

@@ -3,6 +3,10 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Core;
 using Palisade.Game.Saves;
+using Palisade.Game.Tests.Saves.Versions;
+using Palisade.Game.Tests.Saves.Versions.V54;
+using Palisade.Game.Tests.Saves.Versions.V55;
+using Record = Palisade.Data.Records.Record;
 
 namespace Palisade.Game.Tests.Saves;
 
@@ -115,24 +119,33 @@ public sealed class MigrationHandlerTests : IDisposable
         return new GameObject("MigrationHandler").AddComponent<MigrationHandler>();
     }
 
+    /// <summary>
+    /// A file at <paramref name="version"/> with a root in each slot given, written by that version's
+    /// frozen schema (today's for today's version): the difficulty is 7 + n and the creation time
+    /// 1000 + n in slot n, and from version 55 on its name is "Old outpost n", made by game version "0.9".
+    /// </summary>
     private void WriteOldFile(ulong version, int[] slots, bool withHighScores = false)
     {
         Directory.CreateDirectory(folder);
-        var configuration = new DatabaseConfiguration(SaveSchema.Schema, version) { FilePath = FilePath };
-        using var database = Database.Open(configuration)!;
+        if (version < SaveSchema.SCHEMA_VERSION)
+        {
+            FrozenSaves.Write(FilePath, version, slots.Select(n => FrozenRoot(version, n)).ToArray());
+            return;
+        }
+
+        using var database = Database.Open(SaveSchema.CreateConfiguration(MigrationHandler.Migrate, FilePath))!;
         database.Write(() =>
         {
             foreach (var n in slots)
             {
-                var root = new SaveFileModel
+                database.Add(new SaveFileModel
                 {
                     saveFileName = "save" + n,
                     worldName = "Old outpost " + n,
                     saveFileInitialVersion = "0.9",
                     saveFileDateTimeCreated = 1000L + n,
                     gameControllerModel = new GameControllerModel { difficulty = 7 + n },
-                };
-                database.Add(root);
+                });
             }
 
             if (withHighScores)
@@ -141,4 +154,20 @@ public sealed class MigrationHandlerTests : IDisposable
             }
         });
     }
+
+    private static Record FrozenRoot(ulong version, int n) => version < 55
+        ? new SaveFileModelV54
+        {
+            saveFileName = "save" + n,
+            saveFileDateTimeCreated = 1000L + n,
+            gameControllerModel = new GameControllerModelV55 { difficulty = 7 + n },
+        }
+        : new SaveFileModelV55
+        {
+            saveFileName = "save" + n,
+            worldName = "Old outpost " + n,
+            saveFileInitialVersion = "0.9",
+            saveFileDateTimeCreated = 1000L + n,
+            gameControllerModel = new GameControllerModelV55 { difficulty = 7 + n },
+        };
 }

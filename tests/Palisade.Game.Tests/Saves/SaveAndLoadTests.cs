@@ -123,24 +123,21 @@ public sealed class SaveAndLoadTests : IDisposable
     }
 
     [Fact]
-    public void RestartSavesThenRemovesTheSlotAndKeepsTheHighScores()
+    public void ARestartWithNoSceneToGoToSavesAndKeepsTheSlot()
     {
         using (var game = new GameSceneRun(folder.FilePath))
         {
             game.Stats.ZombiesKilled.AddToCurrentValue(12);
-            game.Session.RestartGame();
+
+            Assert.False(game.Session.RestartGame());
 
             Assert.Equal(2, game.Saves);
-            Assert.True(game.Log.Contains(LogLevel.Information, "Removing save file: save1"));
-            Assert.Equal(1f, game.Host.Context.Time.TimeScale);
-
-            // A save while the tutorial loads must not bring the removed slot back.
-            game.Host.Context.SetApplicationFocus(false);
-            Assert.True(game.Log.Contains(LogLevel.Warning, "The game was not saved: the saved game was removed for the restart"));
+            Assert.False(game.Log.Contains(LogLevel.Information, "Removing save file: save1"));
+            Assert.True(game.Log.Contains(LogLevel.Error, "The game cannot restart as the SceneController is not in the scene; the saved game is kept"));
         }
 
         using var database = Database.Open(SaveSchema.CreateConfiguration(MigrationHandler.Migrate, folder.FilePath))!;
-        Assert.Null(database.Find<SaveFileModel>("save1"));
+        Assert.NotNull(database.Find<SaveFileModel>("save1"));
         Assert.Equal(12, database.Find<BestValuesModel>(BestValuesModel.DEFAULT_SAVE_NAME)!.bestZombiesKilled);
     }
 

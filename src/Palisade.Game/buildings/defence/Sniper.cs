@@ -19,6 +19,10 @@ namespace Palisade.Game.Buildings.Defence;
 /// </summary>
 public class Sniper : Citizen
 {
+    /// <summary>Characters standing on walls and towers, drawn over them.</summary>
+    [SortingLayerField]
+    public const string RoofCharactersLayer = "RoofCharacters";
+
     private const string NoAmmoKey = "0326";
     private const string MissKey = "0327";
     private const float MuzzleFlashSeconds = 0.08f;
@@ -40,11 +44,13 @@ public class Sniper : Citizen
     private RoutineHandle? laserSightPositionCoroutine;
     private TextPopup? noAmmoPopup;
 
-    /// <summary>Sorting layer of the sprite while on the post.</summary>
-    public string roofRenderLayer { get; set; } = "Roof";
+    /// <summary>Sorting layer of the sprite while on the post: over the walls and towers it stands on.</summary>
+    [SortingLayerField]
+    public string roofRenderLayer { get; set; } = RoofCharactersLayer;
 
-    /// <summary>Sorting layer of the sprite on the ground.</summary>
-    public string groundRenderLayer { get; set; } = "Default";
+    /// <summary>Sorting layer of the sprite on the ground: the other citizens' layer.</summary>
+    [SortingLayerField]
+    public string groundRenderLayer { get; set; } = CitizenTemplates.SortingLayer;
 
     /// <summary>Seconds on the ladder, going up or down.</summary>
     public float ladderClimbTime { get; set; } = 5f;

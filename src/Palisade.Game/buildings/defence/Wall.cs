@@ -225,14 +225,14 @@ public partial class Wall : SniperPost, JobLocation
 
         var position = citizen.Transform.Position2D;
         var amount = Math.Max(0, Math.Min(MAX_REPAIR_AMOUNT, maxHealth - currentHealth));
-        if (GetLevel() >= 1 && RepairResource(GetLevel()) is var (resource, icon))
+        if (GetLevel() >= 1 && RepairResource(GetLevel()) is { } resource)
         {
             var inventory = InventoryManager.Instance;
             amount = Math.Min(amount, (int)(inventory?.GetResourceStock(resource) ?? 0f));
             if (amount > 0)
             {
-                inventory?.UseResources(Cost(resource, amount));
-                EffectsAndPopupsManager.Instance?.DrawResourcePopup(position, -amount, icon, true);
+                inventory?.UseResources(ResourceStruct.Of(resource, amount));
+                EffectsAndPopupsManager.Instance?.DrawResourcePopup(position, -amount, resource, true);
             }
         }
 
@@ -395,19 +395,12 @@ public partial class Wall : SniperPost, JobLocation
 
     protected static T AtLevel<T>(T[] values, int level) => level >= 0 && level < values.Length ? values[level] : default!;
 
-    private static (Resource, ResourceType)? RepairResource(int level) => level switch
+    private static Resource? RepairResource(int level) => level switch
     {
         <= 0 => null,
-        <= 3 => (Resource.WOOD, ResourceType.Wood),
-        <= 6 => (Resource.STONE, ResourceType.Stone),
-        _ => (Resource.SCRAP, ResourceType.Scrap),
-    };
-
-    private static ResourceStruct Cost(Resource resource, int amount) => resource switch
-    {
-        Resource.WOOD => new ResourceStruct { wood = amount },
-        Resource.STONE => new ResourceStruct { stone = amount },
-        _ => new ResourceStruct { scrap = amount },
+        <= 3 => Resource.WOOD,
+        <= 6 => Resource.STONE,
+        _ => Resource.SCRAP,
     };
 
     /// <summary>Workers repair; the link back to the section is kept by those that take it.</summary>

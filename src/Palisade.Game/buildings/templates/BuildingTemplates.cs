@@ -1,6 +1,7 @@
 using Palisade.Engine.Physics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
+using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Lighting;
@@ -27,8 +28,15 @@ public static class BuildingTemplates
     /// <summary>Every template that could be built, in <see cref="ClassNames"/> order.</summary>
     public static IEnumerable<Template> All => ClassNames.Select(Find).OfType<Template>();
 
-    /// <summary>The templates that stand on plots (all but the main base), in build-menu order.</summary>
-    public static IEnumerable<Template> Buildable => All.Where(t => t.Name != nameof(Base));
+    /// <summary>Every template that stands on a plot, in build-menu order: all but the main base, then the tower (whose data lives with the walls').</summary>
+    public static IEnumerable<Template> Buildable
+    {
+        get
+        {
+            var plotBuildings = All.Where(t => t.Name != nameof(Base));
+            return DefenceAssets.Tower is { } tower ? plotBuildings.Append(tower) : plotBuildings;
+        }
+    }
 
     public static Template? Find(string className) => shared.Value.TryGetValue(className, out var template) ? template : null;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Mathematics;
+using Palisade.Engine.Physics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Routines;
 using Palisade.Engine.Scenes;
@@ -38,6 +39,9 @@ public class Zombie : Component
     /// <summary>A groan comes when a draw from 0 to 99 is at most this.</summary>
     private const int GroanChanceLimit = 10;
 
+    /// <summary>How far past the centre box's edge, or short of a section's face, a cut horde step ends.</summary>
+    private const float StepMargin = 0.005f;
+
     private IZombieWall? targetedWall;
     private ZombieGroup? group;
     private RoutineHandle? currentMovingCoroutine;
@@ -47,6 +51,9 @@ public class Zombie : Component
     private bool loadingAtWallZombie;
     private bool dying;
     private bool listeningForGameOver;
+
+    // The built section that cut the last horde step short: the zombie attacks it where it stands.
+    private Wall? sectionInTheWay;
 
     public AnimationCurve deathAnimationCurve { get; set; } = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
 
@@ -185,9 +192,18 @@ public class Zombie : Component
             return;
         }
 
-        var manager = ZombieManager.Instance;
         var attackPos = Vector2.Zero;
-        targetedWall = manager?.FindWallToAttack(this, out attackPos);
+        if (sectionInTheWay is { IsAlive: true } inTheWay)
+        {
+            targetedWall = new SectionWallTarget(inTheWay);
+            attackPos = Transform.Position2D;
+        }
+        else
+        {
+            targetedWall = ZombieManager.Instance?.FindWallToAttack(this, out attackPos);
+        }
+
+        sectionInTheWay = null;
         if (targetedWall is null || targetedWall.GetLevel() == 0)
         {
             InterruptMoving();
@@ -365,7 +381,7 @@ public class Zombie : Component
         if (hordeBehaviour)
         {
             var direction = hordeMovementDirVector == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(hordeMovementDirVector);
-            target = Transform.Position2D + direction;
+            target = HordeStep(Transform.Position2D, direction);
             delay = 0f;
         }
         else
@@ -380,6 +396,66 @@ public class Zombie : Component
         {
             Groan();
         }
+    }
+
+    /// <summary>
+    /// Where one horde step from <paramref name="from"/> ends. A whole unit would carry a zombie over
+    /// the narrow strip between the centre box's edge and the sections standing just inside it, and on
+    /// into the outpost; so a step that enters the box ends just past its edge, in front of the
+    /// section, and a step that would cross a built section ends at its face, where the zombie then
+    /// attacks that section. No horde zombie ever passes a built section.
+    /// </summary>
+    private Vector2 HordeStep(Vector2 from, Vector2 direction)
+    {
+        sectionInTheWay = null;
+        if (direction == Vector2.Zero)
+        {
+            return from;
+        }
+
+        var length = 1f;
+        if (!IsInsideCentreBox(from) && CentreBoxEntry(from, direction) is { } entry && entry < length)
+        {
+            length = entry + StepMargin;
+        }
+
+        foreach (var hit in Physics2D.RaycastAll(from, direction, length, LayerMask.Of(WorldLayers.BuildingsLayer)).OrderBy(h => h.Distance))
+        {
+            if (hit.Collider?.GetComponent<Wall>() is { } section && section.GetLevel() > 0)
+            {
+                sectionInTheWay = section;
+                length = MathF.Max(0f, hit.Distance - StepMargin);
+                break;
+            }
+        }
+
+        return from + (direction * length);
+    }
+
+    /// <summary>How far along <paramref name="direction"/> (a unit vector) a walk from outside first reaches the inside of the centre box; null when it never does.</summary>
+    public static float? CentreBoxEntry(Vector2 from, Vector2 direction)
+    {
+        var enter = 0f;
+        var leave = float.PositiveInfinity;
+        foreach (var (p, d) in new[] { (from.X, direction.X), (from.Y, direction.Y) })
+        {
+            if (MathF.Abs(d) < 1e-9f)
+            {
+                if (p <= -CentreBoxHalfSize || p >= CentreBoxHalfSize)
+                {
+                    return null;
+                }
+
+                continue;
+            }
+
+            var t1 = (-CentreBoxHalfSize - p) / d;
+            var t2 = (CentreBoxHalfSize - p) / d;
+            enter = MathF.Max(enter, MathF.Min(t1, t2));
+            leave = MathF.Min(leave, MathF.Max(t1, t2));
+        }
+
+        return enter < leave ? enter : null;
     }
 
     private void NextTask()

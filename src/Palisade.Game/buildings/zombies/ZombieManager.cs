@@ -56,8 +56,8 @@ public sealed partial class ZombieManager : Singleton<ZombieManager>
     /// <summary>Walls take no damage (development builds).</summary>
     public bool DevelopmentMode { get; set; } = GlobalVariables.GOD_MODE;
 
-    /// <summary>The key Z alerts a zombie (development builds).</summary>
-    public bool DevelopmentKeys { get; set; } = BuildFlags.IsDevelopmentBuild;
+    /// <summary>The key Z alerts a zombie (development builds, which god mode marks).</summary>
+    public bool DevelopmentKeys { get; set; } = GlobalVariables.GOD_MODE;
 
     /// <summary>Finds the section a zombie attacks and where it stands; the buildings manager's ray when not set.</summary>
     public Func<Zombie, (IZombieWall? Wall, Vector2 AttackPos)>? WallFinder { get; set; }
@@ -358,7 +358,9 @@ public sealed partial class ZombieManager : Singleton<ZombieManager>
         var startValue = Random.Range(0f, 1f);
         var endValue = Random.Range(0f, 1f);
         var small = CalculateHordeZombieAmount(difficulty, out var big);
-        var direction = Random.Range(0, 2);
+        // The way round is drawn for every path, so a one-way path leaves the draws after it as they were.
+        var drawnDirection = Random.Range(0, 2);
+        var direction = path.oneWay ? 0 : drawnDirection;
         currentHordeSpawner = new HordeSpawner(path.id, direction, startValue, endValue, big + small, small, big);
         var group = CreateZombieGroup(new Rect(0f, 0f, 0f, 0f));
         if (group is null)

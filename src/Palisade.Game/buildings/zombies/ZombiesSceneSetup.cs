@@ -29,7 +29,7 @@ public static class ZombiesSceneSetup
             m.zombieGroupPrefab = ZombieTemplates.Group(zombie, bigZombie);
             m.zombiePools = layout?.ZombiePools.Select(p => new ZombieManager.ZombiePoolProperties(p.Wall, p.Area.ToPointArea())).ToList() ?? [];
             m.definedHordePaths = layout?.HordePaths
-                .Select((p, index) => new ZombieManager.HordePath(index, p.RequiredWalls, p.Diagonal, p.Start.ToVector4(), p.End.ToVector4()))
+                .Select((p, index) => new ZombieManager.HordePath(index, p.RequiredWalls, p.Diagonal, p.Start.ToVector4(), p.End.ToVector4(), p.OneWay))
                 .ToList() ?? [];
             m.hourlyZombieCountByDifficulty = HourlyZombies();
             m.hourlyBigZombieCountByDifficulty = HourlyBigZombies();

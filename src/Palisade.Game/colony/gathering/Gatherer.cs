@@ -1,6 +1,7 @@
 using System.Collections;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Routines;
+using Palisade.Game.Colony;
 using Palisade.Game.Core;
 
 namespace Palisade.Game.Colony.Gathering;
@@ -23,11 +24,6 @@ public abstract class Gatherer : Citizen
     public abstract Resource CarriedResource { get; }
 
     internal GathererEffects Effects { get; set; } = GathererEffects.Default;
-
-    protected abstract ResourceType PopupType { get; }
-
-    /// <summary>A store delivery of <paramref name="amount"/> of the carried goods and nothing else.</summary>
-    protected abstract ResourceStruct AsGoods(int amount);
 
     public override void OnTurnDay() => Work(true);
 
@@ -85,13 +81,13 @@ public abstract class Gatherer : Citizen
         }
 
         var before = store.GetResourceStock(CarriedResource);
-        store.GainResources(AsGoods(held));
+        store.GainResources(ResourceStruct.Of(CarriedResource, held));
         var stored = (int)(store.GetResourceStock(CarriedResource) - before);
 
         // The pop-up tells what the store really took; a full store must not look like a gain.
         if (stored > 0)
         {
-            Effects.DrawResourcePopup(Transform.Position2D, stored, PopupType);
+            Effects.DrawResourcePopup(Transform.Position2D, stored, CarriedResource);
         }
 
         if (stored < held)

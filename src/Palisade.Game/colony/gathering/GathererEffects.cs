@@ -1,4 +1,5 @@
 using System.Numerics;
+using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Audio;
 using Palisade.Game.UI.Effects;
@@ -13,7 +14,7 @@ public class GathererEffects : EffectsPushes
 {
     public static new readonly GathererEffects Default = new();
 
-    public virtual void DrawResourcePopup(Vector2 pos, int amount, ResourceType resourceType) =>
+    public virtual void DrawResourcePopup(Vector2 pos, int amount, Resource resourceType) =>
         EffectsAndPopupsManager.Instance?.DrawResourcePopup(pos, amount, resourceType, true);
 
     /// <summary>One of the two chopping clips at <paramref name="pos"/>, quiet and a little varied in pitch.</summary>

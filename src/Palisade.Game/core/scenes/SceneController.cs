@@ -60,6 +60,15 @@ public sealed class SceneController : Singleton<SceneController>, IActiveSceneKi
 
     public void StartLoadingGameScene() => StartLoadingScene(gameScene);
 
+    /// <summary>
+    /// Starts the scene a new game begins in: the tutorial once the build has it, until then the game
+    /// scene itself, which builds the new game. False when no change could start (another one is under way).
+    /// </summary>
+    public bool StartLoadingNewGameScene() => StartLoadingScene(HasTutorialScene ? tutorialScene : gameScene);
+
+    /// <summary>Whether this build has the tutorial scene.</summary>
+    public bool HasTutorialScene => Context.Scenes.HasScene(tutorialScene.SceneName);
+
     /// <summary>Replaces the overlay's fade-in call and the real-time wait before the load.</summary>
     public void SetSceneLoadingUICallListener(LoadingUICall? onSceneLoadingUICall, float sceneLoadingAnimationDuration)
     {
@@ -116,7 +125,7 @@ public sealed class SceneController : Singleton<SceneController>, IActiveSceneKi
     // Scenes are known by their whole path ("Scenes/Game"), which is what the scene fields hold.
     private bool IsActive(SceneField scene) => string.Equals(scene.SceneName, GetCurrentSceneName(), StringComparison.Ordinal);
 
-    private void StartLoadingScene(SceneField scene)
+    private bool StartLoadingScene(SceneField scene)
     {
         var sceneName = scene.SceneName;
 
@@ -124,19 +133,20 @@ public sealed class SceneController : Singleton<SceneController>, IActiveSceneKi
         if (IsChangingScene)
         {
             Log.Warning("Scene change to '" + sceneName + "' ignored: another scene change is under way");
-            return;
+            return false;
         }
 
         // Checked first: a change that cannot load would leave the player silent behind the overlay.
         if (!Context.Scenes.HasScene(sceneName))
         {
             Log.Error("Scene change to '" + sceneName + "' not started: no such scene");
-            return;
+            return false;
         }
 
         didLoadFromOtherScene = true;
         HookOfActiveScene(onSceneLoadingUICall, onSceneLoadingUICallScene)?.Invoke();
         loadRoutine = StartRoutine(LoadScene(sceneName, sceneLoadingAnimationDuration));
+        return true;
     }
 
     private IEnumerator LoadScene(string sceneName, float animationDuration)

@@ -108,10 +108,22 @@ public sealed class GameController : Singleton<GameController>
         Pushes.SaveGame();
     }
 
-    public void RestartGame()
+    /// <summary>Starts the outpost over; false when it could not, and a game that stood still stands still again.</summary>
+    public bool RestartGame()
     {
+        var wasPaused = IsGamePaused;
         UnpauseGame(true);
-        Pushes.RestartGame();
+        if (Pushes.RestartGame())
+        {
+            return true;
+        }
+
+        if (wasPaused)
+        {
+            PauseGame(true);
+        }
+
+        return false;
     }
 
     public void ReturnToMenu()

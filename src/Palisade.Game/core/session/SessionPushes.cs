@@ -1,6 +1,8 @@
 using System.Numerics;
 using Palisade.Engine.Scenes;
+using Palisade.Engine.Diagnostics;
 using Palisade.Game.Colony;
+using Palisade.Game.Core.Scenes;
 using Palisade.Game.Core.Startup;
 
 namespace Palisade.Game.Core.Session;
@@ -17,12 +19,29 @@ public class SessionPushes
     /// <summary>GameInitialiser: writes the whole world to the current slot.</summary>
     public virtual void SaveGame() => GameInitialiser.Instance?.SaveGame();
 
-    /// <summary>GameInitialiser: saves, deletes the slot's saved game and replays the tutorial.</summary>
-    public virtual void RestartGame() => GameInitialiser.Instance?.RestartGame();
+    /// <summary>GameInitialiser: saves, starts the new game's scene and deletes the slot's saved game; false when nothing changed.</summary>
+    public virtual bool RestartGame()
+    {
+        if (GameInitialiser.Instance is { } startup)
+        {
+            return startup.RestartGame();
+        }
+
+        Log.Error("The game cannot restart as the GameInitialiser is not in the scene");
+        return false;
+    }
 
     /// <summary>SceneController: fades out and loads the menu scene.</summary>
     public virtual void StartLoadingMenuScene()
     {
+        if (SceneController.Instance is { } scenes)
+        {
+            scenes.StartLoadingMenuScene();
+        }
+        else
+        {
+            Log.Error("The menu cannot be loaded as the SceneController is not in the scene");
+        }
     }
 
     /// <summary>CitizenManager: how many citizens the housing holds.</summary>

@@ -16,9 +16,10 @@ namespace Palisade.Game.Core.Startup;
 /// <summary>
 /// The game scene's start-up and save object. It starts before every other object of the scene:
 /// it opens the saved games, loads the slot's world or builds and saves a new game, and then saves
-/// every third hour, on focus loss and at the session's decisive moments. Each save is one outer
-/// write, so a save that stops part-way leaves the previous one whole. A slot that cannot be read is
-/// never overwritten: the game then runs without saving and tells the player so at every save.
+/// every third hour, on focus loss and on quitting, and at the session's decisive moments. Each
+/// save is one outer write, so a save that stops part-way leaves the previous one whole. A slot that
+/// cannot be read is never overwritten: the game then runs without saving and tells the player so at
+/// every save.
 /// </summary>
 public sealed class GameInitialiser : Singleton<GameInitialiser>
 {
@@ -37,6 +38,7 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
     private SaveFileModel? saveFileModel;
     private BestValuesModel? bestValuesModel;
     private bool quitting;
+    private bool restarting;
 
     // Why saving is off for this scene; null while saves may be written.
     private string? savingRefusal;
@@ -88,27 +90,47 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
         Notify(SAVED_NOTIFICATION_KEY);
     }
 
-    /// <summary>After a lost game: saves, deletes the slot's saved game (the high scores stay) and replays the tutorial.</summary>
-    public void RestartGame()
+    /// <summary>
+    /// Starts the outpost over in the same slot: saves, goes to the scene a new game begins in (the
+    /// tutorial once the build has it, else the game scene, which builds and saves the new game at once)
+    /// and only then deletes the slot's saved game; the high scores stay. False, with the saved game
+    /// kept and the world as it was, when no scene change could start.
+    /// </summary>
+    public bool RestartGame()
     {
+        if (restarting)
+        {
+            Log.Warning("The game is already restarting");
+            return false;
+        }
+
         SaveGame();
-        if (database is { IsReleased: false } open && saveFileModel is { IsStored: true } root && savingRefusal is null)
+        if (SceneController.Instance is not { } scenes)
         {
-            var removed = SlotWrites.Remove(open, root, "Removing save file: " + root.saveFileName);
-
-            // Until the scene changes nothing may write the removed slot back (a focus loss while loading).
-            if (removed)
-            {
-                savingRefusal = "the saved game was removed for the restart";
-            }
-        }
-        else
-        {
-            Log.Warning("The saved game was not removed: " + (savingRefusal ?? "the saved games are not open"));
+            Log.Error("The game cannot restart as the SceneController is not in the scene; the saved game is kept");
+            return false;
         }
 
+        // The new game keeps the outpost's name; the tutorial, once there, lets the player name it anew.
+        var previousName = GameStartInfo.WORLD_NAME;
+        if (saveFileModel is { } current)
+        {
+            GameStartInfo.WORLD_NAME = current.worldName;
+        }
+
+        var scale = Time.TimeScale;
         Time.TimeScale = 1f;
-        SceneController.Instance?.StartLoadingTutorialScene();
+        if (!scenes.StartLoadingNewGameScene())
+        {
+            Time.TimeScale = scale;
+            GameStartInfo.WORLD_NAME = previousName;
+            Log.Error("The game was not restarted as no scene change could start; the saved game is kept");
+            return false;
+        }
+
+        restarting = true;
+        RemoveSaveFile();
+        return true;
     }
 
     /// <summary>The hourly save: every hour divisible by three.</summary>
@@ -159,6 +181,13 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
         Pushes.RefreshUI();
     }
 
+    /// <summary>Saves as the player leaves (the window loses focus or the game quits): silently, with no notification.</summary>
+    public void SaveWhileLeaving()
+    {
+        quitting = true;
+        SaveGame();
+    }
+
     protected override void OnApplicationFocus(bool hasFocus)
     {
         if (hasFocus)
@@ -167,8 +196,7 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
             return;
         }
 
-        quitting = true;
-        SaveGame();
+        SaveWhileLeaving();
     }
 
     protected override void OnDestroy()
@@ -183,6 +211,26 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
     {
         database?.Release();
         database = null;
+    }
+
+    /// <summary>Deletes the slot's saved game; until the scene changes nothing may write it back (a focus loss while loading).</summary>
+    private void RemoveSaveFile()
+    {
+        if (database is not { IsReleased: false } open || saveFileModel is not { IsStored: true } root || savingRefusal is not null)
+        {
+            Log.Warning("The saved game was not removed: " + (savingRefusal ?? "the saved games are not open"));
+            return;
+        }
+
+        var removed = SlotWrites.Remove(open, root, "Removing save file: " + root.saveFileName);
+        if (removed)
+        {
+            savingRefusal = "the saved game was removed for the restart";
+        }
+        else
+        {
+            Log.Error("The saved game could not be removed for the restart; the slot keeps it");
+        }
     }
 
     private void OpenDatabase()
@@ -233,6 +281,8 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
         {
             try
             {
+                // The clock first: every part loaded after it may ask whether it is day (the gate's look).
+                root.timeModel?.Load();
                 root.Load(Parts);
             }
             catch (Exception e)
@@ -257,7 +307,7 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
             {
                 Log.Info("Adding new save file: " + key);
                 var info = GameAssets.Load<BuildInfo>(BuildInfo.AssetPath) ?? new BuildInfo();
-                created = open.Add(new SaveFileModel(key, GameStartInfo.WORLD_NAME, info.version, info.build, info.platform, SaveFileModel.PackCreationTime(DateTime.UtcNow)));
+                created = open.Add(new SaveFileModel(key, GameStartInfo.WORLD_NAME, info.version, info.build, info.platform, SaveFileModel.CreationTimeNow()));
             });
             saveFileModel = written ? created : null;
             if (!written)
@@ -273,6 +323,10 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
 
     private void BuildNewGame()
     {
+        // The clock and the season first: what is built next asks whether it is day (the gate's look).
+        TimeController.Instance?.SetDateTime(StartingDay, StartingHour, 0f, false);
+        SeasonsController.Instance?.Load((int)SeasonState.SUMMER_TWO, (int)SeasonState.SUMMER_TWO, 0f, 0f);
+
         var buildings = BuildingsManager.Instance;
         var inventory = InventoryManager.Instance;
         buildings?.GetMainBase()?.SetLevel(1);
@@ -292,8 +346,6 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
         inventory?.GainResources(StartingStock);
         Pushes.AddStartingCitizens(buildings?.mainBasePos ?? default, firstWall);
         buildings?.SetKnifeFighterTargetAggregate(StartingKnifeFighterTarget);
-        TimeController.Instance?.SetDateTime(StartingDay, StartingHour, 0f, false);
-        SeasonsController.Instance?.Load((int)SeasonState.SUMMER_TWO, (int)SeasonState.SUMMER_TWO, 0f, 0f);
     }
 
     /// <summary>The workshop stands on the plot the tutorial chose; without one, its wood is in the stock.</summary>

@@ -4,8 +4,9 @@ namespace Palisade.Game.Core.World;
 
 /// <summary>
 /// A path a horde may walk: it comes from a point of one line and walks towards a point of the other
-/// (either way round), and is chosen only while every required side is built. Its id is its place in
-/// the list.
+/// (either way round, or only from the start line when one-way), and is chosen only while every
+/// required side is built: the sides its zombies run into whichever way they come. Its id is its
+/// place in the list.
 /// </summary>
 public sealed record HordePathLayout
 {
@@ -14,6 +15,9 @@ public sealed record HordePathLayout
     public IReadOnlyList<Wall.WallLocation> RequiredWalls { get; init; } = [];
 
     public bool Diagonal { get; init; }
+
+    /// <summary>The horde always comes from the start line: a path that runs into one side only.</summary>
+    public bool OneWay { get; init; }
 
     public LineLayout Start { get; init; } = new();
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Navigation;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Zombies;
 using WallLocation = Palisade.Game.Buildings.Defence.Wall.WallLocation;
 
 namespace Palisade.Game.Core.World;
@@ -10,8 +11,8 @@ namespace Palisade.Game.Core.World;
 /// <summary>
 /// Checks that a layout holds together as a world the game can play in: ids unique, every place on
 /// the ground, the plots, the base and the crate zone inside the palisade, the rubble burying plots
-/// and blocking every section but the gate, the zombie pools and horde lines outside the walls, and a
-/// walkable way from the newcomers' area through the gate to the base.
+/// and blocking every section but the gate, the zombie pools and horde lines outside the walls, every
+/// horde walking into a side it requires (and one open to a new outpost), and a walkable way from the newcomers' area through the gate to the base.
 /// </summary>
 internal sealed class OutpostLayoutValidator
 {
@@ -588,6 +589,74 @@ internal sealed class OutpostLayoutValidator
             foreach (var side in path.RequiredWalls.Where(s => Section(s) is null))
             {
                 Problem(what + " requires the " + side + " side, which has no section");
+            }
+
+            CheckHordeWalk(path, what);
+        }
+
+        // A new outpost has only its gate side: the fifth night must still bring a horde.
+        var firstSides = layout.Walls.Where(w => w.Gate).Select(w => w.Location).ToHashSet();
+        if (paths.Count > 0 && !paths.Any(p => p.RequiredWalls.All(firstSides.Contains)))
+        {
+            Problem("no horde path is open to a new outpost, which has only its " + string.Join(", ", firstSides) + " side");
+        }
+    }
+
+    /// <summary>
+    /// Every zombie of the path's horde, from any point of either line (only the start line for a
+    /// one-way path) and anywhere across the front, walks into the alert box in front of a section
+    /// the path requires: the section its way to the middle meets first.
+    /// </summary>
+    private void CheckHordeWalk(HordePathLayout path, string what)
+    {
+        var halfFront = ZombieManager.DefaultHordeWidth / 2f;
+        var directions = path.OneWay ? new[] { 0 } : new[] { 0, 1 };
+        foreach (var direction in directions)
+        {
+            foreach (var (a, b, offset) in HordeSamples(halfFront))
+            {
+                var (from, to) = direction == 0 ? (path.Start, path.End) : (path.End, path.Start);
+                var origin = Vector2.Lerp(from.From, from.To, a);
+                var target = Vector2.Lerp(to.From, to.To, b);
+                var along = from.To - from.From;
+                var start = origin + (along == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(along) * offset);
+                var walk = target - origin;
+                if (walk == Vector2.Zero)
+                {
+                    Problem(what + " has a horde that stands still");
+                    return;
+                }
+
+                var heading = Vector2.Normalize(walk);
+                if (Zombie.CentreBoxEntry(start, heading) is not { } entry)
+                {
+                    Problem(what + " sends zombies from " + At(start) + " past the outpost without reaching its walls");
+                    return;
+                }
+
+                var arrival = start + (heading * (entry + 0.01f));
+                var section = FirstSectionTowardsOrigin(arrival);
+                if (section is null || !path.RequiredWalls.Contains(section.Location))
+                {
+                    Problem(what + " sends zombies from " + At(start) + " against the " + (section?.Location.ToString() ?? "no") + " side, which it does not require");
+                    return;
+                }
+            }
+        }
+    }
+
+    /// <summary>Points on both lines (ends and middle) and places across the front (both edges and the middle).</summary>
+    private static IEnumerable<(float A, float B, float Offset)> HordeSamples(float halfFront)
+    {
+        var points = new[] { 0f, 0.5f, 1f };
+        foreach (var a in points)
+        {
+            foreach (var b in points)
+            {
+                foreach (var offset in new[] { -halfFront, 0f, halfFront })
+                {
+                    yield return (a, b, offset);
+                }
             }
         }
     }

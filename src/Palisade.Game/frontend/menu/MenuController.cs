@@ -46,19 +46,7 @@ public sealed class MenuController : Singleton<MenuController>
     {
         GameStartInfo.SAVE_NUM = saveNum;
         GameStartInfo.WORLD_NAME = SlotSummary.Text(MenuTexts.DefaultOutpostName, SlotSummary.Number(saveNum));
-        if (Scenes("a new game") is not { } scenes)
-        {
-            return;
-        }
-
-        if (Context.Scenes.HasScene(scenes.tutorialScene.SceneName))
-        {
-            scenes.StartLoadingTutorialScene();
-        }
-        else
-        {
-            scenes.StartLoadingGameScene();
-        }
+        Scenes("a new game")?.StartLoadingNewGameScene();
     }
 
     public void WipeHighScores() => OpenPopupMenu(SlotSummary.Text(MenuTexts.WipeHighScoresQuestion, string.Empty), OnWipeHighscores);

@@ -3,6 +3,7 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.UI.Root;
+using static Palisade.Game.UI.Root.Anchors;
 using static Palisade.Game.UI.Root.InterfaceElements;
 
 namespace Palisade.Game.Frontend.Menu;
@@ -15,9 +16,6 @@ public static class MenuPanelsSetup
     public static readonly Color SliderTrack = new(0.23f, 0.2f, 0.16f);
     public static readonly Color SliderFill = new(0.72f, 0.56f, 0.3f);
 
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 PanelSize = new(540f, 400f);
     private static readonly Vector2 SmallButtonSize = new(220f, 96f);
 
@@ -110,8 +108,8 @@ public static class MenuPanelsSetup
         var day = Words(Placed("Day", p, Top, Top, new Vector2(-110f, -140f), new Vector2(220f, 70f)), string.Empty, 42f, Ink);
 
         var citizens = Placed("Citizens", p, Top, Top, new Vector2(110f, -140f), new Vector2(200f, 70f));
-        Picture(Placed("Icon", citizens.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(64f, 64f)), InterfaceSprites.PeopleIcon, Color.White, preserveAspect: true);
-        var count = Words(Placed("Count", citizens.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(76f, 0f), new Vector2(120f, 64f)), string.Empty, 42f, Ink, HorizontalAlignment.Left, bold: true);
+        Picture(Placed("Icon", citizens.Transform, LeftMiddle, LeftMiddle, Vector2.Zero, new Vector2(64f, 64f)), InterfaceSprites.PeopleIcon, Color.White, preserveAspect: true);
+        var count = Words(Placed("Count", citizens.Transform, LeftMiddle, LeftMiddle, new Vector2(76f, 0f), new Vector2(120f, 64f)), string.Empty, 42f, Ink, HorizontalAlignment.Left, bold: true);
 
         var empty = KeyedWords(Placed("Empty", p, Top, Top, new Vector2(0f, -140f), new Vector2(470f, 70f)), MenuTexts.EmptySlot, 38f, Ink);
         empty.GameObject.SetActive(false);
@@ -143,9 +141,9 @@ public static class MenuPanelsSetup
 
         var track = Placed("Slider", group.Transform, Bottom, Bottom, new Vector2(0f, 20f), new Vector2(270f, 36f));
         Picture(track, null, SliderTrack, catchesTouches: true);
-        var fill = Stretched("Fill", track.Transform, Vector2.Zero, new Vector2(0f, 1f));
+        var fill = Stretched("Fill", track.Transform, Vector2.Zero, TopLeft);
         Picture(fill, null, SliderFill);
-        var handle = Placed("Handle", track.Transform, new Vector2(0f, 0.5f), Middle, Vector2.Zero, new Vector2(30f, 56f));
+        var handle = Placed("Handle", track.Transform, LeftMiddle, Middle, Vector2.Zero, new Vector2(30f, 56f));
         Picture(handle, null, LightText);
         return track.AddComponent<Slider>(s =>
         {

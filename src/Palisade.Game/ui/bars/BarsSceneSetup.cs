@@ -8,6 +8,7 @@ using Palisade.Game.Core;
 using Palisade.Game.Core.Session;
 using Palisade.Game.UI.Root;
 using Palisade.Game.UI.Touch;
+using static Palisade.Game.UI.Root.Anchors;
 using static Palisade.Game.UI.Root.InterfaceElements;
 
 namespace Palisade.Game.UI.Bars;
@@ -29,12 +30,6 @@ public static class BarsSceneSetup
     /// <summary>Where the stock row begins, right of the hour circle, the date and the speed.</summary>
     public const float StockRowLeft = 540f;
 
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 BottomRight = new(1f, 0f);
-    private static readonly Vector2 LeftMiddle = new(0f, 0.5f);
-    private static readonly Vector2 RightMiddle = new(1f, 0.5f);
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     /// <summary>Builds all four under <paramref name="parent"/> in drawing order.</summary>
     public static (TopBarController Top, SideButtonsController Side, BottomBarController Bottom, NotificationManager Notifications) Build(Transform parent, GameUIController root)
@@ -49,7 +44,7 @@ public static class BarsSceneSetup
     public static TopBarController BuildTopBar(Transform parent)
     {
         var bar = Stretched("Top Bar", parent, TopLeft, TopRight, new Vector2(0f, TopBarHeight));
-        bar.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
+        bar.GetComponent<RectTransform>()!.Pivot = Top;
         Picture(bar, null, BarBackground, catchesTouches: true);
 
         var circle = Placed("Hour Circle", bar.Transform, LeftMiddle, LeftMiddle, new Vector2(24f, 0f), new Vector2(72f, 72f));
@@ -70,13 +65,13 @@ public static class BarsSceneSetup
         (string Name, Sprite? Icon, float Share)[] entries =
         [
             ("People", InterfaceSprites.PeopleIcon, 0.8f),
-            ("Meat", InterfaceSprites.ResourceIcon(ResourceType.Meat), 1f),
-            ("Wheat", InterfaceSprites.ResourceIcon(ResourceType.Wheat), 1f),
-            ("Wood", InterfaceSprites.ResourceIcon(ResourceType.Wood), 1f),
-            ("Stone", InterfaceSprites.ResourceIcon(ResourceType.Stone), 1f),
-            ("Scrap", InterfaceSprites.ResourceIcon(ResourceType.Scrap), 1f),
-            ("Bullets", InterfaceSprites.ResourceIcon(ResourceType.Bullet2), 1.6f),
-            ("Sheets", InterfaceSprites.ResourceIcon(ResourceType.MetalSheet), 0.8f),
+            ("Meat", InterfaceSprites.ResourceIcon(Resource.MEAT), 1f),
+            ("Wheat", InterfaceSprites.ResourceIcon(Resource.WHEAT), 1f),
+            ("Wood", InterfaceSprites.ResourceIcon(Resource.WOOD), 1f),
+            ("Stone", InterfaceSprites.ResourceIcon(Resource.STONE), 1f),
+            ("Scrap", InterfaceSprites.ResourceIcon(Resource.SCRAP), 1f),
+            ("Bullets", InterfaceSprites.ResourceIcon(Resource.BULLET2), 1.6f),
+            ("Sheets", InterfaceSprites.ResourceIcon(Resource.METALSHEETS), 0.8f),
         ];
         var total = entries.Sum(e => e.Share);
         var from = 0f;
@@ -138,17 +133,18 @@ public static class BarsSceneSetup
 
     public static BottomBarController BuildBottomBar(Transform parent, GameUIController root)
     {
-        var bar = Stretched("Bottom Bar", parent, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, BottomBarHeight));
-        bar.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0f);
+        var bar = Stretched("Bottom Bar", parent, Vector2.Zero, BottomRight, new Vector2(0f, BottomBarHeight));
+        bar.GetComponent<RectTransform>()!.Pivot = Bottom;
         Picture(bar, null, BarBackground, catchesTouches: true);
 
         const float width = 236f;
         const float spacing = 16f;
-        var left = -((5 * width) + (4 * spacing)) / 2f;
+        const int buttons = 4;
+        var left = -((buttons * width) + ((buttons - 1) * spacing)) / 2f;
         var index = 0;
         TouchButton MenuButton(string name, string key, Sprite? icon, Action toggle)
         {
-            var button = Placed(name, bar.Transform, new Vector2(0.5f, 0.5f), LeftMiddle, new Vector2(left + (index++ * (width + spacing)), 0f), new Vector2(width, 104f));
+            var button = Placed(name, bar.Transform, Middle, LeftMiddle, new Vector2(left + (index++ * (width + spacing)), 0f), new Vector2(width, 104f));
             var iconArea = Placed("Icon", button.Transform, LeftMiddle, LeftMiddle, new Vector2(14f, 0f), new Vector2(68f, 68f));
             if (icon is not null)
             {
@@ -168,9 +164,9 @@ public static class BarsSceneSetup
         }
 
         var people = MenuButton("People Button", InterfaceTexts.PeopleButton, InterfaceSprites.PeopleIcon, root.TogglePeopleMenu);
-        var resources = MenuButton("Resources Button", InterfaceTexts.ResourcesButton, InterfaceSprites.ResourceIcon(ResourceType.Wheat), root.ToggleResourceMenu);
+        var resources = MenuButton("Resources Button", InterfaceTexts.ResourcesButton, InterfaceSprites.ResourceIcon(Resource.WHEAT), root.ToggleResourceMenu);
         var craft = MenuButton("Craft Button", InterfaceTexts.CraftButton, InterfaceSprites.CraftIcon, root.ToggleCraftMenu);
-        var tactical = MenuButton("Supplies Button", InterfaceTexts.SuppliesButton, InterfaceSprites.SuppliesIcon, root.ToggleTacticalMenu);
+        // No supplies button until supply crates are in the game: it would open nothing.
         var more = MenuButton("More Button", InterfaceTexts.MoreButton, null, root.ToggleMoreMenu);
 
         var pauseObject = Placed("Pause Button", bar.Transform, RightMiddle, RightMiddle, new Vector2(-24f, 0f), new Vector2(104f, 104f));
@@ -184,7 +180,6 @@ public static class BarsSceneSetup
         return bar.AddComponent<BottomBarController>(b =>
         {
             b.moreMenuButton = more;
-            b.tacticalMenuButton = tactical;
             b.craftMenuButton = craft;
             b.resourcesMenuButton = resources;
             b.peopleMenuButton = people;
@@ -207,8 +202,8 @@ public static class BarsSceneSetup
     {
         root.AddComponent<RectTransform>(r =>
         {
-            r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1f);
-            r.Pivot = new Vector2(0.5f, 1f);
+            r.AnchorMin = r.AnchorMax = Top;
+            r.Pivot = Top;
             r.SizeDelta = new Vector2(NotificationWidth, NotificationHeight);
         });
         // The backdrop leaves a gap to the neighbouring slots, which are one whole height apart.

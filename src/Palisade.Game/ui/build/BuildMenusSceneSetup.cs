@@ -4,12 +4,14 @@ using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Buildings.Templates;
+using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using Palisade.Game.UI.Bars;
 using Palisade.Game.UI.Menus;
 using Palisade.Game.UI.Root;
 using Palisade.Game.UI.Touch;
 using Palisade.Game.UI.Widgets;
+using static Palisade.Game.UI.Root.Anchors;
 using static Palisade.Game.UI.Root.InterfaceElements;
 
 namespace Palisade.Game.UI.Build;
@@ -23,10 +25,6 @@ public static class BuildMenusSceneSetup
 {
     public const int CellsPerPage = 4;
 
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 CellSize = new(370f, 640f);
     private static readonly Color CellColour = new(1f, 0.97f, 0.88f, 0.55f);
     private static readonly Color BlockerColour = new(0.23f, 0.18f, 0.13f, 0.8f);
@@ -48,8 +46,8 @@ public static class BuildMenusSceneSetup
         var pages = Placed("Cells", panel, Middle, Middle, new Vector2(0f, -40f), new Vector2(CellsPerPage * (CellSize.X + 16f), CellSize.Y));
         var cells = templates.Select((template, i) => Cell(pages.Transform, template, i % CellsPerPage)).ToList();
 
-        var previous = ArrowButton("Previous Page", panel, new Vector2(0f, 0.5f), new Vector2(60f, -40f), "<");
-        var next = ArrowButton("Next Page", panel, new Vector2(1f, 0.5f), new Vector2(-60f, -40f), ">");
+        var previous = ArrowButton("Previous Page", panel, LeftMiddle, new Vector2(60f, -40f), "<");
+        var next = ArrowButton("Next Page", panel, RightMiddle, new Vector2(-60f, -40f), ">");
         var pager = pages.AddComponent<BuildMenuPager>(p =>
         {
             p.pageEntries = cells.Select(c => c.GameObject).ToList();
@@ -139,8 +137,8 @@ public static class BuildMenusSceneSetup
         var description = Words(Placed("Description", t, Top, Top, new Vector2(0f, -260f), new Vector2(340f, 150f)), string.Empty, 28f, Ink, wraps: true);
 
         var wood = Placed("Cost", t, Bottom, Bottom, new Vector2(-85f, 178f), new Vector2(170f, 56f));
-        Picture(Placed("Icon", wood.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(52f, 52f)), InterfaceSprites.ResourceIcon(ResourceType.Wood), Color.White, preserveAspect: true);
-        var cost = Words(Placed("Amount", wood.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(110f, 52f)), string.Empty, 38f, Ink, HorizontalAlignment.Left, bold: true);
+        Picture(Placed("Icon", wood.Transform, LeftMiddle, LeftMiddle, Vector2.Zero, new Vector2(52f, 52f)), InterfaceSprites.ResourceIcon(Resource.WOOD), Color.White, preserveAspect: true);
+        var cost = Words(Placed("Amount", wood.Transform, LeftMiddle, LeftMiddle, new Vector2(60f, 0f), new Vector2(110f, 52f)), string.Empty, 38f, Ink, HorizontalAlignment.Left, bold: true);
         var time = Words(Placed("Build Time", t, Bottom, Bottom, new Vector2(85f, 178f), new Vector2(180f, 56f)), string.Empty, 28f, Ink);
 
         var buttonObject = Placed("Construct Button", t, Bottom, Bottom, new Vector2(0f, 20f), new Vector2(300f, 100f));
@@ -177,17 +175,17 @@ public static class BuildMenusSceneSetup
             () => UpgradeMenuController.Instance?.SwitchToBullet2Production(),
             () => UpgradeMenuController.Instance?.SwitchToBullet3Production(),
         ];
-        ResourceType[] calibres = [ResourceType.Bullet1, ResourceType.Bullet2, ResourceType.Bullet3];
+        Resource[] calibres = [Resource.BULLET1, Resource.BULLET2, Resource.BULLET3];
         var cells = new BulletSectionCell[3];
         for (var i = 0; i < 3; i++)
         {
             var cell = Stretched("Bullet " + (i + 1), section.Transform, new Vector2(i / 3f, 0f), new Vector2((i + 1) / 3f, 1f), new Vector2(-30f, 0f));
-            var arrow = Picture(Placed("Arrow", cell.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(50f, 50f)), InterfaceSprites.ToggledRoundButton, Color.White);
-            var choice = Placed("Choose", cell.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(110f, 110f));
+            var arrow = Picture(Placed("Arrow", cell.Transform, LeftMiddle, LeftMiddle, Vector2.Zero, new Vector2(50f, 50f)), InterfaceSprites.ToggledRoundButton, Color.White);
+            var choice = Placed("Choose", cell.Transform, LeftMiddle, LeftMiddle, new Vector2(60f, 0f), new Vector2(110f, 110f));
             Button(choice, InterfaceSprites.RoundButton, null, switches[i]);
             Picture(Stretched("Icon", choice.Transform, new Vector2(0.18f, 0.18f), new Vector2(0.82f, 0.82f)), InterfaceSprites.ResourceIcon(calibres[i]), Color.White, preserveAspect: true);
-            Picture(Placed("Scrap", cell.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(60f, 60f)), InterfaceSprites.ResourceIcon(ResourceType.Scrap), Color.White, preserveAspect: true);
-            var cost = Words(Placed("Cost", cell.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(255f, 0f), new Vector2(110f, 60f)), string.Empty, 40f, Ink, HorizontalAlignment.Left, bold: true);
+            Picture(Placed("Scrap", cell.Transform, LeftMiddle, LeftMiddle, new Vector2(190f, 0f), new Vector2(60f, 60f)), InterfaceSprites.ResourceIcon(Resource.SCRAP), Color.White, preserveAspect: true);
+            var cost = Words(Placed("Cost", cell.Transform, LeftMiddle, LeftMiddle, new Vector2(255f, 0f), new Vector2(110f, 60f)), string.Empty, 40f, Ink, HorizontalAlignment.Left, bold: true);
             cells[i] = cell.AddComponent<BulletSectionCell>(c =>
             {
                 c.arrowImage = arrow;
@@ -206,9 +204,9 @@ public static class BuildMenusSceneSetup
         var section = Stretched("Wall Target Section", inner, new Vector2(0f, 0.04f), new Vector2(1f, UpgradeMenuController.WALL_ANCHOR_MIN - 0.01f));
         Picture(section, null, CellColour);
         var t = section.Transform;
-        KeyedWords(Stretched("Heading", t, new Vector2(0f, 0.5f), new Vector2(0.4f, 1f)), BuildMenuTexts.KnifeFighterTarget, 36f, Ink, bold: true);
+        KeyedWords(Stretched("Heading", t, LeftMiddle, new Vector2(0.4f, 1f)), BuildMenuTexts.KnifeFighterTarget, 36f, Ink, bold: true);
         var unassigned = Words(Stretched("Unassigned", t, new Vector2(0f, 0f), new Vector2(0.4f, 0.5f)), string.Empty, 30f, Ink);
-        var decrease = TargetButton("Decrease", t, new Vector2(0.5f, 0.5f), "-", () => UpgradeMenuController.Instance?.TargetDecreaseButtonPressed());
+        var decrease = TargetButton("Decrease", t, Middle, "-", () => UpgradeMenuController.Instance?.TargetDecreaseButtonPressed());
         var target = Words(Placed("Target", t, new Vector2(0.65f, 0.5f), Middle, Vector2.Zero, new Vector2(140f, 100f)), "0", 64f, Ink, bold: true);
         var increase = TargetButton("Increase", t, new Vector2(0.8f, 0.5f), "+", () => UpgradeMenuController.Instance?.TargetIncreaseButtonPressed());
         section.SetActive(false);

@@ -3,9 +3,11 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
+using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using Palisade.Game.UI.Build;
 using Palisade.Game.UI.Root;
+using static Palisade.Game.UI.Root.Anchors;
 using static Palisade.Game.UI.Root.InterfaceElements;
 
 namespace Palisade.Game.UI.Craft;
@@ -19,29 +21,23 @@ public static class CraftMenusSceneSetup
 {
     public const int CellsPerRow = 5;
 
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 CellSize = new(320f, 330f);
     private static readonly Vector2 CellGap = new(16f, 16f);
     private static readonly Color CellColour = new(1f, 0.97f, 0.88f, 0.55f);
     private static readonly Color BlockerColour = new(0.23f, 0.18f, 0.13f, 0.8f);
 
     /// <summary>One craft: its picture, what it is paid in, what it costs and the workshop level it needs.</summary>
-    private readonly record struct Recipe(string Name, string Icon, ResourceType PaidIn, int Cost, int LevelRequired);
+    private readonly record struct Recipe(string Name, string Icon, Resource PaidIn, int Cost, int LevelRequired);
 
     // The first tools a settlement needs are open before the workshop stands; rifles wait for a full one.
-    private static readonly Recipe Axe = new("Axe", "Axe", ResourceType.Scrap, 10, 0);
-    private static readonly Recipe Bow = new("Bow", "Bow", ResourceType.Wood, 10, 0);
-    private static readonly Recipe Knife = new("Knife", "Knife", ResourceType.Scrap, 10, 0);
-    private static readonly Recipe Hoe = new("Hoe", "Hoe", ResourceType.Scrap, 15, 1);
-    private static readonly Recipe Saw = new("Saw", "Saw", ResourceType.Scrap, 15, 1);
-    private static readonly Recipe Shovel = new("Shovel", "Shovel", ResourceType.Scrap, 10, 0);
-    private static readonly Recipe Hammer = new("Hammer", "Hammer", ResourceType.Scrap, 20, 1);
-    private static readonly Recipe Pickaxe = new("Pickaxe", "Pickaxe", ResourceType.Scrap, 25, 2);
-    private static readonly Recipe Rifle = new("Rifle", "Rifle", ResourceType.Scrap, 40, 3);
-    private static readonly Recipe SheetMetal = new("Metal Sheet", nameof(ResourceType.MetalSheet), ResourceType.Scrap, 5, 2);
+    private static readonly Recipe Axe = new("Axe", "Axe", Resource.SCRAP, 10, 0);
+    private static readonly Recipe Bow = new("Bow", "Bow", Resource.WOOD, 10, 0);
+    private static readonly Recipe Knife = new("Knife", "Knife", Resource.SCRAP, 10, 0);
+    private static readonly Recipe Hoe = new("Hoe", "Hoe", Resource.SCRAP, 15, 1);
+    private static readonly Recipe Hammer = new("Hammer", "Hammer", Resource.SCRAP, 20, 1);
+    private static readonly Recipe Pickaxe = new("Pickaxe", "Pickaxe", Resource.SCRAP, 25, 2);
+    private static readonly Recipe Rifle = new("Rifle", "Rifle", Resource.SCRAP, 40, 3);
+    private static readonly Recipe SheetMetal = new("Metal Sheet", nameof(Resource.METALSHEETS), Resource.SCRAP, 5, 2);
 
     /// <summary>Both menus; assign them to the root's craft menu and job view slots.</summary>
     public static (CraftMenuController CraftMenu, JobViewController JobView) Build(Transform canvas, GameUIController root) =>
@@ -62,8 +58,7 @@ public static class CraftMenusSceneSetup
         var bow = Cell(Bow, () => C().CraftBow());
         var knife = Cell(Knife, () => C().CraftKnife());
         var hoe = Cell(Hoe, () => C().CraftHoe());
-        var saw = Cell(Saw, () => C().CraftSaw());
-        var shovel = Cell(Shovel, () => C().CraftShovel());
+        // No saws or shovels: workers and diggers are not hired until their work is in the game.
         var hammer = Cell(Hammer, () => C().CraftHammer());
         var pickaxe = Cell(Pickaxe, () => C().CraftPickaxe());
         var rifle = Cell(Rifle, () => C().CraftRifle());
@@ -75,8 +70,6 @@ public static class CraftMenusSceneSetup
             m.bowCell = bow;
             m.knifeCell = knife;
             m.hoeCell = hoe;
-            m.sawCell = saw;
-            m.shovelCell = shovel;
             m.hammerCell = hammer;
             m.pickaxeCell = pickaxe;
             m.rifleCell = rifle;
@@ -126,8 +119,8 @@ public static class CraftMenusSceneSetup
         var held = Words(Placed("Held", t, Top, Top, new Vector2(70f, -16f), new Vector2(150f, 110f)), string.Empty, 30f, Ink, wraps: true);
 
         var costRow = Placed("Cost", t, Top, Top, new Vector2(0f, -140f), new Vector2(280f, 56f));
-        Picture(Placed("Icon", costRow.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(52f, 52f)), InterfaceSprites.ResourceIcon(recipe.PaidIn), Color.White, preserveAspect: true);
-        var cost = Words(Placed("Amount", costRow.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(124f, 0f), new Vector2(120f, 52f)), string.Empty, 38f, Ink, HorizontalAlignment.Left, bold: true);
+        Picture(Placed("Icon", costRow.Transform, LeftMiddle, LeftMiddle, new Vector2(60f, 0f), new Vector2(52f, 52f)), InterfaceSprites.ResourceIcon(recipe.PaidIn), Color.White, preserveAspect: true);
+        var cost = Words(Placed("Amount", costRow.Transform, LeftMiddle, LeftMiddle, new Vector2(124f, 0f), new Vector2(120f, 52f)), string.Empty, 38f, Ink, HorizontalAlignment.Left, bold: true);
 
         var buttonObject = Placed("Craft Button", t, Bottom, Bottom, new Vector2(0f, 20f), new Vector2(240f, 90f));
         var buttonLabel = KeyedWords(Stretched("Label", buttonObject.Transform, Vector2.Zero, Vector2.One, new Vector2(-24f, -16f)), InterfaceTexts.CraftButton, 40f, Ink, bold: true);

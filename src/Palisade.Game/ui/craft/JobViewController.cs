@@ -18,30 +18,18 @@ public sealed class JobViewController : Singleton<JobViewController>
     public Image? requires2Image;
 
     /// <summary>
-    /// <paramref name="statsTextValue1"/> is shown as it stands (it is a figure, not a key); every
-    /// other text is looked up by its key.
+    /// The first figure is shown as it stands (it is a figure, not a key); every other text is looked
+    /// up by its key.
     /// </summary>
-    public void UpdateJobViewContents(
-        string jobTitleID,
-        Sprite? mugShotSprite,
-        Sprite? gameCharacterSprite,
-        Sprite? requires1Sprite,
-        Sprite? requires2Sprite,
-        string statsInfoID,
-        string descriptionID,
-        string descriptionID2,
-        string statsTextValue1,
-        string statsTextValue2,
-        string descriptionValueID1,
-        string descriptionValueID2)
+    public void UpdateJobViewContents(JobViewContents contents)
     {
-        SetText(jobTitleText, Text(jobTitleID));
-        SetSprite(mugShotImage, mugShotSprite);
-        SetSprite(gameCharacterImage, gameCharacterSprite);
-        SetText(statsText, Text(statsInfoID, statsTextValue1, Text(statsTextValue2)));
-        SetText(descriptionText, Text(descriptionID) + "\n \n" + Text(descriptionID2, Text(descriptionValueID1), Text(descriptionValueID2)));
-        SetSprite(requires1Image, requires1Sprite);
-        SetSprite(requires2Image, requires2Sprite);
+        SetText(jobTitleText, Text(contents.JobTitleID));
+        SetSprite(mugShotImage, contents.MugShotSprite);
+        SetSprite(gameCharacterImage, contents.GameCharacterSprite);
+        SetText(statsText, Text(contents.StatsTextID, contents.StatsTextValue1, Text(contents.StatsTextValueID2)));
+        SetText(descriptionText, Text(contents.DescriptionID) + "\n \n" + Text(contents.DescriptionID2, Text(contents.DescriptionValueID1), Text(contents.DescriptionValueID2)));
+        SetSprite(requires1Image, contents.Requires1Sprite);
+        SetSprite(requires2Image, contents.Requires2Sprite);
     }
 
     private static string Text(string key, string value1 = "", string value2 = "") =>

@@ -123,7 +123,7 @@ public sealed partial class EffectsAndPopupsManager : Singleton<EffectsAndPopups
     /// <summary>The same as <see cref="DrawValuePopup"/> with the critical hit's look.</summary>
     public void DrawCriticalValuePopup(Vector2 pos, int amount) => DrawValue(CriticalValuePopupPrefab, "critical value pop-up", pos, amount);
 
-    public void DrawResourcePopup(Vector2 pos, int amount, ResourceType resourceType, bool useRandomXPos)
+    public void DrawResourcePopup(Vector2 pos, int amount, Resource resourceType, bool useRandomXPos)
     {
         if (amount == 0 || !IsUsable(pos) || !HasTemplate(ResourcePopupPrefab, "resource pop-up"))
         {
@@ -136,15 +136,15 @@ public sealed partial class EffectsAndPopupsManager : Singleton<EffectsAndPopups
     /// <summary>One pop-up per non-zero amount, meat and wheat by their whole part, metal sheets before the bullets.</summary>
     public void DrawResourcePopups(Vector2 pos, ResourceStruct resourceAmounts)
     {
-        DrawResourcePopup(pos, WholePart(resourceAmounts.meat), ResourceType.Meat, true);
-        DrawResourcePopup(pos, WholePart(resourceAmounts.wheat), ResourceType.Wheat, true);
-        DrawResourcePopup(pos, resourceAmounts.wood, ResourceType.Wood, true);
-        DrawResourcePopup(pos, resourceAmounts.stone, ResourceType.Stone, true);
-        DrawResourcePopup(pos, resourceAmounts.scrap, ResourceType.Scrap, true);
-        DrawResourcePopup(pos, resourceAmounts.metalSheets, ResourceType.MetalSheet, true);
-        DrawResourcePopup(pos, resourceAmounts.bullet1, ResourceType.Bullet1, true);
-        DrawResourcePopup(pos, resourceAmounts.bullet2, ResourceType.Bullet2, true);
-        DrawResourcePopup(pos, resourceAmounts.bullet3, ResourceType.Bullet3, true);
+        DrawResourcePopup(pos, WholePart(resourceAmounts.meat), Resource.MEAT, true);
+        DrawResourcePopup(pos, WholePart(resourceAmounts.wheat), Resource.WHEAT, true);
+        DrawResourcePopup(pos, resourceAmounts.wood, Resource.WOOD, true);
+        DrawResourcePopup(pos, resourceAmounts.stone, Resource.STONE, true);
+        DrawResourcePopup(pos, resourceAmounts.scrap, Resource.SCRAP, true);
+        DrawResourcePopup(pos, resourceAmounts.metalSheets, Resource.METALSHEETS, true);
+        DrawResourcePopup(pos, resourceAmounts.bullet1, Resource.BULLET1, true);
+        DrawResourcePopup(pos, resourceAmounts.bullet2, Resource.BULLET2, true);
+        DrawResourcePopup(pos, resourceAmounts.bullet3, Resource.BULLET3, true);
     }
 
     /// <summary>The alert mark at the zombie, hung under it so that it walks and goes with it.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
+using Palisade.Game.Colony;
 using Palisade.Game.Core;
 
 namespace Palisade.Game.UI.Effects;
@@ -18,7 +19,7 @@ public sealed class ResourcePopup : Component
     public TextRenderer? Text { get; set; }
 
     /// <summary>Shows the signed amount with the icon of <paramref name="resourceType"/>, shifted sideways at random when asked.</summary>
-    public void Initialise(int value, ResourceType resourceType, bool useRandomXPos)
+    public void Initialise(int value, Resource resourceType, bool useRandomXPos)
     {
         if (useRandomXPos)
         {
@@ -40,7 +41,7 @@ public sealed class ResourcePopup : Component
         }
     }
 
-    private void SetValue(int value, ResourceType resourceType)
+    private void SetValue(int value, Resource resourceType)
     {
         if (Text is not null)
         {

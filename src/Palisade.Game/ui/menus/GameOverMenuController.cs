@@ -30,11 +30,13 @@ public sealed class GameOverMenuController : Singleton<GameOverMenuController>
 
     public void Continue() => Session("continue")?.ContinueAfterBreach();
 
-    /// <summary>The restart button's press: the session starts the outpost over, then the menu closes.</summary>
+    /// <summary>The restart button's press: the session starts the outpost over, then the menu closes; it stays when nothing restarted.</summary>
     public void OnRestartButtonPressed()
     {
-        Session("restart")?.RestartGame();
-        GameUIController.Instance?.HideGameOverMenu();
+        if (Session("restart")?.RestartGame() == true)
+        {
+            GameUIController.Instance?.HideGameOverMenu();
+        }
     }
 
     public void SetContinueBlockerActive(bool isActive) => continueBlockerPanel?.SetActive(isActive);

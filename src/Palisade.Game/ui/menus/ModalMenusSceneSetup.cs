@@ -5,6 +5,7 @@ using Palisade.Engine.UI;
 using Palisade.Game.Core.Session;
 using Palisade.Game.UI.Root;
 using Palisade.Game.UI.Widgets;
+using static Palisade.Game.UI.Root.Anchors;
 using static Palisade.Game.UI.Root.InterfaceElements;
 
 namespace Palisade.Game.UI.Menus;
@@ -15,9 +16,6 @@ namespace Palisade.Game.UI.Menus;
 /// </summary>
 public static class ModalMenusSceneSetup
 {
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     /// <summary>
     /// In the game scene the root closes the pop-up; without a root (the menu scene) its buttons
@@ -72,8 +70,8 @@ public static class ModalMenusSceneSetup
         Title(panel, InterfaceTexts.SuppliesArrivedTitle);
 
         var people = Placed("People", panel, Top, Top, new Vector2(0f, -170f), new Vector2(260f, 90f));
-        Picture(Placed("Icon", people.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(84f, 84f)), InterfaceSprites.PeopleIcon, Color.White, preserveAspect: true);
-        var gain = Words(Placed("Gain", people.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(160f, 84f)), "+0", 56f, Ink, HorizontalAlignment.Left, bold: true);
+        Picture(Placed("Icon", people.Transform, LeftMiddle, LeftMiddle, Vector2.Zero, new Vector2(84f, 84f)), InterfaceSprites.PeopleIcon, Color.White, preserveAspect: true);
+        var gain = Words(Placed("Gain", people.Transform, LeftMiddle, LeftMiddle, new Vector2(100f, 0f), new Vector2(160f, 84f)), "+0", 56f, Ink, HorizontalAlignment.Left, bold: true);
 
         var box = Placed("Resources", panel, Top, Top, new Vector2(0f, -280f), new Vector2(1000f, 90f));
         box.AddComponent<HorizontalRowLayout>(l => l.spacing = 28f);
@@ -91,8 +89,8 @@ public static class ModalMenusSceneSetup
     public static Template AmountListingTemplate() => new("Amount Listing", root =>
     {
         root.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(170f, 84f));
-        var icon = Picture(Placed("Icon", root.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(72f, 72f)), null, Color.White, preserveAspect: true);
-        var amount = Words(Placed("Amount", root.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(90f, 72f)), string.Empty, 40f, Ink, HorizontalAlignment.Left, bold: true);
+        var icon = Picture(Placed("Icon", root.Transform, LeftMiddle, LeftMiddle, Vector2.Zero, new Vector2(72f, 72f)), null, Color.White, preserveAspect: true);
+        var amount = Words(Placed("Amount", root.Transform, LeftMiddle, LeftMiddle, new Vector2(80f, 0f), new Vector2(90f, 72f)), string.Empty, 40f, Ink, HorizontalAlignment.Left, bold: true);
         root.AddComponent<AmountListing>(a =>
         {
             a.costLabel = amount;

@@ -5,6 +5,7 @@ using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.UI.Build;
 using Palisade.Game.UI.Root;
+using static Palisade.Game.UI.Root.Anchors;
 using static Palisade.Game.UI.Root.InterfaceElements;
 
 namespace Palisade.Game.UI.More;
@@ -23,9 +24,6 @@ public static class MoreMenuSceneSetup
     public const int FirstRowKey = 401;
 
     /// <summary>The button label until the texts hold a localised one.</summary>
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 CellSize = new(560f, 76f);
     private static readonly Vector2 CellGap = new(24f, 10f);
     private static readonly Vector2 ButtonSize = new(360f, 90f);
@@ -42,7 +40,7 @@ public static class MoreMenuSceneSetup
         var cells = Enumerable.Range(0, RowCount).Select(i => BuildCell(grid.Transform, i)).ToArray();
 
         TextButton("Restart", panel, Bottom, new Vector2(-220f, 70f), ButtonSize, InterfaceTexts.Restart, () => MoreMenuController.Instance?.OnRestartButtonPressed());
-        var mainMenu = Placed("Main Menu", panel, Bottom, new Vector2(0.5f, 0.5f), new Vector2(220f, 70f), ButtonSize);
+        var mainMenu = Placed("Main Menu", panel, Bottom, Middle, new Vector2(220f, 70f), ButtonSize);
         var mainMenuLabel = KeyedWords(Stretched("Label", mainMenu.Transform, Vector2.Zero, Vector2.One, new Vector2(-24f, -16f)), InterfaceTexts.MainMenuButton, 42f, Ink, bold: true);
         Button(mainMenu, InterfaceSprites.Button, mainMenuLabel, () => MoreMenuController.Instance?.OnMenuButtonPressed());
 

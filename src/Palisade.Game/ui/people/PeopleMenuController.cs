@@ -64,15 +64,16 @@ public sealed class PeopleMenuController : Singleton<PeopleMenuController>
     /// </summary>
     public void RefreshCitizenButtons()
     {
+        // An absent manager allows nothing.
         var population = CitizenManager.Instance;
-        foreach (var job in Jobs(population))
+        foreach (var job in Jobs())
         {
-            job.Add?.SetInteractable(job.CanAdd());
+            job.Add?.SetInteractable(population?.CanAdd(job.Role) ?? false);
         }
 
-        foreach (var job in Jobs(population))
+        foreach (var job in Jobs())
         {
-            job.Remove?.SetInteractable(job.CanRemove());
+            job.Remove?.SetInteractable(population?.CanRemove(job.Role) ?? false);
         }
     }
 
@@ -136,26 +137,26 @@ public sealed class PeopleMenuController : Singleton<PeopleMenuController>
 
         RefreshCitizenButtons();
         SetCount(unassignedCountLabel, population?.GetUnassignedCitizenCount() ?? 0);
-        foreach (var job in Jobs(population))
+        foreach (var job in Jobs())
         {
-            SetCount(job.CountLabel, job.Count());
+            SetCount(job.CountLabel, population?.GetCount(job.Role) ?? 0);
         }
     }
 
-    /// <summary>The nine jobs in the order their buttons are refreshed; an absent manager allows nothing and counts nobody.</summary>
-    private IEnumerable<JobRow> Jobs(CitizenManager? p) =>
+    /// <summary>The nine jobs in the order their buttons are refreshed.</summary>
+    private IEnumerable<JobRow> Jobs() =>
     [
-        new(addBlacksmithButton, removeBlacksmithButton, blacksmithCountLabel, () => p?.CanAddBlacksmith() ?? false, () => p?.CanRemoveBlacksmith() ?? false, () => p?.GetBlacksmithCount() ?? 0),
-        new(addFarmerButton, removeFarmerButton, farmerCountLabel, () => p?.CanAddFarmer() ?? false, () => p?.CanRemoveFarmer() ?? false, () => p?.GetFarmerCount() ?? 0),
-        new(addHunterButton, removeHunterButton, hunterCountLabel, () => p?.CanAddHunter() ?? false, () => p?.CanRemoveHunter() ?? false, () => p?.GetHunterCount() ?? 0),
-        new(addKnifeFighterButton, removeKnifeFighterButton, knifeFighterCountLabel, () => p?.CanAddKnifeFighter() ?? false, () => p?.CanRemoveKnifeFighter() ?? false, () => p?.GetKnifeFighterCount() ?? 0),
-        new(addLumberjackButton, removeLumberjackButton, lumberjackCountLabel, () => p?.CanAddLumberjack() ?? false, () => p?.CanRemoveLumberjack() ?? false, () => p?.GetLumberjackCount() ?? 0),
-        new(addScavengerButton, removeScavengerButton, scavengerCountLabel, () => p?.CanAddScavenger() ?? false, () => p?.CanRemoveScavenger() ?? false, () => p?.GetScavengerCount() ?? 0),
-        new(addSniperButton, removeSniperButton, sniperCountLabel, () => p?.CanAddSniper() ?? false, () => p?.CanRemoveSniper() ?? false, () => p?.GetSniperCount() ?? 0),
-        new(addWorkerButton, removeWorkerButton, workerCountLabel, () => p?.CanAddWorker() ?? false, () => p?.CanRemoveWorker() ?? false, () => p?.GetWorkerCount() ?? 0),
-        new(addMinerButton, removeMinerButton, minerCountLabel, () => p?.CanAddMiner() ?? false, () => p?.CanRemoveMiner() ?? false, () => p?.GetMinerCount() ?? 0),
+        new(addBlacksmithButton, removeBlacksmithButton, blacksmithCountLabel, JobRoles.Blacksmith),
+        new(addFarmerButton, removeFarmerButton, farmerCountLabel, JobRoles.Farmer),
+        new(addHunterButton, removeHunterButton, hunterCountLabel, JobRoles.Hunter),
+        new(addKnifeFighterButton, removeKnifeFighterButton, knifeFighterCountLabel, JobRoles.KnifeFighter),
+        new(addLumberjackButton, removeLumberjackButton, lumberjackCountLabel, JobRoles.Lumberjack),
+        new(addScavengerButton, removeScavengerButton, scavengerCountLabel, JobRoles.Scavenger),
+        new(addSniperButton, removeSniperButton, sniperCountLabel, JobRoles.Sniper),
+        new(addWorkerButton, removeWorkerButton, workerCountLabel, JobRoles.Worker),
+        new(addMinerButton, removeMinerButton, minerCountLabel, JobRoles.Miner),
     ];
 
-    /// <summary>One job's buttons and count label with the manager's tests and count for it.</summary>
-    private sealed record JobRow(TouchButton? Add, TouchButton? Remove, Label? CountLabel, Func<bool> CanAdd, Func<bool> CanRemove, Func<int> Count);
+    /// <summary>One job's buttons and count label.</summary>
+    private sealed record JobRow(TouchButton? Add, TouchButton? Remove, Label? CountLabel, JobRole Role);
 }

@@ -8,6 +8,7 @@ using Palisade.Game.UI.Bars;
 using Palisade.Game.UI.Root;
 using Palisade.Game.UI.Touch;
 using Palisade.Game.UI.Widgets;
+using static Palisade.Game.UI.Root.Anchors;
 using static Palisade.Game.UI.Root.InterfaceElements;
 
 namespace Palisade.Game.UI.People;
@@ -21,10 +22,6 @@ public static class PeopleMenusSceneSetup
 {
     private const float RowHeight = 52f;
 
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 LeftMiddle = new(0f, 0.5f);
     private static readonly Color BarTrack = new(0.17f, 0.13f, 0.09f, 0.25f);
     private static readonly Color PopulationFill = new(0.36f, 0.55f, 0.3f);
     private static readonly Color StockFill = new(0.55f, 0.42f, 0.22f);
@@ -60,25 +57,24 @@ public static class PeopleMenusSceneSetup
         }
 
         var unassigned = Count(Row(PeopleMenuTexts.Unassigned), 690f);
-        (TouchButton Add, TouchButton Remove, Label Count) Job(string caption, Action add, Action remove)
+        (TouchButton Add, TouchButton Remove, Label Count) Job(string caption, JobRole role)
         {
             var row = Row(caption);
-            var removeButton = SignButton(row, "Remove", "-", 570f, remove);
+            var removeButton = SignButton(row, "Remove", "-", 570f, () => CitizenManager.Instance?.RemoveLast(role));
             var count = Count(row, 690f);
-            var addButton = SignButton(row, "Add", "+", 810f - 48f, add);
+            var addButton = SignButton(row, "Add", "+", 810f - 48f, () => CitizenManager.Instance?.Add(role));
             return (addButton, removeButton, count);
         }
 
-        static CitizenManager? P() => CitizenManager.Instance;
-        var scavenger = Job(PeopleMenuTexts.Scavengers, () => P()?.AddScavenger(), () => P()?.RemoveLastScavenger());
-        var lumberjack = Job(PeopleMenuTexts.Lumberjacks, () => P()?.AddLumberjack(), () => P()?.RemoveLastLumberjack());
-        var hunter = Job(PeopleMenuTexts.Hunters, () => P()?.AddHunter(), () => P()?.RemoveLastHunter());
-        var worker = Job(PeopleMenuTexts.Workers, () => P()?.AddWorker(), () => P()?.RemoveLastWorker());
-        var farmer = Job(PeopleMenuTexts.Farmers, () => P()?.AddFarmer(), () => P()?.RemoveLastFarmer());
-        var blacksmith = Job(PeopleMenuTexts.Blacksmiths, () => P()?.AddBlacksmith(), () => P()?.RemoveLastBlacksmith());
-        var knifeFighter = Job(PeopleMenuTexts.KnifeFighters, () => P()?.AddKnifeFighter(), () => P()?.RemoveLastKnifeFighter());
-        var miner = Job(PeopleMenuTexts.Miners, () => P()?.AddMiner(), () => P()?.RemoveLastMiner());
-        var sniper = Job(PeopleMenuTexts.Snipers, () => P()?.AddSniper(), () => P()?.RemoveLastSniper());
+        var scavenger = Job(PeopleMenuTexts.Scavengers, JobRoles.Scavenger);
+        var lumberjack = Job(PeopleMenuTexts.Lumberjacks, JobRoles.Lumberjack);
+        var hunter = Job(PeopleMenuTexts.Hunters, JobRoles.Hunter);
+        // Workers (and diggers) are not hired until their work on the walls (and the rubble) is in the game.
+        var farmer = Job(PeopleMenuTexts.Farmers, JobRoles.Farmer);
+        var blacksmith = Job(PeopleMenuTexts.Blacksmiths, JobRoles.Blacksmith);
+        var knifeFighter = Job(PeopleMenuTexts.KnifeFighters, JobRoles.KnifeFighter);
+        var miner = Job(PeopleMenuTexts.Miners, JobRoles.Miner);
+        var sniper = Job(PeopleMenuTexts.Snipers, JobRoles.Sniper);
 
         return menu.AddComponent<PeopleMenuController>(m =>
         {
@@ -88,7 +84,6 @@ public static class PeopleMenusSceneSetup
             (m.addScavengerButton, m.removeScavengerButton, m.scavengerCountLabel) = scavenger;
             (m.addLumberjackButton, m.removeLumberjackButton, m.lumberjackCountLabel) = lumberjack;
             (m.addHunterButton, m.removeHunterButton, m.hunterCountLabel) = hunter;
-            (m.addWorkerButton, m.removeWorkerButton, m.workerCountLabel) = worker;
             (m.addFarmerButton, m.removeFarmerButton, m.farmerCountLabel) = farmer;
             (m.addBlacksmithButton, m.removeBlacksmithButton, m.blacksmithCountLabel) = blacksmith;
             (m.addKnifeFighterButton, m.removeKnifeFighterButton, m.knifeFighterCountLabel) = knifeFighter;
@@ -102,10 +97,10 @@ public static class PeopleMenusSceneSetup
         var (menu, panel) = Frame("Resource Menu", root, new Vector2(1560f, 800f), InterfaceTexts.ResourcesButton);
 
         var y = -140f;
-        T Section<T>(string caption, ResourceType icon, bool food)
+        T Section<T>(string caption, Resource icon, bool food)
             where T : ResourceSectionController, new()
         {
-            var row = Placed(caption, panel, TopLeft, new Vector2(0f, 0.5f), new Vector2(90f, y), new Vector2(900f, RowHeight + 10f));
+            var row = Placed(caption, panel, TopLeft, LeftMiddle, new Vector2(90f, y), new Vector2(900f, RowHeight + 10f));
             y -= RowHeight + 24f;
             Picture(Placed("Icon", row.Transform, LeftMiddle, LeftMiddle, Vector2.Zero, new Vector2(56f, 56f)), InterfaceSprites.ResourceIcon(icon), Color.White, preserveAspect: true);
             KeyedWords(Placed("Caption", row.Transform, LeftMiddle, LeftMiddle, new Vector2(70f, 0f), new Vector2(230f, 44f)), caption, 34f, Ink, HorizontalAlignment.Left);
@@ -123,17 +118,17 @@ public static class PeopleMenusSceneSetup
             });
         }
 
-        var meat = Section<FoodResourceSectionController>(PeopleMenuTexts.Meat, ResourceType.Meat, true);
-        var wheat = Section<FoodResourceSectionController>(PeopleMenuTexts.Wheat, ResourceType.Wheat, true);
-        var wood = Section<ResourceSectionController>(PeopleMenuTexts.Wood, ResourceType.Wood, false);
-        var stone = Section<ResourceSectionController>(PeopleMenuTexts.Stone, ResourceType.Stone, false);
-        var scrap = Section<ResourceSectionController>(PeopleMenuTexts.Scrap, ResourceType.Scrap, false);
-        var bullet1 = Section<ResourceSectionController>(PeopleMenuTexts.LightAmmo, ResourceType.Bullet1, false);
-        var bullet2 = Section<ResourceSectionController>(PeopleMenuTexts.MediumAmmo, ResourceType.Bullet2, false);
-        var bullet3 = Section<ResourceSectionController>(PeopleMenuTexts.HeavyAmmo, ResourceType.Bullet3, false);
+        var meat = Section<FoodResourceSectionController>(PeopleMenuTexts.Meat, Resource.MEAT, true);
+        var wheat = Section<FoodResourceSectionController>(PeopleMenuTexts.Wheat, Resource.WHEAT, true);
+        var wood = Section<ResourceSectionController>(PeopleMenuTexts.Wood, Resource.WOOD, false);
+        var stone = Section<ResourceSectionController>(PeopleMenuTexts.Stone, Resource.STONE, false);
+        var scrap = Section<ResourceSectionController>(PeopleMenuTexts.Scrap, Resource.SCRAP, false);
+        var bullet1 = Section<ResourceSectionController>(PeopleMenuTexts.LightAmmo, Resource.BULLET1, false);
+        var bullet2 = Section<ResourceSectionController>(PeopleMenuTexts.MediumAmmo, Resource.BULLET2, false);
+        var bullet3 = Section<ResourceSectionController>(PeopleMenuTexts.HeavyAmmo, Resource.BULLET3, false);
 
         // The people's side: hunger, births, sleep.
-        var people = Placed("Citizens", panel, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-90f, -110f), new Vector2(480f, 560f));
+        var people = Placed("Citizens", panel, TopRight, TopRight, new Vector2(-90f, -110f), new Vector2(480f, 560f));
         Label Line(string name, float top, Color colour) =>
             Words(Placed(name, people.Transform, Top, Top, new Vector2(0f, top), new Vector2(480f, 50f)), string.Empty, 34f, colour, HorizontalAlignment.Left);
 
@@ -167,7 +162,7 @@ public static class PeopleMenusSceneSetup
     private static LerpedSlider Bar(GameObject element, Color fillColour)
     {
         Picture(element, null, BarTrack);
-        var fill = Stretched("Fill", element.Transform, Vector2.Zero, new Vector2(0f, 1f));
+        var fill = Stretched("Fill", element.Transform, Vector2.Zero, TopLeft);
         Picture(fill, null, fillColour);
         var slider = element.AddComponent<Slider>(s =>
         {

@@ -1,9 +1,9 @@
 using Palisade.Engine.Diagnostics;
-using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
 using Palisade.Game.Colony;
 using Palisade.Game.UI.Bars;
+using Palisade.Game.UI.Craft;
 using Palisade.Game.UI.Menus;
 
 namespace Palisade.Game.UI.Root;
@@ -15,8 +15,6 @@ public sealed partial class GameUIController
     public void ToggleResourceMenu() => Toggle(resourceMenu);
 
     public void ToggleCraftMenu() => Toggle(craftMenu);
-
-    public void ToggleTacticalMenu() => Toggle(tacticalMenu);
 
     /// <summary>The statistics are written before the menu shows, so it never shows old values.</summary>
     public void ToggleMoreMenu()
@@ -46,27 +44,8 @@ public sealed partial class GameUIController
         MenuPushes.SetBuildingInFocus(building);
     }
 
-    /// <summary>Opens or closes the rubble menu; either way the heap becomes the menu's heap.</summary>
-    public void ToggleRubbleMenu(RubblePile? rubble)
-    {
-        Toggle(rubbleMenu);
-        MenuPushes.SetCurrentRubble(rubble);
-    }
-
     /// <summary>Closes an open job view; otherwise fills it with the job's texts and pictures and opens it.</summary>
-    public void ToggleJobView(
-        string jobTitleID,
-        Sprite? mugShotSprite,
-        Sprite? gameCharacterSprite,
-        Sprite? requires1Sprite,
-        Sprite? requires2Sprite,
-        string statsInfoID,
-        string descriptionID,
-        string descriptionID2,
-        string statsTextValue1,
-        string statsTextValue2,
-        string descriptionValueID1,
-        string descriptionValueID2)
+    public void ToggleJobView(JobViewContents contents)
     {
         if (IsShown(jobView))
         {
@@ -75,9 +54,7 @@ public sealed partial class GameUIController
         }
 
         HideAllMenus();
-        MenuPushes.UpdateJobViewContents(
-            jobTitleID, mugShotSprite, gameCharacterSprite, requires1Sprite, requires2Sprite, statsInfoID,
-            descriptionID, descriptionID2, statsTextValue1, statsTextValue2, descriptionValueID1, descriptionValueID2);
+        MenuPushes.UpdateJobViewContents(contents);
         Open(jobView);
     }
 

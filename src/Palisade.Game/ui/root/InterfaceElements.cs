@@ -4,6 +4,7 @@ using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.UI.Touch;
+using static Palisade.Game.UI.Root.Anchors;
 
 namespace Palisade.Game.UI.Root;
 
@@ -132,7 +133,7 @@ public static class InterfaceElements
     /// <summary>A button with a fixed text over its whole face.</summary>
     public static TouchButton TextButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string key, Action? onPress)
     {
-        var element = Placed(name, parent, anchor, new Vector2(0.5f, 0.5f), position, size);
+        var element = Placed(name, parent, anchor, Middle, position, size);
         var label = KeyedWords(Stretched("Label", element.Transform, Vector2.Zero, Vector2.One, new Vector2(-24f, -16f)), key, 42f, Ink, bold: true);
         return Button(element, InterfaceSprites.Button, label, onPress);
     }

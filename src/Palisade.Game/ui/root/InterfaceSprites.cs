@@ -1,5 +1,6 @@
 using Palisade.Engine.Assets;
 using Palisade.Engine.Rendering;
+using Palisade.Game.Colony;
 using Palisade.Game.Core;
 
 namespace Palisade.Game.UI.Root;
@@ -34,7 +35,7 @@ public static class InterfaceSprites
     /// <summary>The population badge the catalogue already holds.</summary>
     public static Sprite? PeopleIcon => GameAssets.Load<Sprite>(PeopleIconPath);
 
-    public static Sprite? ResourceIcon(ResourceType type) => ResourceAccess.RESOURCE_ICONS.GetValueOrDefault(type);
+    public static Sprite? ResourceIcon(Resource type) => ResourceAccess.RESOURCE_ICONS.GetValueOrDefault(type);
 
     public static void RegisterAll(AssetDatabase database)
     {

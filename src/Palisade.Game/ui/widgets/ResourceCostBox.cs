@@ -92,7 +92,7 @@ public sealed class ResourceCostBox : Component
         }
 
         listing.SetCostLabel(amount);
-        ResourceAccess.RESOURCE_ICONS.TryGetValue((ResourceType)resource, out var icon);
+        ResourceAccess.RESOURCE_ICONS.TryGetValue(resource, out var icon);
         listing.SetResourceImage(icon);
         amountListings.Add(listing);
     }

@@ -64,7 +64,7 @@ public sealed class ZombieNightTests
     [Fact]
     public void AHordeNightHasNoPoolsAndSendsTheHordeAt21AlongAnOpenPath()
     {
-        // Only the path between the left and right sides is open with these two built.
+        // With these two built the path between them and the one-way paths at either are open.
         using var game = new ZombieFixture(built: [Wall.WallLocation.LEFT, Wall.WallLocation.RIGHT]) { Difficulty = 10 };
         var ordinary = game.Manager.CalculateHordeZombieAmount(10, out var big);
         game.SetClock(5, 19);
@@ -75,7 +75,7 @@ public sealed class ZombieNightTests
         var group = Assert.Single(game.Manager.GetZombieGroups());
         Assert.True(group.horde);
         var spawner = game.Manager.GetCurrentHordeSpawner()!;
-        Assert.Equal(0, spawner.hordePathId);
+        Assert.Contains(spawner.hordePathId, new[] { 0, 5, 10 });
         Assert.Equal(ordinary + big, spawner.totalZombieNumber);
 
         // Big ones first, then one every 30 ÷ total seconds.
@@ -84,7 +84,8 @@ public sealed class ZombieNightTests
         Assert.Equal(0, spawner.bigZombiesLeftToSpawn);
         Assert.Equal(0, spawner.smallZombiesLeftToSpawn);
         Assert.Equal(big, group.GetZombies().Count(z => z is BigZombie));
-        var startLineX = spawner.direction == 0 ? -8.28f : 8.28f;
+        var path = game.Manager.definedHordePaths[spawner.hordePathId];
+        var startLineX = spawner.direction == 0 ? path.lineOfStartPoints.X : path.lineOfEndPoints.X;
         Assert.All(group.GetZombies(), z => Assert.True(z.GetHordeBehaviour()));
         Assert.All(group.GetZombies(), z => Assert.InRange(z.GetInitialPosition().X, startLineX - 0.01f, startLineX + 0.01f));
         Assert.All(group.GetZombies(), z => Assert.True(MathF.Sign(z.GetHordeMovementDirVector().X) == -MathF.Sign(startLineX)));
@@ -93,7 +94,7 @@ public sealed class ZombieNightTests
     [Fact]
     public void AHordeNightWithoutAnOpenPathSendsNothingAndSaysSo()
     {
-        using var game = new ZombieFixture(built: [Wall.WallLocation.LEFT]);
+        using var game = new ZombieFixture();
         game.SetClock(10, 20);
         game.RunUntilHour(22);
         Assert.Empty(game.Manager.GetZombieGroups());

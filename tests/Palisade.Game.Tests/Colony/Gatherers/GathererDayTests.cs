@@ -31,7 +31,7 @@ public sealed class GathererDayTests
 
         var trips = scene.Stats.TreesChopped.currentValue;
         Assert.True(trips >= 3, "only " + trips + " trips in a day");
-        Assert.Equal(trips, scene.Effects.Popups.Count(p => p == (20, ResourceType.Wood)));
+        Assert.Equal(trips, scene.Effects.Popups.Count(p => p == (20, Resource.WOOD)));
         Assert.True(scene.Effects.Popups.Count(p => p.Amount < 20) <= 1, "more than one part load");
         Assert.Equal(scene.Effects.Popups.Sum(p => p.Amount), scene.Stock(Resource.WOOD));
         Assert.All(scene.Effects.UnloadBars, b => Assert.Equal((3000, 3), (b.Milliseconds, b.Divisions)));
@@ -66,10 +66,10 @@ public sealed class GathererDayTests
         Assert.True(scene.Stats.TreesChopped.currentValue >= 1);
         Assert.True(scene.Stats.AnimalsHunted.currentValue >= 1);
         Assert.True(scene.Stats.AreasScavenged.currentValue >= 1);
-        Assert.Contains((Hunter.MEAT_CAPACITY, ResourceType.Meat), scene.Effects.Popups);
+        Assert.Contains((Hunter.MEAT_CAPACITY, Resource.MEAT), scene.Effects.Popups);
         Assert.All(
-            [(Resource.WOOD, ResourceType.Wood), (Resource.MEAT, ResourceType.Meat), (Resource.SCRAP, ResourceType.Scrap)],
-            goods => Assert.Equal(scene.Effects.Popups.Where(p => p.Type == goods.Item2).Sum(p => p.Amount), scene.Stock(goods.Item1)));
+            [Resource.WOOD, Resource.MEAT, Resource.SCRAP],
+            goods => Assert.Equal(scene.Effects.Popups.Where(p => p.Type == goods).Sum(p => p.Amount), scene.Stock(goods)));
         Assert.DoesNotContain(scene.Effects.Chops, c => c.Time > nightfall);
     }
 
@@ -101,7 +101,7 @@ public sealed class GathererDayTests
         Assert.Equal(0, scene.Stats.TreesChopped.currentValue);
         Assert.Empty(scene.Forest.CurrentWorkers);
         Assert.Equal(chopsAtNightfall, scene.Effects.Chops.Count);
-        Assert.Equal([(carried, ResourceType.Wood)], scene.Effects.Popups);
+        Assert.Equal([(carried, Resource.WOOD)], scene.Effects.Popups);
         Assert.Equal(carried, scene.Stock(Resource.WOOD));
         Assert.Equal(0, lumberjack.GetWoodHeld());
         Assert.False(lumberjack.IsOutsideOutpost);
@@ -121,7 +121,7 @@ public sealed class GathererDayTests
         Assert.Empty(scene.Effects.Popups);
         scene.Host.Step(60);
 
-        Assert.Equal([(20, ResourceType.Wood)], scene.Effects.Popups);
+        Assert.Equal([(20, Resource.WOOD)], scene.Effects.Popups);
         Assert.Single(scene.Effects.UnloadBars);
         Assert.Equal(20, scene.Stock(Resource.WOOD));
         Assert.Null(lumberjack.CurrentJob);
@@ -177,7 +177,7 @@ public sealed class GathererDayTests
         scene.RunUntil(() => scene.Effects.UnloadBars.Count() == 2 && lumberjack.GetWoodHeld() == 0, "the second unloading");
 
         Assert.Equal(8, scene.Stock(Resource.WOOD));
-        Assert.Equal([(8, ResourceType.Wood)], scene.Effects.Popups);
+        Assert.Equal([(8, Resource.WOOD)], scene.Effects.Popups);
         Assert.True(scene.Log.Contains(LogLevel.Information, "The store is full: 12 WOOD brought by '" + lumberjack.Name + "' did not fit"));
         Assert.True(scene.Log.Contains(LogLevel.Information, "The store is full: 20 WOOD brought by '" + lumberjack.Name + "' did not fit"));
     }
@@ -238,7 +238,7 @@ public sealed class GathererDayTests
         scene.Host.RunFor(3.5);
 
         Assert.Equal(Lumberjack.WOOD_CAPACITY, scene.Stock(Resource.WOOD));
-        Assert.Equal([(Lumberjack.WOOD_CAPACITY, ResourceType.Wood)], scene.Effects.Popups);
+        Assert.Equal([(Lumberjack.WOOD_CAPACITY, Resource.WOOD)], scene.Effects.Popups);
     }
 
     private static (int[] StepDurations, int Hunts) HuntForADay(SeasonState season)

@@ -158,7 +158,7 @@ internal sealed class RecordingGathererEffects : GathererEffects
 {
     public List<(double Time, int Milliseconds, int Divisions, Job? Job)> Bars { get; } = new();
 
-    public List<(int Amount, ResourceType Type)> Popups { get; } = new();
+    public List<(int Amount, Resource Type)> Popups { get; } = new();
 
     public List<(double Time, Vector2 Position)> Chops { get; } = new();
 
@@ -167,7 +167,7 @@ internal sealed class RecordingGathererEffects : GathererEffects
     public override void DrawJobProgressBar(Vector2 pos, int milliseconds, int divisions, Job? linkedJob, int initialTimeThroughSlider) =>
         Bars.Add((Now, milliseconds, divisions, linkedJob));
 
-    public override void DrawResourcePopup(Vector2 pos, int amount, ResourceType resourceType) => Popups.Add((amount, resourceType));
+    public override void DrawResourcePopup(Vector2 pos, int amount, Resource resourceType) => Popups.Add((amount, resourceType));
 
     public override void PlayWoodChop(Vector2 pos, bool secondClip) => Chops.Add((Now, pos));
 

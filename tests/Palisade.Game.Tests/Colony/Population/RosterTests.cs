@@ -77,6 +77,60 @@ public sealed class RosterTests
         Assert.True(CanAdd(game.Manager, job));
     }
 
+    public static TheoryData<string> TableJobs => new(JobRoles.All.Select(r => r.Name));
+
+    /// <summary>Each entry of the job table is hired, counted and dismissed by the one core, and the per-job names agree with it.</summary>
+    [Theory]
+    [MemberData(nameof(TableJobs))]
+    public void EveryJobOfTheTableIsHiredAndDismissedThroughItsEntry(string job)
+    {
+        using var game = new PopulationFixture();
+        var role = JobRoles.All.Single(r => r.Name == job);
+        game.Capacities.Farmers = game.Capacities.Blacksmiths = game.Capacities.Miners = game.Capacities.Snipers = 1;
+        game.Manager.RefreshCapacities();
+        game.AddUnassigned(1);
+        game.GiveTools(role.Tool);
+
+        Assert.Equal(CanAdd(game.Manager, job), game.Manager.CanAdd(role));
+        game.Manager.Add(role);
+
+        var citizen = Assert.Single(game.Manager.GetCitizens());
+        Assert.True(role.Holds(citizen));
+        Assert.Same(role, JobRoles.Of(citizen));
+        Assert.Equal(1, game.Manager.GetCount(role));
+        Assert.Equal(1, Count(game.Manager, job));
+        Assert.Equal(default, game.Tools);
+        Assert.True(game.Manager.CanRemove(role));
+        Assert.All(JobRoles.All.Where(r => r != role), other => Assert.Equal(0, game.Manager.GetCount(other)));
+
+        game.Manager.RemoveLast(role);
+        Assert.Empty(game.Manager.GetCitizens());
+        Assert.Equal(1, game.Manager.GetUnassignedCitizenCount());
+        Assert.Equal(role.Tool, game.Tools);
+        Assert.False(game.Manager.CanRemove(role));
+    }
+
+    [Fact]
+    public void ARemovalFindsTheJobByTheCitizensClassAndRefusesACitizenOfNoJob()
+    {
+        using var game = new PopulationFixture();
+        game.AddUnassigned(1);
+        game.GiveTools(new ToolStruct { axes = 1 });
+
+        // The fixture's lumberjacks are of a class derived from Lumberjack.
+        game.Manager.AddLumberjack();
+        var lumberjack = Assert.Single(game.Manager.GetCitizens());
+        Assert.NotEqual(typeof(Lumberjack), lumberjack.GetType());
+        game.Manager.Remove(lumberjack, died: false, emigrant: false);
+        Assert.Empty(game.Manager.GetCitizens());
+        Assert.Equal(1, game.Tools.axes);
+
+        var stranger = new Engine.Scenes.GameObject("Stranger").AddComponent<Stranger>();
+        game.Manager.Remove(stranger, died: false, emigrant: false);
+        Assert.True(game.Log.Contains(LogLevel.Warning, "Cannot remove 'Stranger' as it holds no job"));
+        Assert.Equal(1, game.Manager.GetUnassignedCitizenCount());
+    }
+
     [Fact]
     public void AHireItsTestRefusesIsNotMade()
     {
@@ -379,4 +433,9 @@ public sealed class RosterTests
     }
 
     private static int ToolCount(ToolStruct t) => t.axes + t.bows + t.knives + t.hoes + t.pickaxes + t.shovels + t.saws + t.hammers + t.rifles;
+
+    /// <summary>A citizen of no job's class.</summary>
+    private sealed class Stranger : Citizen
+    {
+    }
 }

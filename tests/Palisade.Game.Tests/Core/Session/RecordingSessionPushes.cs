@@ -17,7 +17,11 @@ internal sealed class RecordingSessionPushes(List<string> journal) : SessionPush
 
     public override void SaveGame() => journal.Add("save");
 
-    public override void RestartGame() => journal.Add("restart");
+    public override bool RestartGame()
+    {
+        journal.Add("restart");
+        return true;
+    }
 
     public override void StartLoadingMenuScene() => journal.Add("menu scene");
 

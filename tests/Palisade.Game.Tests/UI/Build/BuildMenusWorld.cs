@@ -2,8 +2,6 @@ using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
 using Palisade.Game.Buildings.Production;
 using Palisade.Game.Colony;
-using Palisade.Game.Tests.Buildings;
-using Palisade.Game.Tests.UI.Touch;
 using Palisade.Game.UI.Build;
 using Palisade.Game.UI.Menus;
 using Palisade.Game.UI.Root;
@@ -11,32 +9,9 @@ using Palisade.Game.UI.Touch;
 
 namespace Palisade.Game.Tests.UI.Build;
 
-/// <summary>
-/// The outpost of a new game (main base at level 1, no workshop, empty store with room for 500 of
-/// everything) on a 1280 × 720 screen, with the interface root, the confirmation pop-up and the
-/// build and upgrade menus built as the game builds them, and the managers' real refresh pushes.
-/// Buttons are pressed with a finger on the screen, so a button that is not usable does nothing.
-/// </summary>
-internal sealed class BuildMenusWorld : IDisposable
+/// <summary>The menus world with the confirmation pop-up and the build and upgrade menus.</summary>
+internal sealed class BuildMenusWorld() : MenusWorld(BuildInterface)
 {
-    public static readonly ResourceStruct Room = new(500f, 500f, 500, 500, 500, 500, 500, 500, 500);
-
-    public BuildMenusWorld()
-    {
-        Game = new OutpostFixture(storageRoom: Room, addToScene: BuildInterface);
-        Game.Host.Context.Screen.Width = 1280;
-        Game.Host.Context.Screen.Height = 720;
-        Game.Manager.MenuPushes = BuildingMenuPushes.Default;
-        Fingers = new TouchScript(Game.Host);
-        Game.Host.Step();
-    }
-
-    public OutpostFixture Game { get; }
-
-    public TouchScript Fingers { get; }
-
-    public GameUIController Root => GameUIController.Instance!;
-
     public BuildMenuController BuildMenu => BuildMenuController.Instance!;
 
     public UpgradeMenuController UpgradeMenu => UpgradeMenuController.Instance!;
@@ -63,14 +38,8 @@ internal sealed class BuildMenusWorld : IDisposable
         Tap(cell.constructButton!);
     }
 
-    /// <summary>A finger down on the element's centre in one frame and up in the next.</summary>
-    public void Tap(Component element) => Fingers.Tap(element);
-
-    public void Dispose() => Game.Dispose();
-
-    private static void BuildInterface()
+    private static void BuildInterface(GameUIController root)
     {
-        var root = InterfaceSceneSetup.BuildRoot();
         var canvas = root.GameObject;
         root.popUpMenu = ModalMenusSceneSetup.BuildPopUpMenu(canvas.Transform, root).GameObject;
         var (build, upgrade) = BuildMenusSceneSetup.Build(canvas.Transform, root);

@@ -6,7 +6,8 @@ namespace Palisade.Game.Tests.UI.Craft;
 
 public sealed class CraftMenuTests
 {
-    private static readonly string[] AllItems = ["axe", "bow", "knife", "hoe", "saw", "shovel", "hammer", "pickaxe", "rifle", "sheetMetal"];
+    // Saws and shovels are not offered while workers and diggers are not hired.
+    private static readonly string[] AllItems = ["axe", "bow", "knife", "hoe", "hammer", "pickaxe", "rifle", "sheetMetal"];
 
     public static TheoryData<string> Items => new(AllItems);
 
@@ -66,6 +67,16 @@ public sealed class CraftMenuTests
         {
             Assert.Equal(0, HeldOf(w.Store, other));
         }
+    }
+
+    [Fact]
+    public void NoSawOrShovelIsOfferedWhileNobodyIsHiredToUseThem()
+    {
+        using var w = new CraftMenusWorld();
+
+        Assert.Null(w.Menu.sawCell);
+        Assert.Null(w.Menu.shovelCell);
+        Assert.Equal(AllItems.Length, w.Menu.GameObject.GetComponentsInChildren<CraftCell>(includeInactive: true).Count());
     }
 
     [Fact]

@@ -15,19 +15,19 @@ public sealed class JobViewTests
         var portrait = new Sprite("Portrait", 1f, 1f);
         var figure = new Sprite("Figure", 1f, 1f);
         var tool = new Sprite("Tool", 1f, 1f);
-        var info = new GameObject("Knife Fighter Info").AddComponent<JobInfoContainer>(c =>
+        var info = new GameObject("Knife Fighter Info").AddComponent<JobInfoContainer>(c => c.contents = new JobViewContents
         {
-            c.jobTitleID = "0706";
-            c.statsTextID = "0065";
-            c.statsTextValue1 = "0087";
-            c.statsTextValueID2 = "0088";
-            c.descriptionID = "0207";
-            c.descriptionID2 = "0065";
-            c.descriptionValueID1 = "0086";
-            c.descriptionValueID2 = "0085";
-            c.mugShotSprite = portrait;
-            c.gameCharacterSprite = figure;
-            c.requires1Sprite = tool;
+            JobTitleID = "0706",
+            StatsTextID = "0065",
+            StatsTextValue1 = "0087",
+            StatsTextValueID2 = "0088",
+            DescriptionID = "0207",
+            DescriptionID2 = "0065",
+            DescriptionValueID1 = "0086",
+            DescriptionValueID2 = "0085",
+            MugShotSprite = portrait,
+            GameCharacterSprite = figure,
+            Requires1Sprite = tool,
         });
 
         info.ToggleJobView();

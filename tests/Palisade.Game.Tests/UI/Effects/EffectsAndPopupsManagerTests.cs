@@ -48,7 +48,7 @@ public sealed class EffectsAndPopupsManagerTests
                 world.Manager.DrawCriticalValuePopup(pos, amount);
                 break;
             default:
-                world.Manager.DrawResourcePopup(pos, amount, ResourceType.Stone, useRandomXPos: false);
+                world.Manager.DrawResourcePopup(pos, amount, Resource.STONE, useRandomXPos: false);
                 break;
         }
 
@@ -71,12 +71,12 @@ public sealed class EffectsAndPopupsManagerTests
         world.Manager.DrawResourcePopups(Vector2.Zero, new ResourceStruct(1f, 2f, 3, 4, 5, 6, 7, 8, 9));
 
         var shown = world.All<ResourcePopup>().Select(p => (p.Text!.Text, p.SpriteRenderer!.Sprite)).ToList();
-        ResourceType[] order = [ResourceType.Meat, ResourceType.Wheat, ResourceType.Wood, ResourceType.Stone, ResourceType.Scrap, ResourceType.MetalSheet, ResourceType.Bullet1, ResourceType.Bullet2, ResourceType.Bullet3];
+        Resource[] order = [Resource.MEAT, Resource.WHEAT, Resource.WOOD, Resource.STONE, Resource.SCRAP, Resource.METALSHEETS, Resource.BULLET1, Resource.BULLET2, Resource.BULLET3];
         string[] amounts = ["+1", "+2", "+3", "+4", "+5", "+9", "+6", "+7", "+8"];
         Assert.Equal(
             [
-                ("-2", ResourceAccess.RESOURCE_ICONS[ResourceType.Wheat]),
-                ("+3", ResourceAccess.RESOURCE_ICONS[ResourceType.Wood]),
+                ("-2", ResourceAccess.RESOURCE_ICONS[Resource.WHEAT]),
+                ("+3", ResourceAccess.RESOURCE_ICONS[Resource.WOOD]),
                 .. order.Select((type, i) => (amounts[i], ResourceAccess.RESOURCE_ICONS[type])),
             ],
             shown);
@@ -217,7 +217,7 @@ public sealed class EffectsAndPopupsManagerTests
         world.Host.Context.Time.TimeScale = timeScale;
         world.Manager.DrawValuePopup(Vector2.Zero, 3);
         world.Manager.DrawCriticalValuePopup(Vector2.Zero, 30);
-        world.Manager.DrawResourcePopup(Vector2.Zero, 4, ResourceType.Meat, true);
+        world.Manager.DrawResourcePopup(Vector2.Zero, 4, Resource.MEAT, true);
         world.Manager.DrawTextPopup(Vector2.Zero, "Hello", false, null, null);
         var count = world.Host.Context.Scenes.ActiveScene.RootObjects.Count;
 
@@ -231,7 +231,7 @@ public sealed class EffectsAndPopupsManagerTests
     public void AResourceIconFadesWithItsLabel()
     {
         using var world = new EffectsWorld();
-        world.Manager.DrawResourcePopup(Vector2.Zero, 4, ResourceType.Meat, false);
+        world.Manager.DrawResourcePopup(Vector2.Zero, 4, Resource.MEAT, false);
         var popup = Assert.Single(world.All<ResourcePopup>());
 
         var alphas = new List<float>();

@@ -1,5 +1,6 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Scenes;
+using Palisade.Game.UI.Craft;
 using Palisade.Game.UI.Root;
 
 namespace Palisade.Game.Tests.UI.Root;
@@ -13,11 +14,9 @@ public class GatingTests
         { "TogglePeopleMenu", "peopleMenu" },
         { "ToggleResourceMenu", "resourceMenu" },
         { "ToggleCraftMenu", "craftMenu" },
-        { "ToggleTacticalMenu", "tacticalMenu" },
         { "ToggleMoreMenu", "moreMenu" },
         { "ToggleBuildMenu", "buildMenu" },
         { "ToggleUpgradeMenu", "upgradeMenu" },
-        { "ToggleRubbleMenu", "rubbleMenu" },
         { "ToggleJobView", "jobView" },
     };
 
@@ -200,11 +199,8 @@ public class GatingTests
             case "ToggleUpgradeMenu":
                 root.ToggleUpgradeMenu(null);
                 break;
-            case "ToggleRubbleMenu":
-                root.ToggleRubbleMenu(null);
-                break;
             case "ToggleJobView":
-                root.ToggleJobView("0049", null, null, null, null, "", "", "", "", "", "", "");
+                root.ToggleJobView(new JobViewContents { JobTitleID = "0049" });
                 break;
             default:
                 typeof(GameUIController).GetMethod(toggle)!.Invoke(root, null);

@@ -15,6 +15,7 @@ using Palisade.Game.Tests.Core.Session;
 using Palisade.Game.Tests.UI.Touch;
 using Palisade.Game.UI.Bars;
 using Palisade.Game.UI.Camera;
+using Palisade.Game.UI.Craft;
 using Palisade.Game.UI.Root;
 using Palisade.Game.UI.Touch;
 
@@ -208,13 +209,9 @@ internal sealed class InterfaceWorld : IDisposable
 
         public override void SetBuildingInFocus(Building? building) => journal.Add("building " + (building?.Name ?? "none"));
 
-        public override void SetCurrentRubble(RubblePile? rubble) => journal.Add("rubble " + (rubble?.GetID().ToString() ?? "none"));
 
         public override void UpdateStatisticsCells() => journal.Add("statistics");
 
-        public override void UpdateJobViewContents(
-            string jobTitleID, Sprite? mugShotSprite, Sprite? gameCharacterSprite, Sprite? requires1Sprite, Sprite? requires2Sprite, string statsInfoID,
-            string descriptionID, string descriptionID2, string statsTextValue1, string statsTextValue2, string descriptionValueID1, string descriptionValueID2) =>
-            journal.Add("job view " + jobTitleID);
+        public override void UpdateJobViewContents(JobViewContents contents) => journal.Add("job view " + contents.JobTitleID);
     }
 }

@@ -2,6 +2,7 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Game.Buildings;
 using Palisade.Game.Colony;
 using Palisade.Game.Core.Scenes;
+using Palisade.Game.UI.Craft;
 
 namespace Palisade.Game.Tests.UI.Root;
 
@@ -119,18 +120,16 @@ public class SessionFlowTests
     }
 
     [Fact]
-    public void TheBuildUpgradeAndRubbleMenusTakeTheirFocusWhetherTheToggleOpensOrClosesThem()
+    public void TheBuildAndUpgradeMenusTakeTheirFocusWhetherTheToggleOpensOrClosesThem()
     {
         using var w = new InterfaceWorld();
-        var pile = new TestRubblePile();
 
         w.Root.ToggleBuildMenu(w.Plot);
         w.Root.ToggleBuildMenu(w.Plot);
         w.Root.ToggleUpgradeMenu(null);
-        w.Root.ToggleRubbleMenu(pile);
-        w.Root.ToggleRubbleMenu(pile);
+        w.Root.ToggleUpgradeMenu(null);
 
-        Assert.Equal(["plot Plot", "plot Plot", "building none", "rubble 4", "rubble 4"], w.Journal);
+        Assert.Equal(["plot Plot", "plot Plot", "building none", "building none"], w.Journal);
         Assert.Empty(w.Root.OpenMenus);
     }
 
@@ -143,9 +142,9 @@ public class SessionFlowTests
         w.Root.ToggleMoreMenu();
         Assert.True(w.Root.moreMenu!.ActiveSelf);
         w.Root.ToggleMoreMenu();
-        w.Root.ToggleJobView("0053", null, null, null, null, "", "", "", "", "", "", "");
+        w.Root.ToggleJobView(new JobViewContents { JobTitleID = "0053" });
         Assert.True(w.Root.jobView!.ActiveSelf);
-        w.Root.ToggleJobView("0053", null, null, null, null, "", "", "", "", "", "", "");
+        w.Root.ToggleJobView(new JobViewContents { JobTitleID = "0053" });
 
         Assert.Equal(["statistics", "job view 0053"], w.Journal);
         Assert.Empty(w.Root.OpenMenus);

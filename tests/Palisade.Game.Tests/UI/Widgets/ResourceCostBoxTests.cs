@@ -84,8 +84,8 @@ public class ResourceCostBoxTests
         }));
     }
 
-    /// <summary>Each row as its amount and the name of the resource whose icon it shows.</summary>
+    /// <summary>Each row as its amount and the name of the icon it shows (one of the resource icons).</summary>
     private static string[] Rows(ResourceCostBox box) => box.amountListings
-        .Select(l => l.costLabel!.Text + " " + ResourceAccess.RESOURCE_ICONS.Single(e => ReferenceEquals(e.Value, l.resourceImage!.Sprite)).Key)
+        .Select(l => l.costLabel!.Text + " " + ResourceAccess.RESOURCE_ICONS.Values.Single(icon => ReferenceEquals(icon, l.resourceImage!.Sprite))!.Path.Split('/')[^1])
         .ToArray();
 }

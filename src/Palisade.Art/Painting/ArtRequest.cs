@@ -1,0 +1,31 @@
+namespace Palisade.Art.Painting;
+
+/// <summary>One picture to paint: its asset path and its size in pixels, and what painters read from the path.</summary>
+public sealed record ArtRequest(string Path, int Width, int Height)
+{
+    /// <summary>The last part of the path ("Wall3" in "Sprites/UI/Icons/Wall3").</summary>
+    public string Name => Path[(Path.LastIndexOf('/') + 1)..];
+
+    /// <summary>The number the name ends with (level, tier, calibre), or -1.</summary>
+    public int Level
+    {
+        get
+        {
+            var name = Name;
+            var start = name.Length;
+            while (start > 0 && char.IsAsciiDigit(name[start - 1]) && name.Length - start < 6)
+            {
+                start--;
+            }
+
+            return start == name.Length ? -1 : int.Parse(name.AsSpan(start), System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Seeds every random choice of the picture, so the same path always paints the same.</summary>
+    public uint Seed => StableHash.Of(Path);
+
+    public bool Mentions(string word) => Path.Contains(word, StringComparison.OrdinalIgnoreCase);
+
+    public bool MentionsAny(params string[] words) => words.Any(Mentions);
+}

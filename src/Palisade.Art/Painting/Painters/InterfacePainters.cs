@@ -1,0 +1,30 @@
+using Palisade.Art.Imaging;
+using static Palisade.Art.Painting.ArtPalette;
+
+namespace Palisade.Art.Painting.Painters;
+
+/// <summary>
+/// Plain interface pictures. "White", "Circle" and "Ring" are meant to be tinted by their renderer's
+/// colour (bar fills, noise rings), so they are painted white; the first is deliberately one flat colour.
+/// </summary>
+public static class InterfacePainters
+{
+    public static void White(Canvas c, ArtRequest r) => c.Clear(Rgba32.White);
+
+    public static void Circle(Canvas c, ArtRequest r) => c.Fill(c.Ellipse(0.5f, 0.5f, 0.5f, 0.5f), Rgba32.White);
+
+    public static void Ring(Canvas c, ArtRequest r)
+    {
+        c.Stroke(c.Ellipse(0.5f, 0.5f, 0.45f, 0.45f), 0.06f, Rgba32.White);
+    }
+
+    /// <summary>A rounded parchment panel with a dark rim (menus, buttons; a bar is fully rounded).</summary>
+    public static void Panel(Canvas c, ArtRequest r)
+    {
+        var corner = r.Mentions("Bar") ? 0.5f : 0.15f;
+        var face = r.Mentions("Button") ? Rgba32.Hex("#D9C9A3") : Parchment;
+        var shape = c.Rect(0.02f, 0.02f, 0.98f, 0.98f, corner);
+        c.Fill(shape, c.Vertical(face.Shade(1.05f), face.Shade(0.85f)));
+        c.Stroke(shape, 0.05f, Rgba32.Hex("#6B5A43"));
+    }
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Palisade.Engine.Diagnostics;
+using Palisade.Engine.Hosting;
+using Palisade.Engine.Preferences;
+using Palisade.Engine.Scenes;
+using Palisade.Game.Buildings;
+using Palisade.Game.Core;
+using Palisade.Game.Core.Scenes;
+using Palisade.Game.Core.Startup;
+using Palisade.Game.Frontend.Menu;
+using Palisade.Game.Saves;
+using Palisade.Game.Tests.Saves;
+using Palisade.Game.Tests.UI.Touch;
+using Palisade.Game.UI.Camera;
+using Palisade.Game.UI.Root;
+using Palisade.Game.UI.Touch;
+
+namespace Palisade.Game.Tests.Flows;
+
+// The engine's camera, which the namespace UI.Camera would hide.
+using Camera = Palisade.Engine.Rendering.Camera;
+
+/// <summary>
+/// The whole game as a player runs it, without a window: <see cref="GameApp.Configure"/> on a
+/// 1280 × 720 screen, the menu scene first, saves and settings in a temporary folder, the random
+/// numbers seeded. A test enters a slot by tapping its play button and plays on with taps on the
+/// real buttons and plots; nothing in the game is replaced. Frames last a tenth of a second unless
+/// asked otherwise (a game hour is 150 frames at normal speed). Tests that use it belong to the
+/// <see cref="SaveDatabaseCollection"/>, as the save file's place is set for the whole process.
+/// </summary>
+internal sealed class AppRun : IDisposable
+{
+    public const int ScreenWidth = 1280;
+    public const int ScreenHeight = 720;
+
+    /// <summary>Frames a scene change may take: the overlay's fade, the load and the arrival.</summary>
+    private const int SceneChangeFrames = 300;
+
+    private readonly SaveFolder saves;
+    private readonly bool ownsSaves;
+
+    /// <param name="saves">The save folder to play on; a new empty one when none is given (it is then removed with the run).</param>
+    /// <param name="configure">Runs after the game has configured the engine, before the first scene (to add a scene the build does not have yet).</param>
+    public AppRun(int seed = 1234, float frameSeconds = 0.1f, SaveFolder? saves = null, Action<Palisade.Engine.Core.EngineContext>? configure = null)
+    {
+        ownsSaves = saves is null;
+        this.saves = saves ?? new SaveFolder();
+        MigrationHandler.FilePathOverride = this.saves.FilePath;
+        Host = new HeadlessHost(seed, frameSeconds);
+        Host.Context.Screen.Width = ScreenWidth;
+        Host.Context.Screen.Height = ScreenHeight;
+        Host.Context.SetService(new PreferencesStore(Path.Combine(this.saves.Folder, "config", "preferences.json")));
+        GameApp.Configure(Host.Context);
+        configure?.Invoke(Host.Context);
+        Fingers = new TouchScript(Host);
+        if (!Host.Context.Scenes.LoadScene(GameApp.FirstScene))
+        {
+            throw new InvalidOperationException("The first scene could not be loaded");
+        }
+
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public TouchScript Fingers { get; }
+
+    public Logger Log => Host.Context.Logger;
+
+    /// <summary>The folder the saves are kept in (the file itself is <see cref="SaveFilePath"/>).</summary>
+    public SaveFolder Saves => saves;
+
+    public string SaveFilePath => saves.FilePath;
+
+    public string ActiveScene => Host.Context.Scenes.ActiveScene.Name;
+
+    public bool InMenu => ActiveScene == SceneNames.MenuScene && MenuController.Instance is not null;
+
+    /// <summary>The game scene has arrived and its start-up has loaded or built the slot's world.</summary>
+    public bool InGame => ActiveScene == SceneNames.GameScene && GameInitialiser.Instance is { SaveFile: not null };
+
+    public TimeController Clock => TimeController.Instance ?? throw new InvalidOperationException("No game is running");
+
+    public GameUIController Interface => GameUIController.Instance ?? throw new InvalidOperationException("No game is running");
+
+    public MenuController Menu => MenuController.Instance ?? throw new InvalidOperationException("The menu is not showing");
+
+    /// <summary>Every error logged so far, as "message" lines; a flow that works logs none.</summary>
+    public IReadOnlyList<string> Errors => Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+
+    public int Saved => Log.Count(LogLevel.Information, "Saving....");
+
+    public void Step(int frames = 1) => Fingers.Step(frames);
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails the test when it does not within <paramref name="maxFrames"/>.</summary>
+    public void RunUntil(Func<bool> condition, string what, int maxFrames = 100_000) =>
+        Assert.True(Host.RunUntil(condition, maxFrames), "Never happened: " + what + Describe());
+
+    /// <summary>Taps the play button of slot <paramref name="saveNum"/> on the menu and waits until its game has started.</summary>
+    public void TapSlot(int saveNum)
+    {
+        Assert.True(InMenu, "The menu is not showing" + Describe());
+        TapButton(Menu.savePanels[saveNum - 1].GameObject, "Play");
+        WaitForGame();
+    }
+
+    /// <summary>Runs until the game scene has arrived, started and let go of its loading overlay.</summary>
+    public void WaitForGame() => RunUntil(() => InGame && !IsChangingScene && !OverlayBlocksTouches, "the game scene starting", SceneChangeFrames);
+
+    /// <summary>Runs until the menu scene has arrived and let go of its loading overlay.</summary>
+    public void WaitForMenu() => RunUntil(() => InMenu && !IsChangingScene && !OverlayBlocksTouches, "the menu scene starting", SceneChangeFrames);
+
+    /// <summary>Taps the active, usable button named <paramref name="name"/> below <paramref name="parent"/>.</summary>
+    public void TapButton(GameObject parent, string name)
+    {
+        var button = parent.GetComponentsInChildren<TouchButton>(includeInactive: false).FirstOrDefault(b => b.Name == name)
+            ?? throw new InvalidOperationException("No button '" + name + "' is showing in " + parent.Name);
+        Fingers.Tap(button);
+    }
+
+    /// <summary>Taps the button named <paramref name="name"/> anywhere on the game's interface (bars and open menus).</summary>
+    public void TapButton(string name) => TapButton(Interface.GameObject, name);
+
+    /// <summary>Taps a button of the bottom bar ("People Button", "Craft Button", "More Button", ...) and checks that a menu opened.</summary>
+    public void OpenMenu(string buttonName)
+    {
+        TapButton(buttonName);
+        Assert.True(Interface.OpenMenus.Count > 0, "Tapping '" + buttonName + "' opened no menu" + Describe());
+    }
+
+    /// <summary>Whether a button named <paramref name="name"/> is showing on the game's interface.</summary>
+    public bool IsShowing(string name) => Interface.GameObject.GetComponentsInChildren<TouchButton>(includeInactive: false).Any(b => b.Name == name);
+
+    /// <summary>
+    /// Taps the world at <paramref name="world"/> as a finger on the screen would. When the point is
+    /// off the screen the camera is first placed over it, as a pan would leave it.
+    /// </summary>
+    public void TapWorld(Vector2 world)
+    {
+        var camera = Camera.Main ?? throw new InvalidOperationException("The scene has no main camera");
+        var screen = camera.WorldToScreenPoint(world);
+        if (!OnScreen(screen))
+        {
+            var movement = MovementController.Instance ?? throw new InvalidOperationException("The scene has no camera control");
+            movement.SetCamPosition(new Vector3(world, camera.Transform.Position.Z));
+            Step();
+            screen = camera.WorldToScreenPoint(world);
+        }
+
+        Assert.True(OnScreen(screen), "The point " + world + " cannot be brought onto the screen");
+        Fingers.Tap(screen);
+    }
+
+    /// <summary>Taps plot <paramref name="index"/> of plot group <paramref name="group"/> in the world.</summary>
+    public void TapPlot(int group, int index)
+    {
+        var plot = BuildingsManager.Instance?.GetPlotFromIndexes(group, index) ?? throw new InvalidOperationException($"No plot {group}/{index}");
+        TapWorld(plot.Transform.Position2D);
+    }
+
+    /// <summary>Plays on at the game's own speed until the clock turns to <paramref name="hour"/>.</summary>
+    public void RunUntilHour(int hour) => RunUntil(() => Clock.GetCurrentHour() == hour, "the clock turning to " + hour + ":00");
+
+    /// <summary>
+    /// Moves the clock to the last moment of the hour before <paramref name="hour"/> of
+    /// <paramref name="day"/> (without the events of the hours skipped) and plays until it turns,
+    /// so the hour begins as it does in play, with all its listeners.
+    /// </summary>
+    public void TurnClockTo(int day, int hour)
+    {
+        var before = hour == 0 ? 23 : hour - 1;
+        var dayBefore = hour == GlobalVariables.DAY_HOUR ? day - 1 : day;
+        Clock.SetDateTime(dayBefore, before, TimeController.HourSeconds - 0.05f, false);
+        RunUntilHour(hour);
+        Assert.Equal(day, Clock.GetCurrentDay());
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (ownsSaves)
+        {
+            saves.Dispose();
+        }
+        else
+        {
+            MigrationHandler.FilePathOverride = null;
+        }
+    }
+
+    private static bool OnScreen(Vector2 screen) => screen.X is > 0f and < ScreenWidth && screen.Y is > 0f and < ScreenHeight;
+
+    private bool IsChangingScene => SceneController.Instance is { IsChangingScene: true } || Host.Context.Scenes.IsLoading;
+
+    private bool OverlayBlocksTouches => SceneLoadingScreenController.Instance?.OverlayGroup is { BlocksRaycasts: true };
+
+    private string Describe()
+    {
+        var errors = Errors;
+        return " (scene " + ActiveScene + (errors.Count > 0 ? "; errors: " + string.Join(" | ", errors) : string.Empty) + ")";
+    }
+}

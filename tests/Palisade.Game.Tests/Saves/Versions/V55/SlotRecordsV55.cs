@@ -1,0 +1,80 @@
+using Palisade.Data.Records;
+using Record = Palisade.Data.Records.Record;
+
+namespace Palisade.Game.Tests.Saves.Versions.V55;
+
+/// <summary>The record type "SaveFileModel" as versions 55 and 56 stored it.</summary>
+public sealed class SaveFileModelV55 : Record
+{
+    public static readonly RecordType<SaveFileModelV55> Definition = new("SaveFileModel");
+    private static readonly ValueProperty<string> SaveFileNameProperty = Definition.String("saveFileName", primaryKey: true);
+    private static readonly ValueProperty<string> WorldNameProperty = Definition.String("worldName");
+    private static readonly ValueProperty<string> SaveFileInitialVersionProperty = Definition.String("saveFileInitialVersion");
+    private static readonly ValueProperty<string> SaveFileInitialBuildProperty = Definition.String("saveFileInitialBuild");
+    private static readonly ValueProperty<string> SaveFileInitialPlatformProperty = Definition.String("saveFileInitialPlatform");
+    private static readonly ValueProperty<long> SaveFileDateTimeCreatedProperty = Definition.Int64("saveFileDateTimeCreated");
+    private static readonly LinkProperty<BuildingsManagerModelV55> BuildingsManagerModelProperty = Definition.Link<BuildingsManagerModelV55>("buildingsManagerModel");
+    private static readonly LinkProperty<InventoryManagerModelV55> InventoryManagerModelProperty = Definition.Link<InventoryManagerModelV55>("inventoryManagerModel");
+    private static readonly LinkProperty<CitizenManagerModelV55> CitizenManagerModelProperty = Definition.Link<CitizenManagerModelV55>("citizenManagerModel");
+    private static readonly LinkProperty<TimeModelV55> TimeModelProperty = Definition.Link<TimeModelV55>("timeModel");
+    private static readonly LinkProperty<ZombieManagerModelV55> ZombieManagerModelProperty = Definition.Link<ZombieManagerModelV55>("zombieManagerModel");
+    private static readonly LinkProperty<GameControllerModelV55> GameControllerModelProperty = Definition.Link<GameControllerModelV55>("gameControllerModel");
+    private static readonly LinkProperty<CurrentStatsModelV55> CurrentStatsModelProperty = Definition.Link<CurrentStatsModelV55>("currentStatsModel");
+    private static readonly LinkProperty<OutsiderGatherAreaModelV55> OutsiderGatherAreaModelProperty = Definition.Link<OutsiderGatherAreaModelV55>("outsiderGatherAreaModel");
+    private static readonly ValueProperty<bool> HasCompletedTutorialProperty = Definition.Boolean("HasCompletedTutorial");
+
+    public SaveFileModelV55()
+        : base(Definition)
+    {
+    }
+
+    public string saveFileName { get => GetValue(SaveFileNameProperty); set => SetValue(SaveFileNameProperty, value); }
+
+    public string worldName { get => GetValue(WorldNameProperty); set => SetValue(WorldNameProperty, value); }
+
+    public string saveFileInitialVersion { get => GetValue(SaveFileInitialVersionProperty); set => SetValue(SaveFileInitialVersionProperty, value); }
+
+    public string saveFileInitialBuild { get => GetValue(SaveFileInitialBuildProperty); set => SetValue(SaveFileInitialBuildProperty, value); }
+
+    public string saveFileInitialPlatform { get => GetValue(SaveFileInitialPlatformProperty); set => SetValue(SaveFileInitialPlatformProperty, value); }
+
+    public long saveFileDateTimeCreated { get => GetValue(SaveFileDateTimeCreatedProperty); set => SetValue(SaveFileDateTimeCreatedProperty, value); }
+
+    public BuildingsManagerModelV55? buildingsManagerModel { get => GetLink(BuildingsManagerModelProperty); set => SetLink(BuildingsManagerModelProperty, value); }
+
+    public InventoryManagerModelV55? inventoryManagerModel { get => GetLink(InventoryManagerModelProperty); set => SetLink(InventoryManagerModelProperty, value); }
+
+    public CitizenManagerModelV55? citizenManagerModel { get => GetLink(CitizenManagerModelProperty); set => SetLink(CitizenManagerModelProperty, value); }
+
+    public TimeModelV55? timeModel { get => GetLink(TimeModelProperty); set => SetLink(TimeModelProperty, value); }
+
+    public ZombieManagerModelV55? zombieManagerModel { get => GetLink(ZombieManagerModelProperty); set => SetLink(ZombieManagerModelProperty, value); }
+
+    public GameControllerModelV55? gameControllerModel { get => GetLink(GameControllerModelProperty); set => SetLink(GameControllerModelProperty, value); }
+
+    public CurrentStatsModelV55? currentStatsModel { get => GetLink(CurrentStatsModelProperty); set => SetLink(CurrentStatsModelProperty, value); }
+
+    public OutsiderGatherAreaModelV55? outsiderGatherAreaModel { get => GetLink(OutsiderGatherAreaModelProperty); set => SetLink(OutsiderGatherAreaModelProperty, value); }
+
+    public bool HasCompletedTutorial { get => GetValue(HasCompletedTutorialProperty); set => SetValue(HasCompletedTutorialProperty, value); }
+}
+
+/// <summary>The record type "TimeModel" as versions 55 and 56 stored it.</summary>
+public sealed class TimeModelV55 : Record
+{
+    public static readonly RecordType<TimeModelV55> Definition = new("TimeModel");
+    private static readonly ValueProperty<int> DayProperty = Definition.Int32("day");
+    private static readonly ValueProperty<int> HourProperty = Definition.Int32("hour");
+    private static readonly ValueProperty<float> TimePassedThisHourProperty = Definition.Single("timePassedThisHour");
+
+    public TimeModelV55()
+        : base(Definition)
+    {
+    }
+
+    public int day { get => GetValue(DayProperty); set => SetValue(DayProperty, value); }
+
+    public int hour { get => GetValue(HourProperty); set => SetValue(HourProperty, value); }
+
+    public float timePassedThisHour { get => GetValue(TimePassedThisHourProperty); set => SetValue(TimePassedThisHourProperty, value); }
+}

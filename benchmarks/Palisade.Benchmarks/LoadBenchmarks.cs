@@ -4,8 +4,10 @@ using Palisade.Game.Core;
 namespace Palisade.Benchmarks;
 
 /// <summary>
-/// The whole load of the late-game world: a fresh game scene on its slot, measured over its first
-/// frame, in which the start-up reads the slot and pushes it into the managers before they start.
+/// The load of the late-game world as the player meets it: a fresh game scene on its slot, measured
+/// over its first frame, in which the start-up opens the saves and pushes the slot into the managers
+/// before every other start step runs (those are in the figure too; <c>-- world</c> prints the
+/// start-up's own share, timed by <see cref="StartUpTimer"/>).
 /// </summary>
 [MemoryDiagnoser]
 public class LoadBenchmarks
@@ -23,5 +25,5 @@ public class LoadBenchmarks
     public void MakeScene() => world.Host.Context.Scenes.LoadScene(GameApp.GameScene);
 
     [Benchmark]
-    public void WholeLoad() => world.Host.Step();
+    public void FirstFrameOfTheLoadedGame() => world.Host.Step();
 }

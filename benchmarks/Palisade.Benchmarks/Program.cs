@@ -40,16 +40,24 @@ public static class Program
         Console.WriteLine($"rows per save {twin.RowCount}");
         Time("whole save", 200, () => SlotWrites.Save(handle, world.Game.SaveFile!, world.Game.BestValues, world.Game.Parts));
         Time("raw twin", 200, twin.Insert);
-        var load = new Stopwatch();
-        for (var i = 0; i < 20; i++)
+        var frame = new Stopwatch();
+        var startUp = TimeSpan.Zero;
+        var frames = TimeSpan.Zero;
+        for (var i = -5; i < 20; i++)
         {
             world.Host.Context.Scenes.LoadScene(GameApp.GameScene);
-            load.Start();
+            var timer = new Palisade.Engine.Scenes.GameObject("Start-up Timer").AddComponent<StartUpTimer>(t => t.Clock = frame);
+            frame.Restart();
             world.Host.Step();
-            load.Stop();
+            frame.Stop();
+            if (i >= 0)
+            {
+                startUp += timer.StartUp;
+                frames += frame.Elapsed;
+            }
         }
 
-        Console.WriteLine($"first frame with load: {load.Elapsed.TotalMilliseconds / 20:F2} ms");
+        Console.WriteLine($"load (the start-up opening the saves and loading the slot): {startUp.TotalMilliseconds / 20:F2} ms; whole first frame: {frames.TotalMilliseconds / 20:F2} ms");
     }
 
     private static void Time(string what, int rounds, Action action)

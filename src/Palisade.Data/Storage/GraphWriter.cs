@@ -34,15 +34,15 @@ internal sealed class GraphWriter
 
         foreach (var record in pending)
         {
-            var id = existing.TryGetValue(record, out var found) ? found : file.NextId(record.RecordType);
+            var id = existing is not null && existing.TryGetValue(record, out var found) ? found : file.NextId(record.RecordType);
             record.Bind(new StoredRow(file, id));
-            file.Transaction.OnRollback(record.Unbind);
         }
 
+        file.Transaction.OnRollback(() => pending.ForEach(r => r.Unbind()));
         var written = true;
         foreach (var record in pending)
         {
-            written &= WriteRow(record, existing.ContainsKey(record));
+            written &= WriteRow(record, existing?.ContainsKey(record) == true);
         }
 
         return written;
@@ -80,19 +80,25 @@ internal sealed class GraphWriter
         pending.Add(record);
         foreach (var property in record.RecordType.Properties)
         {
-            IEnumerable<Record> reached = property switch
+            switch (property)
             {
-                LinkProperty => record.FreeValue(property) is Record linked ? [linked] : [],
-                ListProperty list => list.FreeEntries(record.FreeValue(property)),
-                _ => [],
-            };
+                case LinkProperty when record.FreeValue(property) is Record linked:
+                    if (!Collect(linked, pending, seen))
+                    {
+                        return false;
+                    }
 
-            foreach (var next in reached)
-            {
-                if (!Collect(next, pending, seen))
-                {
-                    return false;
-                }
+                    break;
+                case ListProperty list:
+                    foreach (var next in list.FreeEntries(record.FreeValue(property)))
+                    {
+                        if (!Collect(next, pending, seen))
+                        {
+                            return false;
+                        }
+                    }
+
+                    break;
             }
         }
 
@@ -116,10 +122,10 @@ internal sealed class GraphWriter
         return true;
     }
 
-    private bool MatchPrimaryKeys(List<Record> pending, bool update, out Dictionary<Record, long> existing)
+    private bool MatchPrimaryKeys(List<Record> pending, bool update, out Dictionary<Record, long>? existing)
     {
-        existing = new Dictionary<Record, long>(ReferenceEqualityComparer.Instance);
-        var keysInGraph = new HashSet<(RecordType, object)>();
+        existing = null;
+        HashSet<(RecordType, object)>? keysInGraph = null;
         foreach (var record in pending)
         {
             if (record.RecordType.PrimaryKey is not { } keyProperty)
@@ -129,7 +135,7 @@ internal sealed class GraphWriter
 
             var key = ((ValueProperty)keyProperty).ToColumn(record.FreeValue(keyProperty));
             var name = "record of type '" + record.RecordType.Name + "' with primary key '" + key + "'";
-            if (!keysInGraph.Add((record.RecordType, key)))
+            if (!(keysInGraph ??= new HashSet<(RecordType, object)>()).Add((record.RecordType, key)))
             {
                 Log.Error("A " + name + " was not stored: the same key occurs twice among the records being stored");
                 return false;
@@ -146,7 +152,7 @@ internal sealed class GraphWriter
                 return false;
             }
 
-            existing[record] = id;
+            (existing ??= new Dictionary<Record, long>(ReferenceEqualityComparer.Instance))[record] = id;
         }
 
         return true;

@@ -11,7 +11,8 @@ namespace Palisade.Data.Storage;
 internal sealed class InsertBuffer : IDisposable
 {
     private readonly DatabaseFile file;
-    private readonly Dictionary<string, Table> tables = new(StringComparer.Ordinal);
+    // By table layout or list property: one prepared insert each.
+    private readonly Dictionary<object, Table> tables = new(ReferenceEqualityComparer.Instance);
 
     public InsertBuffer(DatabaseFile file)
     {
@@ -21,11 +22,11 @@ internal sealed class InsertBuffer : IDisposable
     public bool IsEmpty { get; private set; } = true;
 
     public void AddRow(TableLayout layout, object?[] idAndValues) =>
-        Add(layout.Type.Name, () => "INSERT INTO " + SqlNames.Table(layout.Type) + " (" + layout.ColumnList + ") VALUES ("
+        Add(layout, static layout => "INSERT INTO " + SqlNames.Table(layout.Type) + " (" + layout.ColumnList + ") VALUES ("
             + string.Join(", ", Enumerable.Range(0, layout.Columns.Count + 1).Select(i => "?" + (i + 1))) + ")", idAndValues);
 
     public void AddEntry(ListProperty list, long owner, long position, long target) =>
-        Add(SqlNames.ListTableName(list), () => "INSERT INTO " + SqlNames.ListTable(list) + " (\"owner\", \"position\", \"target\") VALUES (?1, ?2, ?3)",
+        Add(list, static list => "INSERT INTO " + SqlNames.ListTable(list) + " (\"owner\", \"position\", \"target\") VALUES (?1, ?2, ?3)",
             [owner, position, target]);
 
     public void Discard()
@@ -82,11 +83,12 @@ internal sealed class InsertBuffer : IDisposable
         return null;
     }
 
-    private void Add(string name, Func<string> sql, object?[] values)
+    private void Add<TKey>(TKey key, Func<TKey, string> sql, object?[] values)
+        where TKey : class
     {
-        if (!tables.TryGetValue(name, out var table))
+        if (!tables.TryGetValue(key, out var table))
         {
-            tables[name] = table = new Table(sql());
+            tables[key] = table = new Table(sql(key));
         }
 
         table.Rows.Add(values);

@@ -6,9 +6,10 @@ namespace Palisade.Data.Storage;
 
 /// <summary>
 /// Deletes the records that no record of a keyed type (a root) reaches any more through links and
-/// lists, with their list entries. Which records are reached is worked out inside SQLite by one
-/// recursive query that follows the row ids and the lists' owner index; a table is then cleared of
-/// the rest in one statement.
+/// lists, with their list entries, each table in one statement inside SQLite. When the types link
+/// one another without a cycle (as the save schema does), the tables are cleared in link order,
+/// owners before what they link, so a row is reached exactly when something left still points at
+/// it. With a cycle, one recursive query first marks what the roots reach.
 /// </summary>
 internal sealed class Reachability
 {
@@ -18,6 +19,7 @@ internal sealed class Reachability
     private readonly string? markStatement;
     private readonly List<(RecordType Type, string Sql)> deleteRows = new();
     private readonly List<string> deleteEntries = new();
+    private readonly List<(RecordType Type, string Sql, bool Rows)>? inLinkOrder;
     private bool prepared;
 
     public Reachability(DatabaseFile file)
@@ -30,6 +32,8 @@ internal sealed class Reachability
         {
             return;
         }
+
+        inLinkOrder = LinkOrder(file.Schema) is { } order ? ClearingInOrder(file.Schema, order) : null;
 
         var text = new StringBuilder("INSERT INTO " + Reached + " (\"t\", \"id\") WITH RECURSIVE reached(t, id) AS (");
         text.Append(string.Join(" UNION ", roots.Select(r => "SELECT " + index[r] + ", " + Quote(SqlNames.RowId) + " FROM " + SqlNames.Table(r))));
@@ -78,6 +82,25 @@ internal sealed class Reachability
             return 0;
         }
 
+        if (inLinkOrder is not null)
+        {
+            var gone = 0;
+            foreach (var (type, sql, rows) in inLinkOrder)
+            {
+                if (!rows)
+                {
+                    file.Sql.TryExecute(sql);
+                }
+                else if (file.Sql.TryReadColumn(sql, out var ids) && ids.Count > 0)
+                {
+                    gone += ids.Count;
+                    file.Cache.Forget(type, ids.Select(ColumnValue.ToInt64));
+                }
+            }
+
+            return gone;
+        }
+
         if (!prepared)
         {
             prepared = file.Sql.TryExecute("CREATE TEMP TABLE IF NOT EXISTS " + Reached
@@ -109,4 +132,62 @@ internal sealed class Reachability
     }
 
     private static string Quote(string name) => SqlNames.Quote(name);
+
+    /// <summary>The types with every type before those it links or lists; null when the links make a cycle.</summary>
+    private static List<RecordType>? LinkOrder(DatabaseSchema schema)
+    {
+        var incoming = schema.Types.ToDictionary(t => t, _ => 0);
+        foreach (var property in schema.Types.SelectMany(t => t.Properties))
+        {
+            if (schema.TargetOf(property) is { } target)
+            {
+                incoming[target]++;
+            }
+        }
+
+        var ready = new Queue<RecordType>(schema.Types.Where(t => incoming[t] == 0));
+        var order = new List<RecordType>();
+        while (ready.TryDequeue(out var type))
+        {
+            order.Add(type);
+            foreach (var property in type.Properties)
+            {
+                if (schema.TargetOf(property) is { } target && --incoming[target] == 0)
+                {
+                    ready.Enqueue(target);
+                }
+            }
+        }
+
+        return order.Count == schema.Types.Count ? order : null;
+    }
+
+    /// <summary>
+    /// For each type in link order: its rows that nothing left points at (none for a keyed type), then
+    /// the entries of its lists whose owner row is gone.
+    /// </summary>
+    private static List<(RecordType, string, bool)> ClearingInOrder(DatabaseSchema schema, List<RecordType> order)
+    {
+        var statements = new List<(RecordType, string, bool)>();
+        var rowId = Quote(SqlNames.RowId);
+        foreach (var type in order)
+        {
+            if (type.PrimaryKey is null)
+            {
+                var pointers = schema.LinksInto(type)
+                    .Select(l => "SELECT " + SqlNames.Column(l) + " FROM " + SqlNames.Table(l.Owner) + " WHERE " + SqlNames.Column(l) + " IS NOT NULL")
+                    .Concat(schema.ListsInto(type).Select(l => "SELECT \"target\" FROM " + SqlNames.ListTable(l)))
+                    .ToArray();
+                var where = pointers.Length == 0 ? string.Empty : " WHERE " + rowId + " NOT IN (" + string.Join(" UNION ALL ", pointers) + ")";
+                statements.Add((type, "DELETE FROM " + SqlNames.Table(type) + where + " RETURNING " + rowId, true));
+            }
+
+            foreach (var list in type.Properties.OfType<ListProperty>())
+            {
+                statements.Add((type, "DELETE FROM " + SqlNames.ListTable(list) + " WHERE \"owner\" NOT IN (SELECT " + rowId + " FROM " + SqlNames.Table(type) + ")", false));
+            }
+        }
+
+        return statements;
+    }
 }

@@ -14,6 +14,7 @@ using Palisade.Game.Core.Seasons;
 using Palisade.Game.Core.Session;
 using Palisade.Game.Core.Startup;
 using Palisade.Game.Frontend.Menu;
+using Palisade.Game.Frontend.Tutorial;
 using Palisade.Game.UI.Camera;
 using Palisade.Game.UI.Effects;
 using Palisade.Game.UI.Root;
@@ -28,6 +29,7 @@ public static class GameScenes
     {
         context.Scenes.Register(GameApp.GameScene, BuildGameScene);
         context.Scenes.Register(SceneNames.MenuScene, scene => MenuSceneSetup.Build(scene));
+        context.Scenes.Register(SceneNames.TutorialScene, scene => TutorialSceneSetup.Build(scene));
     }
 
     private static void BuildGameScene(Scene scene)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Palisade.Engine.Core;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Startup;
+using Palisade.Game.Tests.Flows;
 using Palisade.Game.Tests.Saves;
 using Palisade.Game.TestHelper;
 
@@ -34,8 +35,8 @@ public sealed class KilledDuringSaveTests : IDisposable
             var held = SaveSummary.FromFile(folder.FilePath);
             Assert.True(held == lastSaved || held == inProgress, $"round {round}: the file holds [{held}], neither the last save [{lastSaved}] nor the one being written [{inProgress}]");
 
-            using var game = new RealGame(folder.FilePath);
-            game.PlaySlot(1);
+            using var game = new AppRun(saves: folder);
+            game.TapSlot(1);
             Assert.Empty(game.Errors);
             Assert.Equal(held.Split(' ')[..2], new[] { TimeController.Instance!.GetCurrentDay().ToString(), TimeController.Instance.GetCurrentHour().ToString() });
             Assert.NotNull(GameInitialiser.Instance!.SaveFile);

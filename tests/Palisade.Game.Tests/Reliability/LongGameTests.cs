@@ -4,6 +4,7 @@ using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Scenes;
 using Palisade.Game.Core.Session;
+using Palisade.Game.Tests.Flows;
 using Palisade.Game.Tests.Saves;
 using Palisade.Game.UI.Root;
 
@@ -27,14 +28,14 @@ public sealed class LongGameTests : IDisposable
     [Trait(LongTests.Category, LongTests.Long)]
     public void AHundredDaysInGodModeAtFastForwardLogNoError()
     {
-        using var game = new RealGame(folder.FilePath, seed: 100, frameSeconds: FrameSeconds);
-        game.PlaySlot(1);
+        using var game = new AppRun(seed: 100, frameSeconds: FrameSeconds, saves: folder);
+        game.TapSlot(1);
         SetGodMode(true);
         GameController.Instance!.StartFastForward();
 
         Assert.True(game.Host.RunUntil(() => TimeController.Instance!.GetCurrentDay() > 100, maxFrames: FramesPerDay * 102));
 
-        Assert.Empty(game.Errors.Select(e => e.Message));
+        Assert.Empty(game.Errors);
         Assert.False(GameController.Instance!.IsGameOver);
         Assert.True(game.Log.Count(Palisade.Engine.Diagnostics.LogLevel.Information, "Saving....") >= 100 * 8);
     }
@@ -43,37 +44,43 @@ public sealed class LongGameTests : IDisposable
     [Trait(LongTests.Category, LongTests.Long)]
     public void AnIdlePlayersOutpostFallsAndThePlayerCanGoOnRestartOrLeave()
     {
-        using var game = new RealGame(folder.FilePath, seed: 5, frameSeconds: FrameSeconds);
-        game.PlaySlot(1);
+        using var game = new AppRun(seed: 5, frameSeconds: FrameSeconds, saves: folder);
+        game.TapSlot(1);
         GameController.Instance!.StartFastForward();
         RunToGameOver(game);
         var fallenOnDay = TimeController.Instance!.GetCurrentDay();
 
         // Continue: the game goes on from the next morning.
-        game.Tap(GameUIController.Instance!.gameOverMenu!, "Continue");
+        game.TapButton(GameUIController.Instance!.gameOverMenu!, "Continue");
         Assert.False(GameController.Instance!.IsGameOver);
         Assert.Equal((fallenOnDay + 1, 7), (TimeController.Instance!.GetCurrentDay(), TimeController.Instance.GetCurrentHour()));
         game.Host.Step(20);
         Assert.True(TimeController.Instance.TimePassedThisHour > 0f || TimeController.Instance.GetCurrentHour() > 7, "the clock does not move after continuing");
 
         // Main menu, from the more menu: the slot is kept and can be played again.
-        game.Tap(GameUIController.Instance!.GameObject, "More Button");
-        game.Tap(GameUIController.Instance!.moreMenu!, "Main Menu");
-        Assert.True(game.Host.RunUntil(() => game.ActiveScene == SceneNames.MenuScene, maxFrames: 600), "the main menu did not open: " + string.Join(" | ", GameUIController.Instance?.OpenMenus.Keys.Select(k => k.Name) ?? []) + " || " + string.Join(" | ", game.Log.Entries.TakeLast(8).Select(e => e.Message)));
-        game.PlaySlot(1);
+        game.OpenMenu("More Button");
+        game.TapButton(GameUIController.Instance!.moreMenu!, "Main Menu");
+        game.WaitForMenu();
+        game.TapSlot(1);
         GameController.Instance!.StartFastForward();
         RunToGameOver(game);
 
-        // Restart: the slot's game is removed and a new outpost starts.
-        game.Tap(GameUIController.Instance!.gameOverMenu!, "Restart");
-        Assert.True(game.Host.RunUntil(() => GameController.Instance is { IsGameOver: false } && TimeController.Instance?.GetCurrentDay() == 1, maxFrames: 1200),
-            "restarting did not start a new outpost");
-        Assert.Empty(game.Errors.Select(e => e.Message));
+        // Restart: the slot's game is removed and a new outpost starts, through the tutorial when the build has it.
+        game.TapButton(GameUIController.Instance!.gameOverMenu!, "Restart");
+        game.RunUntil(() => game.InTutorial || (game.InGame && TimeController.Instance?.GetCurrentDay() == 1 && GameController.Instance is { IsGameOver: false }), "restarting starting a new outpost", AppRun.SceneChangeFrames * 4);
+        if (game.InTutorial)
+        {
+            game.SkipTutorial();
+            game.WaitForGame();
+        }
+
+        Assert.Equal((1, false), (TimeController.Instance!.GetCurrentDay(), GameController.Instance!.IsGameOver));
+        Assert.Empty(game.Errors);
     }
 
     public void Dispose() => folder.Dispose();
 
-    private static void RunToGameOver(RealGame game) =>
+    private static void RunToGameOver(AppRun game) =>
         Assert.True(game.Host.RunUntil(() => GameController.Instance!.IsGameOver, maxFrames: FramesPerDay * 60), "the idle outpost did not fall within 60 days");
 
     private static void SetGodMode(bool on)

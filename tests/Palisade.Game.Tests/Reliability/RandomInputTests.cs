@@ -3,7 +3,9 @@ using Palisade.Engine.Core;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Scenes;
 using Palisade.Game.Core.Session;
+using Palisade.Game.Tests.Flows;
 using Palisade.Game.Tests.Saves;
+using Palisade.Game.Tests.UI.Touch;
 using Palisade.Game.UI.Menus;
 using Palisade.Game.UI.Root;
 
@@ -26,8 +28,8 @@ public sealed class RandomInputTests : IDisposable
     [Trait(LongTests.Category, LongTests.Long)]
     public void RandomTapsAndDragsLeaveTheGamePlayable()
     {
-        using var game = new RealGame(folder.FilePath, seed: 42);
-        game.PlaySlot(1);
+        using var game = new AppRun(seed: 42, frameSeconds: 1f / 60f, saves: folder);
+        game.TapSlot(1);
         var random = new GameRandom(42);
         var screen = game.Host.Context.Screen;
         for (var action = 1; action <= Actions; action++)
@@ -35,17 +37,17 @@ public sealed class RandomInputTests : IDisposable
             var at = new Vector2(random.Range(0f, screen.Width), random.Range(0f, screen.Height));
             if (random.Range(0, 4) == 0)
             {
-                game.Touches.Begin(0, at).Step();
+                game.Fingers.Begin(0, at).Step();
                 for (var move = 0; move < 3; move++)
                 {
-                    game.Touches.MoveBy(0, new Vector2(random.Range(-120f, 120f), random.Range(-120f, 120f))).Step();
+                    game.Fingers.MoveBy(0, new Vector2(random.Range(-120f, 120f), random.Range(-120f, 120f))).Step();
                 }
 
-                game.Touches.End(0).Step();
+                game.Fingers.End(0).Step();
             }
             else
             {
-                game.Touches.Tap(at);
+                game.Fingers.Tap(at);
             }
 
             if (action % CheckEvery == 0)
@@ -54,47 +56,80 @@ public sealed class RandomInputTests : IDisposable
             }
         }
 
-        Assert.Empty(game.Errors.Select(e => e.Message));
+        Assert.Empty(game.Errors);
     }
 
     public void Dispose() => folder.Dispose();
 
-    private static void CheckPlayable(RealGame game, int action)
+    private static void CheckPlayable(AppRun game, int action)
     {
         BackToPlay(game);
         var root = GameUIController.Instance!;
-        game.Tap(root.GameObject, "More Button");
+        game.TapButton(root.GameObject, "More Button");
         Assert.True(root.moreMenu!.ActiveSelf, $"after {action} actions a tap does not open the more menu: " + State(game));
-        game.Tap(root.GameObject, "More Button");
+        game.TapButton(root.GameObject, "More Button");
         Assert.False(root.moreMenu.ActiveSelf, $"after {action} actions a tap does not close the more menu");
 
         var clock = TimeController.Instance!;
         var before = (clock.GetCurrentDay(), clock.GetCurrentHour(), clock.TimePassedThisHour);
         game.Host.Step(30);
         Assert.NotEqual(before, (clock.GetCurrentDay(), clock.GetCurrentHour(), clock.TimePassedThisHour));
-        Assert.Empty(game.Errors.Select(e => e.Message));
+        Assert.Empty(game.Errors);
     }
 
-    private static string State(RealGame game) =>
+    private static bool NamingAsked() => Palisade.Game.Frontend.Tutorial.OutpostNamingViewController.Instance is { IsActiveAndEnabled: true };
+
+    private static bool OnScreen(Palisade.Game.UI.Touch.TouchButton button) =>
+        TouchScript.ScreenOf(button) is var at && at.X > 0 && at.Y > 0 && at.X < AppRun.ScreenWidth && at.Y < AppRun.ScreenHeight;
+
+    private static string State(AppRun game) =>
         $"scene {game.ActiveScene}, over {GameController.Instance?.IsGameOver}, paused {GameController.Instance?.IsGamePaused}, scale {game.Host.Context.Time.TimeScale}, "
         + "open [" + string.Join(", ", GameUIController.Instance?.OpenMenus.Keys.Select(k => k.Name) ?? []) + "], overlay "
         + (SceneLoadingScreenController.Instance?.OverlayGroup.BlocksRaycasts.ToString() ?? "none") + ", log: "
         + string.Join(" | ", game.Log.Entries.TakeLast(6).Select(e => e.Message));
 
     /// <summary>Where random taps left the player (the menu, a lost game, a pause, open menus), the way back by taps; what is still open is closed.</summary>
-    private static void BackToPlay(RealGame game)
+    private static void BackToPlay(AppRun game)
     {
         // A scene change that a random tap started ends first: its overlay takes the touches meanwhile.
-        Assert.True(game.Host.RunUntil(() => SceneLoadingScreenController.Instance is not { OverlayGroup.BlocksRaycasts: true }, maxFrames: 900),
-            "the loading overlay never lets go: " + State(game));
-        if (game.ActiveScene == SceneNames.MenuScene)
+        game.RunUntil(() => !game.IsChangingScene && !game.OverlayBlocksTouches, "the scene change a random tap started ending", AppRun.SceneChangeFrames);
+        if (game.InTutorial)
         {
-            // Past the loading overlay's fade, with the menu's own pop-ups closed.
-            game.Host.Step(120);
+            // Random taps may have played the tutorial on to its naming view, past its skip button.
+            game.RunUntil(() => NamingAsked() || game.CanTap(game.Tutorial.skipButton!), "the tutorial offering a way on", AppRun.SceneChangeFrames * 10);
+            if (NamingAsked())
+            {
+                game.ConfirmOutpostName();
+            }
+            else
+            {
+                game.SkipTutorial();
+            }
+
+            game.WaitForGame();
+        }
+        else if (game.InMenu)
+        {
+            // The menu's own pop-ups that random taps opened are closed first, and a sub-screen left by its
+            // back button, once the menu has settled.
+            game.WaitForMenu();
             game.Menu.ClosePopupMenu();
             game.Menu.CloseSaveInfoMenu();
-            game.Menu.saveRefusalView?.Hide();
-            game.PlaySlot(1);
+            game.Step(120);
+            if (game.Menu.GameObject.GetComponentsInChildren<Palisade.Game.UI.Touch.TouchButton>().FirstOrDefault(b => b.Name == "Back" && game.CanTap(b) && OnScreen(b)) is { } back)
+            {
+                game.Tap(back);
+                game.Step(120);
+            }
+
+            var slotPlay = game.Menu.savePanels[0].GameObject.GetComponentsInChildren<Palisade.Game.UI.Touch.TouchButton>().First(b => b.Name == "Play");
+            if (!OnScreen(slotPlay))
+            {
+                game.TapButton(game.Menu.GetComponent<Palisade.Game.Frontend.Menu.MenuAnimationController>()!.buttonsObject!.GameObject, "Play");
+                game.RunUntil(() => OnScreen(slotPlay) && game.CanTap(slotPlay), "the save slots sliding into view", 600);
+            }
+
+            game.TapSlot(1);
         }
 
         var root = GameUIController.Instance!;
@@ -102,14 +137,14 @@ public sealed class RandomInputTests : IDisposable
         {
             // A starved outpost cannot go on: its continue button is covered.
             var starved = GameOverMenuController.Instance?.continueBlockerPanel?.ActiveSelf == true;
-            game.Tap(root.gameOverMenu!, starved ? "Restart" : "Continue");
-            Assert.True(game.Host.RunUntil(() => GameController.Instance is { IsGameOver: false } && TimeController.Instance?.GetCurrentDay() >= 1, maxFrames: 1200));
+            game.TapButton(root.gameOverMenu!, starved ? "Restart" : "Continue");
+            game.RunUntil(() => GameController.Instance is { IsGameOver: false } && TimeController.Instance?.GetCurrentDay() >= 1, "the game going on after the fall", AppRun.SceneChangeFrames);
             root = GameUIController.Instance!;
         }
 
         if (GameController.Instance!.IsGamePaused && root.pauseMenu!.ActiveSelf)
         {
-            game.Tap(root.pauseMenu, "Resume");
+            game.TapButton(root.pauseMenu, "Resume");
         }
 
         root.HideAllMenus();

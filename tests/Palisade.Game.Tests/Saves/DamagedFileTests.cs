@@ -3,6 +3,7 @@ using Palisade.Engine.Core;
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Core.Startup;
 using Palisade.Game.Saves;
+using Palisade.Game.Tests.Flows;
 
 namespace Palisade.Game.Tests.Saves;
 
@@ -66,8 +67,8 @@ public sealed class DamagedFileTests : IDisposable
 
     private void MakeGoodSave()
     {
-        using var game = new RealGame(folder.FilePath);
-        game.PlaySlot(1);
+        using var game = new AppRun(saves: folder);
+        game.TapSlot(1);
         game.Host.RunFor(3);
         GameInitialiser.Instance!.SaveGame();
     }

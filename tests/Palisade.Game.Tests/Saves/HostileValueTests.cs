@@ -1,5 +1,6 @@
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Core.Startup;
+using Palisade.Game.Tests.Flows;
 
 namespace Palisade.Game.Tests.Saves;
 
@@ -41,10 +42,10 @@ public sealed class HostileValueTests : IDisposable
         SaveFileContent.Execute(folder.FilePath, edit);
         Assert.Equal(0L, Convert.ToInt64(SaveFileContent.Scalar(folder.FilePath, isClean)));
 
-        using (var game = new RealGame(folder.FilePath))
+        using (var game = new AppRun(saves: folder))
         {
             Assert.True(game.Menu.savePanels[0].titleText!.Text.Length <= 20, kind + ": the menu shows a name that is too long");
-            game.PlaySlot(1);
+            game.TapSlot(1);
             game.Host.Step(10);
             GameInitialiser.Instance!.SaveGame();
 
@@ -62,8 +63,8 @@ public sealed class HostileValueTests : IDisposable
     /// <summary>A game played for a while and saved, its file closed.</summary>
     private void MakeSave()
     {
-        using var game = new RealGame(folder.FilePath);
-        game.PlaySlot(1);
+        using var game = new AppRun(saves: folder);
+        game.TapSlot(1);
         game.Host.RunFor(5);
         GameInitialiser.Instance!.SaveGame();
         Assert.Empty(game.Errors);

@@ -1,4 +1,5 @@
 using Palisade.Game.Core.Startup;
+using Palisade.Game.Tests.Flows;
 
 namespace Palisade.Game.Tests.Saves;
 
@@ -10,8 +11,8 @@ public sealed class SaveFileGrowthTests : IDisposable
     [Fact]
     public void AHundredSavesOfTheSameWorldLeaveAsManyRowsAsOne()
     {
-        using var game = new RealGame(folder.FilePath);
-        game.PlaySlot(1);
+        using var game = new AppRun(saves: folder);
+        game.TapSlot(1);
         game.Host.Step(5);
         GameInitialiser.Instance!.SaveGame();
         var afterOne = SaveFileContent.RowCounts(folder.FilePath);

@@ -24,6 +24,19 @@ public static class BuildingPainters
         Cabin(c, Wood.Shade(0.95f), Roof.Shade(0.9f), 0.06f, 0.94f, 0.46f, 0.14f, windows: 2);
     }
 
+    /// <summary>A burnt-out cabin: broken wall stumps, a fallen roof beam and scattered planks.</summary>
+    public static void Ruin(Canvas c, ArtRequest r)
+    {
+        c.Solid(c.Rect(0.04f, 0.8f, 0.96f, 0.96f, 0.01f), Stone);
+        c.Solid(c.Polygon(0.08f, 0.96f, 0.08f, 0.5f, 0.16f, 0.56f, 0.22f, 0.46f, 0.3f, 0.62f, 0.3f, 0.96f), WoodDark.Shade(0.8f));
+        c.Solid(c.Polygon(0.7f, 0.96f, 0.7f, 0.58f, 0.78f, 0.5f, 0.86f, 0.6f, 0.92f, 0.54f, 0.92f, 0.96f), WoodDark.Shade(0.8f));
+        c.Solid(c.Polygon(0.3f, 0.96f, 0.3f, 0.78f, 0.44f, 0.72f, 0.56f, 0.8f, 0.7f, 0.74f, 0.7f, 0.96f), Wood.Shade(0.6f));
+        c.Solid(c.Capsule(0.14f, 0.42f, 0.86f, 0.74f, 0.035f), WoodDark);
+        c.Solid(c.Capsule(0.36f, 0.9f, 0.6f, 0.84f, 0.025f), Wood.Shade(0.75f));
+        c.Solid(c.Capsule(0.5f, 0.93f, 0.74f, 0.9f, 0.025f), Wood.Shade(0.7f));
+        c.Grain(0.12f, 0.07f);
+    }
+
     public static void Workshop(Canvas c, ArtRequest r)
     {
         Cabin(c, WoodLight.Shade(0.85f), Rgba32.Hex("#5C6B3A"), 0.12f, 0.88f, 0.5f, 0.16f, windows: 1);

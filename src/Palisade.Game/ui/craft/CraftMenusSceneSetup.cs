@@ -27,17 +27,17 @@ public static class CraftMenusSceneSetup
     private static readonly Color BlockerColour = new(0.23f, 0.18f, 0.13f, 0.8f);
 
     /// <summary>One craft: its picture, what it is paid in, what it costs and the workshop level it needs.</summary>
-    private readonly record struct Recipe(string Name, string Icon, Resource PaidIn, int Cost, int LevelRequired);
+    internal readonly record struct Recipe(string Name, string Icon, Resource PaidIn, int Cost, int LevelRequired);
 
     // The first tools a settlement needs are open before the workshop stands; rifles wait for a full one.
-    private static readonly Recipe Axe = new("Axe", "Axe", Resource.SCRAP, 10, 0);
-    private static readonly Recipe Bow = new("Bow", "Bow", Resource.WOOD, 10, 0);
-    private static readonly Recipe Knife = new("Knife", "Knife", Resource.SCRAP, 10, 0);
-    private static readonly Recipe Hoe = new("Hoe", "Hoe", Resource.SCRAP, 15, 1);
-    private static readonly Recipe Hammer = new("Hammer", "Hammer", Resource.SCRAP, 20, 1);
-    private static readonly Recipe Pickaxe = new("Pickaxe", "Pickaxe", Resource.SCRAP, 25, 2);
-    private static readonly Recipe Rifle = new("Rifle", "Rifle", Resource.SCRAP, 40, 3);
-    private static readonly Recipe SheetMetal = new("Metal Sheet", nameof(Resource.METALSHEETS), Resource.SCRAP, 5, 2);
+    internal static readonly Recipe Axe = new("Axe", "Axe", Resource.SCRAP, 10, 0);
+    internal static readonly Recipe Bow = new("Bow", "Bow", Resource.WOOD, 10, 0);
+    internal static readonly Recipe Knife = new("Knife", "Knife", Resource.SCRAP, 10, 0);
+    internal static readonly Recipe Hoe = new("Hoe", "Hoe", Resource.SCRAP, 15, 1);
+    internal static readonly Recipe Hammer = new("Hammer", "Hammer", Resource.SCRAP, 20, 1);
+    internal static readonly Recipe Pickaxe = new("Pickaxe", "Pickaxe", Resource.SCRAP, 25, 2);
+    internal static readonly Recipe Rifle = new("Rifle", "Rifle", Resource.SCRAP, 40, 3);
+    internal static readonly Recipe SheetMetal = new("Metal Sheet", nameof(Resource.METALSHEETS), Resource.SCRAP, 5, 2);
 
     /// <summary>Both menus; assign them to the root's craft menu and job view slots.</summary>
     public static (CraftMenuController CraftMenu, JobViewController JobView) Build(Transform canvas, GameUIController root) =>
@@ -78,9 +78,18 @@ public static class CraftMenusSceneSetup
         return controller;
     }
 
-    public static JobViewController BuildJobView(Transform canvas, GameUIController root)
+    public static JobViewController BuildJobView(Transform canvas, GameUIController root) =>
+        BuildJobView(canvas, root.HideAllMenus);
+
+    /// <summary>The job view with a close button running <paramref name="close"/>, or none without one (the tutorial closes it itself).</summary>
+    public static JobViewController BuildJobView(Transform canvas, Action? close)
     {
-        var (menu, panel) = Frame("Job View", canvas, new Vector2(1500f, 820f), root);
+        var (menu, panel) = BuildMenusSceneSetup.Frame("Job View", canvas, new Vector2(1500f, 820f));
+        if (close is not null)
+        {
+            BuildMenusSceneSetup.CloseButton(panel, close);
+        }
+
         var title = Words(Placed("Job Title", panel, Top, Top, new Vector2(0f, -20f), new Vector2(900f, 80f)), string.Empty, 60f, Ink, bold: true);
 
         Image Portrait(string name, Vector2 position, Vector2 size) =>
@@ -105,7 +114,7 @@ public static class CraftMenusSceneSetup
         });
     }
 
-    private static CraftCell BuildCell(Transform grid, Recipe recipe, int index, Action craft)
+    internal static CraftCell BuildCell(Transform grid, Recipe recipe, int index, Action craft)
     {
         var column = index % CellsPerRow;
         var row = index / CellsPerRow;
@@ -126,10 +135,10 @@ public static class CraftMenusSceneSetup
         var buttonLabel = KeyedWords(Stretched("Label", buttonObject.Transform, Vector2.Zero, Vector2.One, new Vector2(-24f, -16f)), InterfaceTexts.CraftButton, 40f, Ink, bold: true);
         var button = Button(buttonObject, InterfaceSprites.Button, buttonLabel, craft);
 
-        // Over everything but the level it waits for, so the player sees why the cell is closed.
+        // Over everything, with the level it waits for on it, so the player sees why the cell is closed.
         var blocker = Stretched("Blocker", t, Vector2.Zero, Vector2.One);
         var blockerImage = Picture(blocker, null, BlockerColour, catchesTouches: true);
-        var level = Words(Placed("Level Required", t, Middle, Middle, new Vector2(0f, -40f), new Vector2(300f, 80f)), string.Empty, 30f, LightText, bold: true, wraps: true);
+        var level = Words(Placed("Level Required", blocker.Transform, Middle, Middle, new Vector2(0f, -40f), new Vector2(300f, 80f)), string.Empty, 30f, LightText, bold: true, wraps: true);
 
         return cell.AddComponent<CraftCell>(c =>
         {

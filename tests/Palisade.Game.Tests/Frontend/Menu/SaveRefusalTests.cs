@@ -1,7 +1,9 @@
 using Palisade.Engine.UI;
 using Palisade.Game.Core;
+using Palisade.Game.Core.Scenes;
 using Palisade.Game.Core.Startup;
 using Palisade.Game.Saves;
+using Palisade.Game.Tests.Flows;
 using Palisade.Game.Tests.Saves;
 using Palisade.Game.UI.Bars;
 
@@ -28,17 +30,19 @@ public sealed class SaveRefusalTests : IDisposable
     public void TheMenuSaysWhyAndWhereAndPlayingOnSavesNothing(string kind, string reason)
     {
         var before = MakeUnreadable(kind);
-        using var game = new RealGame(folder.FilePath);
+        using var game = new AppRun(saves: folder);
 
         var view = game.Menu.saveRefusalView!;
         Assert.True(view.IsShown);
-        var message = RealGame.TextsOf(view.GameObject);
+        var message = TextsOf(view.GameObject);
         Assert.Contains("The save file could not be read: " + reason, message);
         Assert.Contains("It was kept untouched at:\n" + folder.FilePath, message);
 
-        game.Tap(view.GameObject, "Play Without Saving");
+        game.TapButton(view.GameObject, "Play Without Saving");
         Assert.False(view.IsShown);
-        game.PlaySlot(1);
+        game.EnterSlot(1);
+        game.SkipTutorial();
+        game.RunUntil(() => game.ActiveScene == SceneNames.GameScene && GameInitialiser.Instance is not null && !game.IsChangingScene, "the game scene starting without saves");
         game.Host.Step(3);
         Assert.Contains("This game is not being saved", ShownNotices());
         DoesNotContainSaved();
@@ -55,27 +59,31 @@ public sealed class SaveRefusalTests : IDisposable
     public void StartingOverKeepsTheOldFileAsideAndSavesAgain(string kind, string reason)
     {
         var before = MakeUnreadable(kind);
-        using var game = new RealGame(folder.FilePath);
+        using var game = new AppRun(saves: folder);
         var view = game.Menu.saveRefusalView!;
-        Assert.Contains(reason, RealGame.TextsOf(view.GameObject));
+        Assert.Contains(reason, TextsOf(view.GameObject));
 
-        game.Tap(view.GameObject, "Start Over");
+        game.TapButton(view.GameObject, "Start Over");
 
         var moved = Assert.Single(Directory.GetFiles(folder.Folder), f => f != folder.FilePath && !f.EndsWith("-wal") && !f.EndsWith("-shm"));
         Assert.Equal(before, File.ReadAllBytes(moved));
-        Assert.Contains("A new save file was started. The old one was kept at:\n" + moved, RealGame.TextsOf(view.GameObject));
-        game.Tap(view.GameObject, "OK");
+        Assert.Contains("A new save file was started. The old one was kept at:\n" + moved, TextsOf(view.GameObject));
+        game.TapButton(view.GameObject, "OK");
         Assert.False(view.IsShown);
         Assert.Equal("Slot 1: empty", game.Menu.savePanels[0].titleText!.Text);
 
-        game.PlaySlot(1);
+        game.TapSlot(1);
         game.Host.Step(3);
         Assert.Contains("Game saved", ShownNotices());
         Assert.NotNull(GameInitialiser.Instance!.SaveFile!.timeModel);
-        Assert.DoesNotContain(game.Errors, e => !e.Message.Contains(folder.FilePath, StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Errors, e => !e.Contains(folder.FilePath, StringComparison.Ordinal));
     }
 
     public void Dispose() => folder.Dispose();
+
+    /// <summary>The texts of the active labels below <paramref name="parent"/>, joined by line breaks.</summary>
+    private static string TextsOf(Palisade.Engine.Scenes.GameObject parent) =>
+        string.Join("\n", parent.GetComponentsInChildren<Label>(includeInactive: false).Select(l => l.Text).Where(t => t.Length > 0));
 
     private static List<string> ShownNotices() =>
         NotificationManager.Instance!.Notifications.Select(n => n.GameObject.GetComponentsInChildren<Label>(includeInactive: true).FirstOrDefault()?.Text ?? string.Empty).ToList();
@@ -90,9 +98,9 @@ public sealed class SaveRefusalTests : IDisposable
                 File.WriteAllText(folder.FilePath, "day=12\nwood=40\n");
                 break;
             default:
-                using (var game = new RealGame(folder.FilePath))
+                using (var game = new AppRun(saves: folder))
                 {
-                    game.PlaySlot(1);
+                    game.TapSlot(1);
                 }
 
                 SaveFileContent.Execute(folder.FilePath, kind == "trigger"

@@ -37,8 +37,9 @@ public static class Program
             + $"citizens {CitizenManager.Instance!.GetCitizenCount()}, zombies {zombies}, errors {world.Host.Context.Logger.Entries.Count(e => e.Level == Palisade.Engine.Diagnostics.LogLevel.Error)}");
         using var handle = Database.Open()!;
         using var twin = new RawSaveTwin(world.SaveFile, world.Folder);
-        Console.WriteLine($"rows per save {twin.RowCount}");
+        Console.WriteLine($"rows per save {twin.RowCount}; rows in the file after its first save: {TotalRows(world.SaveFile)}");
         Time("whole save", 200, () => SlotWrites.Save(handle, world.Game.SaveFile!, world.Game.BestValues, world.Game.Parts));
+        Console.WriteLine($"rows in the file after 220 more saves: {TotalRows(world.SaveFile)}, file {new FileInfo(world.SaveFile).Length / 1024} KiB, log {(File.Exists(world.SaveFile + "-wal") ? new FileInfo(world.SaveFile + "-wal").Length / 1024 : 0)} KiB");
         Time("raw twin", 200, twin.Insert);
         var frame = new Stopwatch();
         var startUp = TimeSpan.Zero;
@@ -58,6 +59,29 @@ public static class Program
         }
 
         Console.WriteLine($"load (the start-up opening the saves and loading the slot): {startUp.TotalMilliseconds / 20:F2} ms; whole first frame: {frames.TotalMilliseconds / 20:F2} ms");
+    }
+
+    private static long TotalRows(string path)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + path + ";Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        var tables = new List<string>();
+        using (var list = connection.CreateCommand())
+        {
+            list.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table'";
+            using var reader = list.ExecuteReader();
+            while (reader.Read())
+            {
+                tables.Add(reader.GetString(0));
+            }
+        }
+
+        return tables.Sum(t =>
+        {
+            using var count = connection.CreateCommand();
+            count.CommandText = "SELECT COUNT(*) FROM \"" + t + "\"";
+            return (long)count.ExecuteScalar()!;
+        });
     }
 
     private static void Time(string what, int rounds, Action action)

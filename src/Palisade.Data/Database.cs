@@ -13,6 +13,7 @@ public sealed class Database : IDisposable
 {
     private static readonly object DefaultGate = new();
     private static DatabaseConfiguration? defaultConfiguration;
+    private static Task? warmUp;
 
     private DatabaseFile? file;
 
@@ -55,6 +56,19 @@ public sealed class Database : IDisposable
         lock (DefaultGate)
         {
             defaultConfiguration = configuration;
+        }
+    }
+
+    /// <summary>
+    /// Readies SQLite (its native library and the layer above it, some tenth of a second the first
+    /// time in a process) on a thread of its own, so that the first opening need not wait for it on
+    /// the frame that asks. Touches no file; safe to call again.
+    /// </summary>
+    public static Task WarmUp()
+    {
+        lock (DefaultGate)
+        {
+            return warmUp ??= Task.Run(Connections.WarmUp);
         }
     }
 

@@ -16,4 +16,19 @@ internal static class Connections
         command.CommandText = "PRAGMA trusted_schema = OFF; PRAGMA cell_size_check = ON;";
         command.ExecuteNonQuery();
     }
+
+    /// <summary>One connection to a database in memory, which loads and readies everything a file's connection needs.</summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            using var connection = new SqliteConnection("Data Source=:memory:");
+            connection.Open();
+            Harden(connection);
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException or DllNotFoundException)
+        {
+            // The opening on the main thread meets the same failure and reports it.
+        }
+    }
 }

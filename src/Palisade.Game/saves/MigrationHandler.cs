@@ -22,10 +22,33 @@ public sealed class MigrationHandler : Singleton<MigrationHandler>
 
     private static readonly string[] SlotKeys = ["save1", "save2", "save3"];
 
-    public Database? DatabaseHandle { get; private set; }
+    private Database? handle;
+    private DatabaseOpenResult? refusal;
+    private Task? warmUp;
+    private Action? onOpened;
 
-    /// <summary>Why the save file could not be opened at this scene's start; null when it opened (or was not tried).</summary>
-    public DatabaseOpenResult? OpenRefusal { get; private set; }
+    /// <summary>The open save file; opened on first use when the scene has not opened it yet.</summary>
+    public Database? DatabaseHandle
+    {
+        get
+        {
+            EnsureOpen();
+            return handle;
+        }
+    }
+
+    /// <summary>Why the save file could not be opened; null when it opened (or when playing without saving).</summary>
+    public DatabaseOpenResult? OpenRefusal
+    {
+        get
+        {
+            EnsureOpen();
+            return refusal;
+        }
+    }
+
+    /// <summary>Whether the file has been opened (or refused) yet.</summary>
+    public bool IsOpened { get; private set; }
 
     /// <summary>Set when the player chose to play on without the save file; it holds until the game is started again.</summary>
     public static bool PlayingWithoutSaving { get; internal set; }
@@ -96,7 +119,7 @@ public sealed class MigrationHandler : Singleton<MigrationHandler>
     {
         Log.Warning("Playing without saving: the save file is left as it is until the game is started again");
         PlayingWithoutSaving = true;
-        OpenRefusal = null;
+        refusal = null;
     }
 
     /// <summary>
@@ -108,8 +131,8 @@ public sealed class MigrationHandler : Singleton<MigrationHandler>
         var result = Database.StartOver();
         if (result.Database is { } fresh)
         {
-            DatabaseHandle = fresh;
-            OpenRefusal = null;
+            handle = fresh;
+            refusal = null;
             PlayingWithoutSaving = false;
         }
 
@@ -120,20 +143,57 @@ public sealed class MigrationHandler : Singleton<MigrationHandler>
     {
         Log.Info("Current Save Schema: " + SaveSchema.SCHEMA_VERSION.ToString(CultureInfo.InvariantCulture));
         Database.SetDefaultConfiguration(SaveSchema.CreateConfiguration(Migrate, FilePathOverride));
-        if (PlayingWithoutSaving)
-        {
-            return;
-        }
 
-        var opened = Database.TryOpen();
-        DatabaseHandle = opened.Database;
-        OpenRefusal = opened.Database is null ? opened : null;
+        // SQLite readies itself meanwhile; the file is opened once it has, so the menu's first frame never waits for it.
+        warmUp = Database.WarmUp();
+    }
+
+    /// <summary>Runs <paramref name="action"/> once the file is opened (or refused): now when it is, else as soon as it is.</summary>
+    public void WhenOpened(Action action)
+    {
+        if (IsOpened)
+        {
+            action();
+        }
+        else
+        {
+            onOpened += action;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!IsOpened && warmUp is { IsCompleted: true })
+        {
+            EnsureOpen();
+        }
     }
 
     protected override void OnDisable()
     {
-        DatabaseHandle?.Release();
-        DatabaseHandle = null;
+        handle?.Release();
+        handle = null;
+    }
+
+    /// <summary>Opens the file once (the migration of an older one runs on the way), then tells those waiting.</summary>
+    private void EnsureOpen()
+    {
+        if (IsOpened)
+        {
+            return;
+        }
+
+        IsOpened = true;
+        if (!PlayingWithoutSaving)
+        {
+            var opened = Database.TryOpen();
+            handle = opened.Database;
+            refusal = opened.Database is null ? opened : null;
+        }
+
+        var waiting = onOpened;
+        onOpened = null;
+        waiting?.Invoke();
     }
 
     private static string Text(string key, string value1) =>

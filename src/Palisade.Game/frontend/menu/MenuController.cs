@@ -141,10 +141,13 @@ public sealed class MenuController : Singleton<MenuController>
         }
 
         // A save file that could not be read is said so in words, with the ways on, before anything else.
-        if (saveDatabase?.OpenRefusal is { } refusal && saveRefusalView is not null)
+        saveDatabase?.WhenOpened(() =>
         {
-            saveRefusalView.Show(refusal);
-        }
+            if (IsAlive && saveDatabase.OpenRefusal is { } refusal && saveRefusalView is not null)
+            {
+                saveRefusalView.Show(refusal);
+            }
+        });
 
         LoadingScreenSceneSetup.HookUp(SceneLoadingScreenController.Instance, RootName);
         ArrangeSupportButtons(Context.Application.Platform);

@@ -84,7 +84,24 @@ public sealed class SavePanel : Component
         MenuController.Instance?.OpenSaveInfoMenu(saveFileModel);
     }
 
-    protected override void Start() => CheckSave();
+    /// <summary>Shows the slot as soon as the menu's save database object has the file open.</summary>
+    protected override void Start()
+    {
+        if (MigrationHandler.Instance is { } saves)
+        {
+            saves.WhenOpened(() =>
+            {
+                if (IsAlive)
+                {
+                    CheckSave();
+                }
+            });
+        }
+        else
+        {
+            CheckSave();
+        }
+    }
 
     private void ShowFilled(SaveFileModel root)
     {

@@ -101,7 +101,21 @@ public static class GameApp
             }
 
             applied = true;
-            clock.SetDateTime(clock.GetCurrentDay(), hour, 0f, true);
+
+            // A move into the night (or the day) runs that turn's events first, so the game stands
+            // as one played on to the hour: gatherers home, snipers at their posts, the night panel in.
+            var day = clock.GetCurrentDay();
+            var turn = IsNight(hour) == IsNight(clock.GetCurrentHour()) ? (int?)null
+                : IsNight(hour) ? GlobalVariables.NIGHT_HOUR
+                : GlobalVariables.DAY_HOUR;
+            if (turn is { } turnHour && turnHour != hour)
+            {
+                clock.SetDateTime(day, turnHour, 0f, true);
+            }
+
+            clock.SetDateTime(day, hour, 0f, true);
         }
+
+        private static bool IsNight(int hour) => hour < GlobalVariables.DAY_HOUR || hour >= GlobalVariables.NIGHT_HOUR;
     }
 }

@@ -3,6 +3,7 @@ using Palisade.Engine.Rendering;
 using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Colony;
 using Palisade.Game.Core.Seasons;
+using Palisade.Game.UI.Craft;
 using Palisade.Game.UI.Effects;
 using Palisade.Game.UI.Root;
 
@@ -40,6 +41,7 @@ public static class SpriteCatalog
         InterfaceSprites.RegisterAll(database);
         ZombieSprites.RegisterAll(database);
         CitizenTemplates.RegisterAll(database);
+        JobViewTable.RegisterAll(database);
     }
 
     private static void Add(AssetDatabase database, string path, float width, float height, int pixelsPerUnit) =>

@@ -114,21 +114,59 @@ public static class BuildingPainters
         c.Solid(c.Polygon(0.2f, 0.22f, 0.5f, 0.04f, 0.8f, 0.22f), Roof);
     }
 
-    /// <summary>Two posts and a double door of planks with iron bands.</summary>
+    /// <summary>
+    /// The gate side of the palisade, one world unit square stretched along the side: a plank wall
+    /// with the gateway across its middle, shut by two bound leaves or, when the path says "Open",
+    /// standing empty between its posts with the leaves swung out; a "Broken" gate has splintered planks.
+    /// </summary>
     public static void Gate(Canvas c, ArtRequest r)
     {
-        c.Solid(c.Rect(0.2f, 0.3f, 0.8f, 0.96f, 0.01f), Wood);
-        for (var x = 0.26f; x < 0.79f; x += 0.09f)
+        const float wayTop = 0.4f;
+        const float wayBottom = 0.6f;
+        var open = r.Mentions("Open");
+        var broken = r.Mentions("Broken");
+
+        foreach (var (top, bottom) in new[] { (0.02f, wayTop), (wayBottom, 0.98f) })
         {
-            c.Fill(c.Capsule(x, 0.32f, x, 0.94f, 0.004f), WoodDark);
+            c.Solid(c.Rect(0.16f, top, 0.84f, bottom, 0.01f), Wood);
+            c.Fill(c.Capsule(0.5f, top + 0.01f, 0.5f, bottom - 0.01f, 0.004f), WoodDark);
+            c.Solid(c.Rect(0.1f, top + ((bottom - top) * 0.3f), 0.9f, top + ((bottom - top) * 0.34f)), MetalDark, 0.01f);
         }
 
-        c.Fill(c.Capsule(0.5f, 0.3f, 0.5f, 0.96f, 0.01f), Ink);
-        c.Solid(c.Rect(0.2f, 0.44f, 0.8f, 0.49f), MetalDark, 0.01f);
-        c.Solid(c.Rect(0.2f, 0.76f, 0.8f, 0.81f), MetalDark, 0.01f);
-        c.Solid(c.Rect(0.06f, 0.12f, 0.2f, 0.98f, 0.02f), WoodDark);
-        c.Solid(c.Rect(0.8f, 0.12f, 0.94f, 0.98f, 0.02f), WoodDark);
-        c.Solid(c.Rect(0.04f, 0.16f, 0.96f, 0.26f, 0.02f), WoodDark.Shade(1.15f));
+        if (open)
+        {
+            // The leaves stand swung out on the outer (west) side.
+            c.Solid(c.Rect(0f, wayTop + 0.02f, 0.16f, wayTop + 0.08f, 0.01f), WoodDark.Shade(1.1f));
+            c.Solid(c.Rect(0f, wayBottom - 0.08f, 0.16f, wayBottom - 0.02f, 0.01f), WoodDark.Shade(1.1f));
+        }
+        else
+        {
+            c.Solid(c.Rect(0.2f, wayTop, 0.8f, wayBottom, 0.01f), WoodDark.Shade(1.15f));
+            foreach (var y in new[] { wayTop + 0.04f, wayBottom - 0.06f })
+            {
+                c.Solid(c.Rect(0.2f, y, 0.8f, y + 0.02f), MetalDark, 0.01f);
+            }
+
+            c.Fill(c.Capsule(0.5f, wayTop, 0.5f, wayBottom, 0.006f), Ink);
+        }
+
+        // The posts the leaves hang on.
+        c.Solid(c.Rect(0.02f, wayTop - 0.03f, 0.98f, wayTop + 0.01f, 0.01f), WoodDark);
+        c.Solid(c.Rect(0.02f, wayBottom - 0.01f, 0.98f, wayBottom + 0.03f, 0.01f), WoodDark);
+
+        if (broken)
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                var y = 0.05f + (0.9f * c.Random.Next());
+                if (y is > wayTop - 0.04f and < wayBottom + 0.04f && open)
+                {
+                    continue;
+                }
+
+                c.Erase(c.Polygon(0.16f, y, 0.5f + (0.3f * c.Random.Next()), y + 0.02f, 0.16f, y + 0.05f));
+            }
+        }
     }
 
     /// <summary>A roof seen from above the walls, with rows of shingles; stone roofs when the path says so.</summary>

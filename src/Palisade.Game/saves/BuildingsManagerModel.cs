@@ -120,7 +120,7 @@ public sealed class BuildingsManagerModel : Record
     {
         foreach (var building in buildings)
         {
-            if (IsKnownBuilding(building.buildingType, "building"))
+            if (IsKnownBuilding(building.buildingType, "building") && HasPlot(manager, building.plotGroupIndex, building.plotIndex, "building"))
             {
                 manager.LoadBuilding(building.buildingType, building.plotGroupIndex, building.plotIndex, building.level, building.metaInt, building.metaInt2);
             }
@@ -143,7 +143,7 @@ public sealed class BuildingsManagerModel : Record
     {
         foreach (var site in buildingsInConstruction)
         {
-            if (!IsKnownBuilding(site.BuildingType, "construction site"))
+            if (!IsKnownBuilding(site.BuildingType, "construction site") || !HasPlot(manager, site.PlotGroupIndex, site.PlotIndex, "construction site"))
             {
                 continue;
             }
@@ -159,12 +159,24 @@ public sealed class BuildingsManagerModel : Record
     /// <summary>A saved class name the game has no building for is skipped, with a warning.</summary>
     private static bool IsKnownBuilding(string type, string what)
     {
-        if (BuildingTemplates.ClassNames.Contains(type))
+        if (BuildingTemplates.Buildable.Any(t => t.Name == type))
         {
             return true;
         }
 
         Log.Warning("A saved " + what + " of unknown class '" + LoadedValues.ForLog(type) + "' was skipped");
+        return false;
+    }
+
+    /// <summary>A saved building or site on a plot the outpost does not have is skipped, with a warning.</summary>
+    private static bool HasPlot(BuildingsManager manager, int groupIndex, int plotIndex, string what)
+    {
+        if (manager.FindPlot(groupIndex, plotIndex) is not null)
+        {
+            return true;
+        }
+
+        Log.Warning("A saved " + what + " stands on plot " + groupIndex + "/" + plotIndex + ", which the outpost does not have; it was skipped");
         return false;
     }
 }

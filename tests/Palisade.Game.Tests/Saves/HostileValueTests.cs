@@ -28,6 +28,8 @@ public sealed class HostileValueTests : IDisposable
         { "fighter state out of range", "UPDATE \"CitizenModel\" SET \"citizenState\" = 42 WHERE \"citizenType\" = 'KnifeFighter'", "SELECT MAX(\"citizenState\") <= 5 FROM \"CitizenModel\"" },
         { "season out of range", "UPDATE \"GameControllerModel\" SET \"currentSeasonState\" = 77", "SELECT \"currentSeasonState\" BETWEEN 0 AND 8 FROM \"GameControllerModel\"" },
         { "unknown class", "UPDATE \"CitizenModel\" SET \"citizenType\" = 'Wizard' WHERE \"citizenType\" = 'Hunter'", "SELECT COUNT(*) = 0 FROM \"CitizenModel\" WHERE \"citizenType\" = 'Wizard'" },
+        { "unknown building", ListedBuilding("Castle", 0), "SELECT COUNT(*) = 0 FROM \"BuildingModel\" WHERE \"buildingType\" = 'Castle'" },
+        { "building on no plot", ListedBuilding("House", 999), "SELECT COUNT(*) = 0 FROM \"BuildingModel\" WHERE \"plotIndex\" = 999" },
         { "huge world name", "UPDATE \"SaveFileModel\" SET \"worldName\" = " + Huge, "SELECT \"worldName\" = 'xxxxxxxxxxxxxxxxxxxx' FROM \"SaveFileModel\"" },
         { "huge class name", "UPDATE \"CitizenModel\" SET \"citizenType\" = " + Huge + " WHERE \"citizenType\" = 'Scavenger'", "SELECT MAX(length(\"citizenType\")) < 20 FROM \"CitizenModel\"" },
         { "name with a line break", "UPDATE \"SaveFileModel\" SET \"worldName\" = 'Fort' || char(10) || 'Hope'", "SELECT \"worldName\" = 'FortHope' FROM \"SaveFileModel\"" },
@@ -59,6 +61,11 @@ public sealed class HostileValueTests : IDisposable
     }
 
     public void Dispose() => folder.Dispose();
+
+    /// <summary>A building row added to the settlement's list, as an editor would add one.</summary>
+    private static string ListedBuilding(string type, int plotIndex) =>
+        "INSERT INTO \"BuildingModel\" (\"_id\", \"buildingType\", \"level\", \"plotIndex\", \"plotGroupIndex\") VALUES (999999, '" + type + "', 1, " + plotIndex + ", 0); "
+        + "INSERT INTO \"BuildingsManagerModel.buildings\" (\"owner\", \"position\", \"target\") SELECT \"_id\", 1000, 999999 FROM \"BuildingsManagerModel\";";
 
     /// <summary>A game played for a while and saved, its file closed.</summary>
     private void MakeSave()

@@ -33,6 +33,7 @@ public static class PainterTable
         new("*Icons/Rifle*", ToolIconPainters.Rifle, IconFolder + "Rifle"),
 
         new("*Ground*", NaturePainters.Ground, "Sprites/World/Ground"),
+        new("*WinterGrass*", NaturePainters.Ground, "Sprites/World/WinterGrass"),
         new("*Zombie*", CharacterPainters.Zombie, "Sprites/Characters/Zombie"),
         new("*MenuSky*", MenuPainters.Sky, "Sprites/Menu/MenuSky"),
         new("*MenuSniper*", MenuPainters.Sniper, "Sprites/Menu/MenuSniperAiming"),

@@ -7,6 +7,8 @@ using Palisade.Game.Buildings;
 using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Colony;
 using Palisade.Game.Colony.Gathering;
+using Palisade.Game.Colony.Newcomers;
+using Palisade.Game.Colony.Supplies;
 using Palisade.Game.Core.Audio;
 using Palisade.Game.Core.Lighting;
 using Palisade.Game.Core.Scenes;
@@ -50,6 +52,8 @@ public static class GameScenes
         OutpostSceneSetup.Build();
         CitizenSceneSetup.Build();
         ForestSceneSetup.Build();
+        OutsiderSceneSetup.Build();
+        SuppliesSceneSetup.Build();
 
         CameraSceneSetup.Build(scene);
         TouchSceneSetup.Build();

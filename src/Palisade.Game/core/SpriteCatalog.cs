@@ -2,6 +2,8 @@ using Palisade.Engine.Assets;
 using Palisade.Engine.Rendering;
 using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Colony;
+using Palisade.Game.Colony.Newcomers;
+using Palisade.Game.Colony.Supplies;
 using Palisade.Game.Core.Seasons;
 using Palisade.Game.UI.Craft;
 using Palisade.Game.UI.Effects;
@@ -41,6 +43,8 @@ public static class SpriteCatalog
         InterfaceSprites.RegisterAll(database);
         ZombieSprites.RegisterAll(database);
         CitizenTemplates.RegisterAll(database);
+        OutsiderSceneSetup.RegisterSprites(database);
+        SuppliesSceneSetup.RegisterSprites(database);
         JobViewTable.RegisterAll(database);
     }
 

@@ -3,6 +3,7 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Hosting;
 using Palisade.Engine.Preferences;
 using Palisade.Engine.Scenes;
+using Palisade.Engine.UI;
 using Palisade.Game.Buildings;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Scenes;
@@ -242,6 +243,14 @@ internal sealed class AppRun : IDisposable
 
         Assert.True(OnScreen(screen), "The point " + world + " cannot be brought onto the screen");
         Fingers.Tap(screen);
+    }
+
+    /// <summary>Taps a button of a canvas that stands in the world (a crate's menu) where it shows on the screen.</summary>
+    public void TapInWorld(TouchButton button)
+    {
+        var rect = button.GetComponent<RectTransform>() ?? throw new InvalidOperationException(button.Name + " has no rectangle");
+        var canvas = rect.Canvas ?? throw new InvalidOperationException(button.Name + " is on no canvas");
+        TapWorld(Vector2.Transform(rect.CanvasBounds.Center, canvas.CanvasToTarget));
     }
 
     /// <summary>Taps plot <paramref name="index"/> of plot group <paramref name="group"/> in the world.</summary>

@@ -1,15 +1,18 @@
 using System.Numerics;
+using Palisade.Engine.Core;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
+using Palisade.Game.Colony.Clearing;
 using Palisade.Game.UI.Widgets;
 
 namespace Palisade.Game.Core.Seasons;
 
 /// <summary>
 /// The season objects of the game scene: the controller, nine tree layers (one per grade, each a
-/// tree at every place of <see cref="TreePlaces"/>) and the winter grass. Only the second summer
-/// layer is shown until the game is loaded. Call <see cref="Build"/> while the scene is being built.
+/// tree at every place of <see cref="TreePlaces"/>) and the winter grass; the rubble heaps' looks
+/// follow the snow. Only the second summer layer is shown until the game is loaded. Call
+/// <see cref="Build"/> while the scene is being built, after the rubble.
 /// </summary>
 public static class SeasonsSceneSetup
 {
@@ -75,9 +78,11 @@ public static class SeasonsSceneSetup
         var layers = Enum.GetValues<SeasonState>().ToDictionary(grade => grade, BuildTreeLayer);
         var grass = BuildWinterGrass();
         layers[SeasonState.SUMMER_TWO].GameObject.SetActive(true);
+        var heaps = EngineContext.Current?.Scenes.ActiveScene.FindObjectsOfType<Rubble>(true) ?? [];
 
-        return new GameObject(ControllerName).AddComponent<SeasonsController>(c =>
+        var controller = new GameObject(ControllerName).AddComponent<SeasonsController>(c =>
         {
+            c.rubble = heaps.ToArray<IWinterLook?>();
             c.winterGrass = grass;
             c.summerTrees1 = layers[SeasonState.SUMMER_ONE];
             c.summerTrees2 = layers[SeasonState.SUMMER_TWO];
@@ -91,6 +96,14 @@ public static class SeasonsSceneSetup
             c.fadeInCurve = FadeInCurve();
             c.fadeOutCurve = FadeOutCurve();
         });
+
+        // A cleared heap leaves the list of looks that follow the snow.
+        foreach (var heap in heaps)
+        {
+            heap.OnRubbleCleared += controller.ForgetRubble;
+        }
+
+        return controller;
     }
 
     private static SpriteGroup BuildTreeLayer(SeasonState grade) =>

@@ -143,10 +143,13 @@ public static class BarsSceneSetup
     }
 
     public static BottomBarController BuildBottomBar(Transform parent, GameUIController root) =>
-        BuildBottomBar(parent, root.TogglePeopleMenu, root.ToggleResourceMenu, root.ToggleCraftMenu, root.ToggleMoreMenu, () => GameController.Instance?.PauseGame(false));
+        BuildBottomBar(parent, root.TogglePeopleMenu, root.ToggleResourceMenu, root.ToggleCraftMenu, root.ToggleMoreMenu, () => GameController.Instance?.PauseGame(false), root.ToggleTacticalMenu);
 
-    /// <summary>The bottom bar with its buttons bound to the given actions (the tutorial binds its own).</summary>
-    public static BottomBarController BuildBottomBar(Transform parent, Action people, Action resources, Action craft, Action moreMenu, Action pauseGame)
+    /// <summary>
+    /// The bottom bar with its buttons bound to the given actions (the tutorial binds its own); the
+    /// supplies button stands between craft and more when <paramref name="supplies"/> is given.
+    /// </summary>
+    public static BottomBarController BuildBottomBar(Transform parent, Action people, Action resources, Action craft, Action moreMenu, Action pauseGame, Action? supplies = null)
     {
         var bar = Stretched("Bottom Bar", parent, Vector2.Zero, BottomRight, new Vector2(0f, BottomBarHeight));
         bar.GetComponent<RectTransform>()!.Pivot = Bottom;
@@ -154,7 +157,7 @@ public static class BarsSceneSetup
 
         const float width = 236f;
         const float spacing = 16f;
-        const int buttons = 4;
+        var buttons = supplies is null ? 4 : 5;
         var left = -((buttons * width) + ((buttons - 1) * spacing)) / 2f;
         var index = 0;
         TouchButton MenuButton(string name, string key, Sprite? icon, Action toggle)
@@ -181,7 +184,7 @@ public static class BarsSceneSetup
         var peopleButton = MenuButton("People Button", InterfaceTexts.PeopleButton, InterfaceSprites.PeopleIcon, people);
         var resourcesButton = MenuButton("Resources Button", InterfaceTexts.ResourcesButton, InterfaceSprites.ResourceIcon(Resource.WHEAT), resources);
         var craftButton = MenuButton("Craft Button", InterfaceTexts.CraftButton, InterfaceSprites.CraftIcon, craft);
-        // No supplies button until supply crates are in the game: it would open nothing.
+        var suppliesButton = supplies is null ? null : MenuButton("Supplies Button", InterfaceTexts.SuppliesButton, InterfaceSprites.SuppliesIcon, supplies);
         var more = MenuButton("More Button", InterfaceTexts.MoreButton, null, moreMenu);
 
         var pauseObject = Placed("Pause Button", bar.Transform, RightMiddle, RightMiddle, new Vector2(-24f, 0f), new Vector2(104f, 104f));
@@ -195,6 +198,7 @@ public static class BarsSceneSetup
         return bar.AddComponent<BottomBarController>(b =>
         {
             b.moreMenuButton = more;
+            b.tacticalMenuButton = suppliesButton;
             b.craftMenuButton = craftButton;
             b.resourcesMenuButton = resourcesButton;
             b.peopleMenuButton = peopleButton;

@@ -34,6 +34,7 @@ public static class CraftMenusSceneSetup
     internal static readonly Recipe Bow = new("Bow", "Bow", Resource.WOOD, 10, 0);
     internal static readonly Recipe Knife = new("Knife", "Knife", Resource.SCRAP, 10, 0);
     internal static readonly Recipe Hoe = new("Hoe", "Hoe", Resource.SCRAP, 15, 1);
+    internal static readonly Recipe Shovel = new("Shovel", "Shovel", Resource.SCRAP, 10, 0);
     internal static readonly Recipe Hammer = new("Hammer", "Hammer", Resource.SCRAP, 20, 1);
     internal static readonly Recipe Pickaxe = new("Pickaxe", "Pickaxe", Resource.SCRAP, 25, 2);
     internal static readonly Recipe Rifle = new("Rifle", "Rifle", Resource.SCRAP, 40, 3);
@@ -58,7 +59,8 @@ public static class CraftMenusSceneSetup
         var bow = Cell(Bow, () => C().CraftBow());
         var knife = Cell(Knife, () => C().CraftKnife());
         var hoe = Cell(Hoe, () => C().CraftHoe());
-        // No saws or shovels: workers and diggers are not hired until their work is in the game.
+        // No saws: workers are not hired until their work is in the game.
+        var shovel = Cell(Shovel, () => C().CraftShovel());
         var hammer = Cell(Hammer, () => C().CraftHammer());
         var pickaxe = Cell(Pickaxe, () => C().CraftPickaxe());
         var rifle = Cell(Rifle, () => C().CraftRifle());
@@ -70,6 +72,7 @@ public static class CraftMenusSceneSetup
             m.bowCell = bow;
             m.knifeCell = knife;
             m.hoeCell = hoe;
+            m.shovelCell = shovel;
             m.hammerCell = hammer;
             m.pickaxeCell = pickaxe;
             m.rifleCell = rifle;

@@ -174,7 +174,7 @@ public static class PeopleMenusSceneSetup
     }
 
     /// <summary>A bar on a dark track, filled from the left; its range starts at 0 to 1.</summary>
-    private static LerpedSlider Bar(GameObject element, Color fillColour)
+    internal static LerpedSlider Bar(GameObject element, Color fillColour)
     {
         Picture(element, null, BarTrack);
         var fill = Stretched("Fill", element.Transform, Vector2.Zero, TopLeft);

@@ -66,6 +66,19 @@ public sealed class LateGameWorld : IDisposable
         return world;
     }
 
+    /// <summary>
+    /// One frame. When a wall falls, the player plays on from the next morning as the game offers, so
+    /// a long run measures a living outpost and never a game that stands still.
+    /// </summary>
+    public void Step()
+    {
+        Host.Step();
+        if (GameController.Instance is { IsGameOver: true } session)
+        {
+            session.ContinueAfterBreach();
+        }
+    }
+
     public void Dispose()
     {
         Host.Dispose();

@@ -20,10 +20,24 @@ public static class Program
 {
     public static void Main(string[] args)
     {
-        if (args is ["world"])
+        switch (args)
         {
-            LookAtWorld();
-            return;
+            case ["world"]:
+                LookAtWorld();
+                return;
+            case ["horde", var frames]:
+                // For a profiler: the late-game world's horde night, warm, for the given frames.
+                using (var world = LateGameWorld.Build())
+                {
+                    FrameTimings.EachFrame(world, 7200);
+                    var (times, bytes) = FrameTimings.EachFrame(world, int.Parse(frames, System.Globalization.CultureInfo.InvariantCulture));
+                    Console.WriteLine($"median {FrameTimings.Median(times):F4} ms, {bytes.Average() / 1024:F2} KiB a frame; {FrameTimings.State()}");
+                }
+
+                return;
+            case ["days", var days]:
+                FrameTimings.Report(int.Parse(days, System.Globalization.CultureInfo.InvariantCulture));
+                return;
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

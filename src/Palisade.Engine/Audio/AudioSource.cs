@@ -29,6 +29,12 @@ public sealed class AudioSource : Component
 
     public AudioClip? Clip { get; set; }
 
+    /// <summary>
+    /// How many times the source has been switched on. A pooled sound object is switched on again for
+    /// each sound it plays, so a handle that noted an earlier count belongs to a sound long over.
+    /// </summary>
+    public int Session { get; private set; }
+
     /// <summary>0..1.</summary>
     public float Volume
     {
@@ -145,8 +151,28 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Every setting back to a new source's, for a pooled source about to play another clip.</summary>
+    public void ResetSettings()
+    {
+        Stop();
+        Clip = null;
+        volume = 1f;
+        pitch = 1f;
+        Loop = false;
+        Mute = false;
+        PlayOnAwake = false;
+        OutputAudioMixerGroup = null;
+        spatialBlend = 0f;
+        minDistance = 1f;
+        maxDistance = 500f;
+        RolloffMode = AudioRolloffMode.Logarithmic;
+        CustomRolloffCurve = null;
+        SpatialBlendCurve = null;
+    }
+
     protected override void OnEnable()
     {
+        Session++;
         if (PlayOnAwake && !playing && Clip is not null)
         {
             Play();

@@ -3,18 +3,18 @@ namespace Palisade.Engine.Core;
 /// <summary>The one random generator of a running game; tests seed it to replay a game exactly.</summary>
 public sealed class GameRandom
 {
-    private Random random;
+    private SeededSequence random;
 
-    // The one place that makes a System.Random (the build refuses it elsewhere): without a seed the
-    // game differs from run to run, with one it replays exactly.
-#pragma warning disable RS0030
+    // Without a seed the game differs from run to run, with one it replays exactly. The one place
+    // that asks System.Random for anything (the build refuses it elsewhere): for a seed of chance.
     public GameRandom(int? seed = null)
     {
-        random = seed is { } s ? new Random(s) : new Random();
+#pragma warning disable RS0030
+        random = new SeededSequence(seed ?? System.Random.Shared.Next());
+#pragma warning restore RS0030
     }
 
-    public void Reseed(int seed) => random = new Random(seed);
-#pragma warning restore RS0030
+    public void Reseed(int seed) => random = new SeededSequence(seed);
 
     /// <summary>A whole number from <paramref name="minInclusive"/> up to but excluding <paramref name="maxExclusive"/>; the lower bound when the range is empty.</summary>
     public int Range(int minInclusive, int maxExclusive) =>

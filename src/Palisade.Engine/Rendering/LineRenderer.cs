@@ -30,11 +30,18 @@ public class LineRenderer : Renderer
 
     public Gradient? Colour { get; set; }
 
+    /// <summary>Scales the alpha the gradient gives, so a line can fade without a new gradient each frame.</summary>
+    public float Opacity { get; set; } = 1f;
+
     /// <summary>Joins the last point back to the first.</summary>
     public bool Loop { get; set; }
 
     /// <summary>The width at <paramref name="t"/> (0 at the first point, 1 at the last).</summary>
     public float WidthAt(float t) => MathUtil.Lerp(StartWidth, EndWidth, t);
 
-    public Color ColourAt(float t) => Colour?.Evaluate(t) ?? Color.White;
+    public Color ColourAt(float t)
+    {
+        var colour = Colour?.Evaluate(t) ?? Color.White;
+        return Opacity == 1f ? colour : colour.WithAlpha(colour.A * Opacity);
+    }
 }

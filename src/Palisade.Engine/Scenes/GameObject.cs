@@ -74,8 +74,8 @@ public sealed class GameObject
     /// <summary>The template whose pool made this object, if a pool did.</summary>
     internal Template? PooledFrom { get; set; }
 
-    /// <summary>True while the object waits switched off in its pool.</summary>
-    internal bool IsPooledIdle { get; set; }
+    /// <summary>True while the object waits switched off in its pool: whoever used it is done with it.</summary>
+    public bool IsPooledIdle { get; internal set; }
 
     public static bool IsLive(GameObject? gameObject) => gameObject is { IsAlive: true };
 

@@ -28,7 +28,8 @@ public sealed partial class CitizenManager
     private TimeController? listeningClock;
 
     /// <summary>Daylight with no zombie alerted: the time for work.</summary>
-    public bool IsSafe => Links.NoAlertedZombies() && (TimeController.Instance?.IsDay() ?? false);
+    // The clock first: at night the answer is known without looking at every zombie.
+    public bool IsSafe => (TimeController.Instance?.IsDay() ?? false) && Links.NoAlertedZombies();
 
     /// <summary>Citizens now outside the walls, counted at the gate.</summary>
     public int NoOfCitizensOutsideBase { get; private set; }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Numerics;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
@@ -8,14 +9,20 @@ namespace Palisade.Game.Buildings.Zombies;
 
 /// <summary>
 /// The noise of a fight: a few expanding, fading rings and, while they last, checks that alert every
-/// zombie not yet alerted within the first ring's radius. The object removes itself after its last ring.
+/// zombie not yet alerted within the first ring's radius. The object removes itself after its last ring
+/// (back to its pool when it came from one, as the effects manager's noises do).
 /// </summary>
 public sealed class NoiseRadius : Component, INoiseRadius
 {
+    // The ring's points on a unit circle by subdivision count: the same for every noise of that size.
+    private static readonly ConcurrentDictionary<int, Vector2[]> UnitRings = new();
+
+    private readonly List<Zombie> zombiesInReach = new();
     private double nextColliderCheck;
     private Vector2 pos;
     private bool willAlertZombies;
     private bool initialised;
+    private Vector2[] unitRing = [];
 
     public Template? NoiseRadiusAnimationPrefab { get; set; }
 
@@ -53,6 +60,9 @@ public sealed class NoiseRadius : Component, INoiseRadius
         this.willAlertZombies = willAlertZombies;
         maxRadius = noiseRadiusDistribution.Evaluate(Random.Range(0f, 1f));
         circleSubdivisions = (int)(maxRadius * 50f) + 50;
+        unitRing = UnitRing(circleSubdivisions);
+
+        colliderRadius = 0f;
         initialised = true;
 
         // At least one ring, or nothing would ever remove the noise.
@@ -64,6 +74,9 @@ public sealed class NoiseRadius : Component, INoiseRadius
         }
     }
 
+    // A noise taken from the pool again waits for its next Initialise.
+    protected override void OnDisable() => initialised = false;
+
     protected override void FixedUpdate()
     {
         if (!initialised || !willAlertZombies || Time.Time <= nextColliderCheck)
@@ -73,28 +86,51 @@ public sealed class NoiseRadius : Component, INoiseRadius
 
         if (ZombieManager.Instance is { } manager)
         {
-            var reached = manager.GetAllZombies()
-                .Where(z => !z.GetAlerted() && Vector2.Distance(pos, z.Transform.Position2D) <= colliderRadius)
-                .ToList();
-            foreach (var zombie in reached)
+            // Those in reach are picked first and alerted after, as an alert may change the groups.
+            zombiesInReach.Clear();
+            manager.AddAllZombiesTo(zombiesInReach);
+            zombiesInReach.RemoveAll(z => z.GetAlerted() || Vector2.Distance(pos, z.Transform.Position2D) > colliderRadius);
+            foreach (var zombie in zombiesInReach)
             {
                 zombie.Alert();
             }
+
+            zombiesInReach.Clear();
         }
 
         nextColliderCheck = Time.Time + CheckPeriod();
     }
+
+    /// <summary>Points on a unit circle traced twice, as <c>(sin, cos)</c> of each subdivision's angle.</summary>
+    private static Vector2[] UnitRing(int subdivisions) => UnitRings.GetOrAdd(subdivisions, static n =>
+    {
+        var ring = new Vector2[n + 1];
+        for (var i = 0; i <= n; i++)
+        {
+            // Two full turns, so each ring is traced twice.
+            var angle = 4f * MathF.PI * i / n;
+            ring[i] = new Vector2(MathF.Sin(angle), MathF.Cos(angle));
+        }
+
+        return ring;
+    });
 
     private float CheckPeriod() => duration / Math.Max(1, distanceChecks);
 
     private IEnumerator RadiusAnimation(int circle)
     {
         yield return new Palisade.Engine.Routines.WaitForSeconds(circleInterval * (circle - 1));
-        var ringObject = NoiseRadiusAnimationPrefab?.Instantiate(Transform.Position, 0f, Transform) ?? new GameObject("NoiseRing", Transform);
+
+        var ringObject = NoiseRadiusAnimationPrefab?.InstantiatePooled(Transform.Position, 0f, Transform) ?? new GameObject("NoiseRing", Transform);
         var ring = ringObject.GetComponent<NoiseRing>() ?? ringObject.AddComponent<NoiseRing>();
         ring.StartWidth = width;
         ring.EndWidth = width;
-        ring.PointCount = circleSubdivisions + 1;
+        if (ring.PointCount != circleSubdivisions + 1)
+        {
+            ring.PointCount = circleSubdivisions + 1;
+        }
+
+        ring.Colour = FadeAlong(color);
         var t = 0f;
         var lifetime = duration > 0f ? duration : float.Epsilon;
         while (t < 1f)
@@ -110,24 +146,29 @@ public sealed class NoiseRadius : Component, INoiseRadius
             yield return null;
         }
 
-        ringObject.Destroy();
+        ringObject.ReturnToPool();
         if (circle == circlesPerAlert)
         {
-            GameObject.Destroy();
+            GameObject.ReturnToPool();
         }
     }
+
+    /// <summary>Clear at both ends and full in the middle; the ring's opacity fades it as a whole.</summary>
+    private static Gradient FadeAlong(Color colour) =>
+        new((0f, colour.WithAlpha(0f)), (0.5f, colour.WithAlpha(1f)), (1f, colour.WithAlpha(0f)));
 
     private void DrawRing(NoiseRing ring, int circle, float r, float t)
     {
         var points = ring.Points;
-        for (var i = 0; i <= circleSubdivisions && i < points.Length; i++)
+        var unit = unitRing;
+        var count = Math.Min(Math.Min(circleSubdivisions + 1, points.Length), unit.Length);
+        for (var i = 0; i < count; i++)
         {
-            // Two full turns, so each ring is traced twice.
-            var angle = 4f * MathF.PI * i / circleSubdivisions;
-            var x = pos.X + (r * MathF.Sin(angle));
-            var y = pos.Y + (r * MathF.Cos(angle));
+            var x = pos.X + (r * unit[i].X);
+            var y = pos.Y + (r * unit[i].Y);
             if (circle > 1)
             {
+                // The later rings shiver.
                 x += Random.Range(-noiseAmount, noiseAmount);
                 y += Random.Range(-noiseAmount, noiseAmount);
             }
@@ -135,7 +176,6 @@ public sealed class NoiseRadius : Component, INoiseRadius
             points[i] = new Vector3(x, y, 0f);
         }
 
-        var alpha = MathUtil.Clamp01(opacityTimeCurve.Evaluate(t) / circle);
-        ring.Colour = new Gradient((0f, color.WithAlpha(0f)), (0.5f, color.WithAlpha(alpha)), (1f, color.WithAlpha(0f)));
+        ring.Opacity = MathUtil.Clamp01(opacityTimeCurve.Evaluate(t) / circle);
     }
 }

@@ -91,9 +91,39 @@ public sealed partial class ZombieManager : Singleton<ZombieManager>
         }
     }
 
-    public List<Zombie> GetAllZombies() => zombieGroups.SelectMany(g => g.GetZombies()).ToList();
+    public List<Zombie> GetAllZombies()
+    {
+        var all = new List<Zombie>();
+        AddAllZombiesTo(all);
+        return all;
+    }
 
-    public bool NoAlertedZombies() => !zombieGroups.Any(g => g.GetZombies().Any(z => z.GetAlerted()));
+    /// <summary>Adds every zombie of every group to <paramref name="into"/>, group by group, for callers that keep a list.</summary>
+    public void AddAllZombiesTo(List<Zombie> into)
+    {
+        foreach (var group in zombieGroups)
+        {
+            into.AddRange(group.GetZombies());
+        }
+    }
+
+    // Asked by every fighter and citizen each frame: plain loops, no enumerator objects.
+    public bool NoAlertedZombies()
+    {
+        foreach (var group in zombieGroups)
+        {
+            var zombies = group.GetZombies();
+            for (var i = 0; i < zombies.Count; i++)
+            {
+                if (zombies[i].GetAlerted())
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
 
     public bool ZombiesStillAround() => zombieGroups.Any(g => g.GetZombies().Count > 0);
 

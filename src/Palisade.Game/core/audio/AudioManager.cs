@@ -13,7 +13,8 @@ namespace Palisade.Game.Core.Audio;
 /// of the early days and the effects other objects ask for, plain ("global") or placed in the world
 /// ("local"). It owns the four stored volumes and applies them, with a master fade, to the mixer;
 /// it pauses and re-pitches sounds with the game's speed and fades everything around scene changes.
-/// Kept across scenes; every playing sound is a child object of it, removed when its clip has ended.
+/// Kept across scenes; every playing sound is a child object of it, taken from the pool and given
+/// back when its clip has ended.
 /// </summary>
 public sealed partial class AudioManager : Singleton<AudioManager>
 {
@@ -36,7 +37,14 @@ public sealed partial class AudioManager : Singleton<AudioManager>
     public AnimationCurve? distanceRolloffCurve;
     public AnimationCurve? spatialBlendCurve;
 
+    // One object per playing sound, reused from sound to sound.
+    private static readonly Template SoundObject = new("Sound", root => root.AddComponent<AudioSource>());
+
     private readonly List<CurrentSound> currentSounds = new();
+
+    // When each sound's clip is over, in scaled and in real time; one watch looks at them every frame.
+    private readonly PriorityQueue<CurrentSound, double> scaledEnds = new();
+    private readonly PriorityQueue<CurrentSound, double> realEnds = new();
     private CurrentSound dayAmbience;
     private CurrentSound nightAmbience;
     private CurrentSound nightWindAmbience;
@@ -121,7 +129,7 @@ public sealed partial class AudioManager : Singleton<AudioManager>
         if (sound.IsAlive)
         {
             sound.auSource!.Stop();
-            sound.auSource.GameObject.Destroy();
+            sound.auSource.GameObject.ReturnToPool();
         }
 
         currentSounds.Remove(sound);
@@ -218,6 +226,8 @@ public sealed partial class AudioManager : Singleton<AudioManager>
         UseStandardMixerWhereUnset();
         SOUNDS = LoadSounds();
     }
+
+    protected override void OnEnable() => StartRoutine(WatchSoundEnds());
 
     protected override void Start()
     {
@@ -389,39 +399,61 @@ public sealed partial class AudioManager : Singleton<AudioManager>
             playPitch += Random.Range(-delta, delta);
         }
 
-        var holder = new GameObject(sound.Name, Transform);
-        return holder.AddComponent<AudioSource>(source =>
+        var holder = SoundObject.InstantiatePooled(Transform.Position, 0f, Transform);
+        holder.Name = sound.Name;
+        var source = holder.GetComponent<AudioSource>()!;
+        source.ResetSettings();
+        source.Clip = sound;
+        source.Volume = volume;
+        source.Loop = loop;
+        source.Pitch = playPitch;
+        source.OutputAudioMixerGroup = mixerGroup switch
         {
-            source.PlayOnAwake = false;
-            source.Clip = sound;
-            source.Volume = volume;
-            source.Loop = loop;
-            source.Pitch = playPitch;
-            source.OutputAudioMixerGroup = mixerGroup switch
-            {
-                MixerGroup.SFX => sfxMixerGroup,
-                MixerGroup.MUSIC => musicMixerGroup,
-                _ => ambientMixerGroup,
-            };
-        });
+            MixerGroup.SFX => sfxMixerGroup,
+            MixerGroup.MUSIC => musicMixerGroup,
+            _ => ambientMixerGroup,
+        };
+        return source;
     }
 
+    // The end includes a start delay: a delayed sound would otherwise be cut short by it.
     private CurrentSound Register(AudioSource source, float volume, bool unscaled, float delay)
     {
-        var handle = new CurrentSound(source, source.Clip, volume, unscaled);
+        var handle = new CurrentSound(source, source.Clip, volume, unscaled, source.Session);
         currentSounds.Add(handle);
-        StartRoutine(KillAfterPlay(handle, delay));
+        var seconds = (handle.sound?.Length ?? 0f) + (float.IsFinite(delay) ? MathF.Max(0f, delay) : 0f);
+        if (unscaled)
+        {
+            realEnds.Enqueue(handle, Time.UnscaledTime + seconds);
+        }
+        else
+        {
+            scaledEnds.Enqueue(handle, Time.Time + seconds);
+        }
+
         return handle;
     }
 
-    // The wait includes a start delay: a delayed sound would otherwise be cut short by it.
-    private IEnumerator KillAfterPlay(CurrentSound sound, float delay)
+    /// <summary>Each frame, removes the sounds whose clip is over; a looping sound stays until it is killed.</summary>
+    private IEnumerator WatchSoundEnds()
     {
-        var seconds = (sound.sound?.Length ?? 0f) + (float.IsFinite(delay) ? MathF.Max(0f, delay) : 0f);
-        yield return sound.unscaled ? new WaitForSecondsRealtime(seconds) : new WaitForSeconds(seconds);
-        if (sound.IsAlive && !sound.auSource!.Loop)
+        while (true)
         {
-            KillCurrentSound(sound);
+            EndSoundsDue(scaledEnds, Time.Time);
+            EndSoundsDue(realEnds, Time.UnscaledTime);
+            yield return null;
+        }
+    }
+
+    private void EndSoundsDue(PriorityQueue<CurrentSound, double> ends, double now)
+    {
+        while (ends.TryPeek(out var sound, out var end) && end <= now)
+        {
+            ends.Dequeue();
+            if (sound.IsAlive && !sound.auSource!.Loop)
+            {
+                KillCurrentSound(sound);
+            }
         }
     }
 

@@ -216,7 +216,7 @@ public sealed partial class EffectsAndPopupsManager : Singleton<EffectsAndPopups
                 continue;
             }
 
-            var created = noise.NoisePrefab.Instantiate(pos);
+            var created = noise.NoisePrefab.InstantiatePooled(pos);
             if (created.GetComponent<INoiseRadius>() is { } ring)
             {
                 ring.Initialise(alertZombies);

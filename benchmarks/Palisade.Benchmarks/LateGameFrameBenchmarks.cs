@@ -8,6 +8,8 @@ namespace Palisade.Benchmarks;
 /// plays 600 frames, and the whole run stays inside the night.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
+[MinColumn]
 [SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 15, invocationCount: Invocations)]
 public class LateGameFrameBenchmarks
 {

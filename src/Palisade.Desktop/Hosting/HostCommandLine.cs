@@ -22,6 +22,7 @@ public sealed class HostCommandLine
     private readonly Option<int?> hour = WholeNumber("--hour", "H", "move the world clock to hour H (0-23) once a game runs", "an hour from 0 to 23", n => n is >= 0 and <= 23, NumberStyles.None);
     private readonly Option<bool> development = new("--dev") { Description = "development build: god mode and test keys (1-9 season stages, Z alerts a zombie)" };
     private readonly Option<bool> gallery = new("--gallery") { Description = "show every painted picture instead of the game" };
+    private readonly Option<string?> frameLog = FilePath("--frame-log", "FILE", "write the milliseconds between drawn frames to FILE, one a line (for measuring the pace)");
     private readonly Option<string?> checkScreenshot = FilePath("--check-screenshot", "FILE", "no window: exit 0 if FILE is a PNG showing more than one colour");
     private readonly RootCommand root = new("Palisade, a colony-survival game. Options take their value as --name value or --name=value.");
 
@@ -39,7 +40,7 @@ public sealed class HostCommandLine
             help.Description = "show this text";
         }
 
-        foreach (var option in new Option[] { frames, screenshot, dataDirectory, seed, slot, hour, development, gallery, checkScreenshot })
+        foreach (var option in new Option[] { frames, screenshot, dataDirectory, seed, slot, hour, development, gallery, frameLog, checkScreenshot })
         {
             root.Options.Add(option);
         }
@@ -80,6 +81,7 @@ public sealed class HostCommandLine
                 StartHour = result.GetValue(hour),
                 Development = result.GetValue(development),
                 Gallery = result.GetValue(gallery),
+                FrameLogPath = result.GetValue(frameLog),
                 CheckScreenshotPath = result.GetValue(checkScreenshot),
             },
             null);

@@ -19,6 +19,8 @@ public sealed record HostOptions
 
     public bool Gallery { get; init; }
 
+    public string? FrameLogPath { get; init; }
+
     public string? CheckScreenshotPath { get; init; }
 
     public bool ShowHelp { get; init; }

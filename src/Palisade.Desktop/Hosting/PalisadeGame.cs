@@ -38,6 +38,7 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
     private readonly DesktopInput input = new();
     private readonly Stopwatch frameClock = new();
     private readonly List<PosixSignalRegistration> quitSignals = [];
+    private readonly FrameIntervalLog? frameLog;
     private FrameRenderer? renderer;
     private int pacedFrameRate;
     private bool resizing;
@@ -52,6 +53,7 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
     {
         this.context = context;
         this.options = options;
+        frameLog = options.FrameLogPath is { } logPath ? new FrameIntervalLog(logPath) : null;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWidth,
@@ -138,6 +140,7 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
     {
         var seconds = (float)frameClock.Elapsed.TotalSeconds;
         frameClock.Restart();
+        frameLog?.Add(seconds);
         try
         {
             SyncScreen();
@@ -183,6 +186,7 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
             WriteScreenshot(path);
         }
 
+        frameLog?.Write();
         base.OnExiting(sender, args);
     }
 

@@ -8,17 +8,17 @@ public sealed class BuildInfo
 {
     public const string AssetPath = "BuildInfo";
 
-    public string version { get; init; } = "0.0.0";
+    public string version { get; set; } = "0.0.0";
 
-    public string build { get; init; } = "0";
+    public string build { get; set; } = "0";
 
-    public string platform { get; init; } = "Desktop";
+    public string platform { get; set; } = "Desktop";
 
     public static BuildInfo LoadFromFile(string path)
     {
         try
         {
-            var loaded = JsonSerializer.Deserialize<BuildInfo>(File.ReadAllText(path));
+            var loaded = JsonSerializer.Deserialize(File.ReadAllText(path), Json.DataJsonContext.Default.BuildInfo);
             if (loaded is not null)
             {
                 return loaded;

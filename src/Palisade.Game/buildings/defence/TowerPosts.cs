@@ -19,26 +19,26 @@ public sealed record TowerPosts
     /// <summary>The game's own posts; a tower without usable data has no places.</summary>
     public static TowerPosts Default => shared.Value;
 
-    public IReadOnlyList<int> SniperCapacityAtLevels { get; init; } = [];
+    public IReadOnlyList<int> SniperCapacityAtLevels { get; set; } = [];
 
-    public Vector2 Lvl1SniperPos { get; init; }
+    public Vector2 Lvl1SniperPos { get; set; }
 
-    public Vector2 Lvl2SniperPos1 { get; init; }
+    public Vector2 Lvl2SniperPos1 { get; set; }
 
-    public Vector2 Lvl2SniperPos2 { get; init; }
+    public Vector2 Lvl2SniperPos2 { get; set; }
 
-    public Vector2 Lvl3SniperPos1 { get; init; }
+    public Vector2 Lvl3SniperPos1 { get; set; }
 
-    public Vector2 Lvl3SniperPos2 { get; init; }
+    public Vector2 Lvl3SniperPos2 { get; set; }
 
-    public Vector2 Lvl3SniperPos3 { get; init; }
+    public Vector2 Lvl3SniperPos3 { get; set; }
 
-    public Vector2 Lvl1LadderPos { get; init; }
+    public Vector2 Lvl1LadderPos { get; set; }
 
-    public Vector2 Lvl2LadderPos { get; init; }
+    public Vector2 Lvl2LadderPos { get; set; }
 
     /// <summary>Drawn only by the editor's debug view; the ladder of level 3 is level 2's.</summary>
-    public Vector2 Lvl3LadderPos { get; init; }
+    public Vector2 Lvl3LadderPos { get; set; }
 
     public static TowerPosts Read(string path)
     {

@@ -14,11 +14,11 @@ public sealed record WallDefinition
 {
     public const int LevelCount = 10;
 
-    public string Class { get; init; } = string.Empty;
+    public string Class { get; set; } = string.Empty;
 
-    public int PixelsPerUnit { get; init; } = 256;
+    public int PixelsPerUnit { get; set; } = 256;
 
-    public IReadOnlyList<WallLevelDefinition> Levels { get; init; } = [];
+    public IReadOnlyList<WallLevelDefinition> Levels { get; set; } = [];
 
     /// <summary>The definition in the game's data file of <paramref name="className"/>; null, logged, when it cannot be used.</summary>
     public static WallDefinition? ReadClass(string className) =>

@@ -9,27 +9,27 @@ namespace Palisade.Game.Buildings.Defence;
 /// </summary>
 public sealed record WallLevelDefinition
 {
-    public ResourceStruct Cost { get; init; }
+    public ResourceStruct Cost { get; set; }
 
-    public int BaseLevelRequired { get; init; }
+    public int BaseLevelRequired { get; set; }
 
-    public int MaxHealth { get; init; }
+    public int MaxHealth { get; set; }
 
-    public int MaxSnipers { get; init; }
+    public int MaxSnipers { get; set; }
 
-    public float CharacterOffset { get; init; }
+    public float CharacterOffset { get; set; }
 
     /// <summary>Intact picture (for the gate: closed); none for the unbuilt state.</summary>
-    public string? Sprite { get; init; }
+    public string? Sprite { get; set; }
 
     /// <summary>Damaged picture (for the gate: closed and damaged).</summary>
-    public string? BrokenSprite { get; init; }
+    public string? BrokenSprite { get; set; }
 
     /// <summary>The gate only: open.</summary>
-    public string? OpenSprite { get; init; }
+    public string? OpenSprite { get; set; }
 
     /// <summary>The gate only: open and damaged.</summary>
-    public string? OpenBrokenSprite { get; init; }
+    public string? OpenBrokenSprite { get; set; }
 
-    public string SortingLayer { get; init; } = "RoofBuildings";
+    public string SortingLayer { get; set; } = "RoofBuildings";
 }

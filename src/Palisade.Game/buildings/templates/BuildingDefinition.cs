@@ -13,25 +13,25 @@ namespace Palisade.Game.Buildings.Templates;
 /// </summary>
 public sealed record BuildingDefinition
 {
-    public string Class { get; init; } = string.Empty;
+    public string Class { get; set; } = string.Empty;
 
-    public bool UniqueBuilding { get; init; }
+    public bool UniqueBuilding { get; set; }
 
     /// <summary>Seconds of scaled game time a construction takes.</summary>
-    public float BuildTime { get; init; }
+    public float BuildTime { get; set; }
 
-    public Vector2 Size { get; init; }
+    public Vector2 Size { get; set; }
 
-    public int PixelsPerUnit { get; init; } = 256;
+    public int PixelsPerUnit { get; set; } = 256;
 
-    public IReadOnlyDictionary<string, LightGroupDefinition> LightGroups { get; init; } = new Dictionary<string, LightGroupDefinition>();
+    public IReadOnlyDictionary<string, LightGroupDefinition> LightGroups { get; set; } = new Dictionary<string, LightGroupDefinition>();
 
-    public IReadOnlyList<LevelDefinition> Levels { get; init; } = [];
+    public IReadOnlyList<LevelDefinition> Levels { get; set; } = [];
 
-    public IReadOnlyList<LayoutArea> SleepAreas { get; init; } = [];
+    public IReadOnlyList<LayoutArea> SleepAreas { get; set; } = [];
 
     /// <summary>The work places, areas and points of a farm, forge or mine; none for the other buildings.</summary>
-    public WorkDefinition? Work { get; init; }
+    public WorkDefinition? Work { get; set; }
 
     /// <summary>The areas the building's points are drawn from: its sleeping areas, else its work areas.</summary>
     public IReadOnlyList<LayoutArea> PointAreas => SleepAreas.Count > 0 ? SleepAreas : Work?.Areas ?? [];

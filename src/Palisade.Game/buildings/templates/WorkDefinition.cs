@@ -11,14 +11,14 @@ namespace Palisade.Game.Buildings.Templates;
 /// </summary>
 public sealed record WorkDefinition
 {
-    public IReadOnlyList<int> WorkersAtLevel { get; init; } = [];
+    public IReadOnlyList<int> WorkersAtLevel { get; set; } = [];
 
-    public IReadOnlyList<LayoutArea> Areas { get; init; } = [];
+    public IReadOnlyList<LayoutArea> Areas { get; set; } = [];
 
-    public IReadOnlyDictionary<string, Vector2> Points { get; init; } = new Dictionary<string, Vector2>();
+    public IReadOnlyDictionary<string, Vector2> Points { get; set; } = new Dictionary<string, Vector2>();
 
-    public int Yield { get; init; }
+    public int Yield { get; set; }
 
     /// <summary>Asset paths of the growth-phase pictures, one list per level (empty for the unbuilt record).</summary>
-    public IReadOnlyList<IReadOnlyList<string>> PhaseSprites { get; init; } = [];
+    public IReadOnlyList<IReadOnlyList<string>> PhaseSprites { get; set; } = [];
 }

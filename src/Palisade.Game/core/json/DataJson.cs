@@ -7,7 +7,8 @@ namespace Palisade.Game.Core.Json;
 /// How the hand-written data files of the world and the buildings are read: comments and trailing
 /// commas allowed, names in any case, positions as [x, y], colours as [r, g, b] or [r, g, b, a],
 /// goods as objects of resource names, enum values by name; an unknown name or a null where a value
-/// belongs is an error, so a typo is reported instead of silently read as zero.
+/// belongs is an error, so a typo is reported instead of silently read as zero. The types come from
+/// <see cref="DataJsonContext"/>: a type read here must be listed there.
 /// </summary>
 public static class DataJson
 {
@@ -18,6 +19,7 @@ public static class DataJson
         PropertyNameCaseInsensitive = true,
         RespectNullableAnnotations = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        TypeInfoResolver = DataJsonContext.Default,
         Converters =
         {
             new Vector2JsonConverter(),

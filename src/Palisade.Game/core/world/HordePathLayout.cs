@@ -10,16 +10,16 @@ namespace Palisade.Game.Core.World;
 /// </summary>
 public sealed record HordePathLayout
 {
-    public int Id { get; init; }
+    public int Id { get; set; }
 
-    public IReadOnlyList<Wall.WallLocation> RequiredWalls { get; init; } = [];
+    public IReadOnlyList<Wall.WallLocation> RequiredWalls { get; set; } = [];
 
-    public bool Diagonal { get; init; }
+    public bool Diagonal { get; set; }
 
     /// <summary>The horde always comes from the start line: a path that runs into one side only.</summary>
-    public bool OneWay { get; init; }
+    public bool OneWay { get; set; }
 
-    public LineLayout Start { get; init; } = new();
+    public LineLayout Start { get; set; } = new();
 
-    public LineLayout End { get; init; } = new();
+    public LineLayout End { get; set; } = new();
 }

@@ -8,9 +8,9 @@ namespace Palisade.Game.Core.World;
 /// </summary>
 public sealed record MainBaseLayout
 {
-    public Vector2 Position { get; init; }
+    public Vector2 Position { get; set; }
 
-    public Vector2 Entrance { get; init; }
+    public Vector2 Entrance { get; set; }
 
-    public Vector2 SleepOffset { get; init; }
+    public Vector2 SleepOffset { get; set; }
 }

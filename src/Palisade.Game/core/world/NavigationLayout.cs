@@ -6,9 +6,9 @@ namespace Palisade.Game.Core.World;
 /// </summary>
 public sealed record NavigationLayout
 {
-    public LayoutArea Area { get; init; }
+    public LayoutArea Area { get; set; }
 
-    public float CellSize { get; init; }
+    public float CellSize { get; set; }
 
-    public IReadOnlyList<LayoutArea> Obstacles { get; init; } = [];
+    public IReadOnlyList<LayoutArea> Obstacles { get; set; } = [];
 }

@@ -19,38 +19,38 @@ public sealed record OutpostLayout
     /// <summary>The game's own layout, read once; null (logged) when the file is missing or broken.</summary>
     public static OutpostLayout? Default => shared.Value;
 
-    public GroundLayout Ground { get; init; } = new();
+    public GroundLayout Ground { get; set; } = new();
 
-    public IReadOnlyList<WallSectionLayout> Walls { get; init; } = [];
+    public IReadOnlyList<WallSectionLayout> Walls { get; set; } = [];
 
     /// <summary>The posts where two sides of the palisade meet (world).</summary>
-    public IReadOnlyList<LayoutArea> CornerPosts { get; init; } = [];
+    public IReadOnlyList<LayoutArea> CornerPosts { get; set; } = [];
 
     /// <summary>Where citizens pass in and out.</summary>
-    public Vector2 GatePosition { get; init; }
+    public Vector2 GatePosition { get; set; }
 
-    public MainBaseLayout MainBase { get; init; } = new();
+    public MainBaseLayout MainBase { get; set; } = new();
 
     /// <summary>The footprint of a plot (and of a building on it).</summary>
-    public Vector2 PlotSize { get; init; }
+    public Vector2 PlotSize { get; set; }
 
-    public IReadOnlyList<PlotGroupLayout> PlotGroups { get; init; } = [];
+    public IReadOnlyList<PlotGroupLayout> PlotGroups { get; set; } = [];
 
-    public IReadOnlyList<RubbleLayout> Rubble { get; init; } = [];
+    public IReadOnlyList<RubbleLayout> Rubble { get; set; } = [];
 
-    public AreaGroupLayout Forest { get; init; } = new();
+    public AreaGroupLayout Forest { get; set; } = new();
 
     /// <summary>Where newcomers wait to be let in (world).</summary>
-    public LayoutArea GatheringArea { get; init; }
+    public LayoutArea GatheringArea { get; set; }
 
     /// <summary>Where supply crates land (world).</summary>
-    public LayoutArea CrateDropZone { get; init; }
+    public LayoutArea CrateDropZone { get; set; }
 
-    public IReadOnlyList<ZombiePoolLayout> ZombiePools { get; init; } = [];
+    public IReadOnlyList<ZombiePoolLayout> ZombiePools { get; set; } = [];
 
-    public IReadOnlyList<HordePathLayout> HordePaths { get; init; } = [];
+    public IReadOnlyList<HordePathLayout> HordePaths { get; set; } = [];
 
-    public NavigationLayout Navigation { get; init; } = new();
+    public NavigationLayout Navigation { get; set; } = new();
 
     /// <summary>The layout in the file, if it reads and holds together; otherwise null, with every problem logged.</summary>
     public static OutpostLayout? Load(string path) =>

@@ -6,5 +6,5 @@ namespace Palisade.Game.Core.World;
 public sealed record PlotGroupLayout
 {
     /// <summary>World positions of the plots.</summary>
-    public IReadOnlyList<Vector2> Plots { get; init; } = [];
+    public IReadOnlyList<Vector2> Plots { get; set; } = [];
 }

@@ -7,21 +7,21 @@ namespace Palisade.Game.Core.World;
 /// </summary>
 public sealed record RubbleLayout
 {
-    public int Id { get; init; }
+    public int Id { get; set; }
 
-    public int Wall { get; init; }
+    public int Wall { get; set; }
 
-    public int? PlotGroup { get; init; }
+    public int? PlotGroup { get; set; }
 
-    public LayoutArea Area { get; init; }
+    public LayoutArea Area { get; set; }
 
-    public LayoutArea DiggingArea { get; init; }
+    public LayoutArea DiggingArea { get; set; }
 
-    public int WoodCost { get; init; }
+    public int WoodCost { get; set; }
 
-    public int ClearingRequired { get; init; }
+    public int ClearingRequired { get; set; }
 
-    public bool First { get; init; }
+    public bool First { get; set; }
 
-    public IReadOnlyList<int> Opens { get; init; } = [];
+    public IReadOnlyList<int> Opens { get; set; } = [];
 }

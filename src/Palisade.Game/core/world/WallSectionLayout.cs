@@ -10,19 +10,19 @@ namespace Palisade.Game.Core.World;
 /// </summary>
 public sealed record WallSectionLayout
 {
-    public int Id { get; init; }
+    public int Id { get; set; }
 
-    public Wall.WallLocation Location { get; init; }
+    public Wall.WallLocation Location { get; set; }
 
-    public bool Gate { get; init; }
+    public bool Gate { get; set; }
 
-    public Vector2 Centre { get; init; }
+    public Vector2 Centre { get; set; }
 
-    public Vector2 Size { get; init; }
+    public Vector2 Size { get; set; }
 
-    public IReadOnlyList<LayoutArea> RepairAreas { get; init; } = [];
+    public IReadOnlyList<LayoutArea> RepairAreas { get; set; } = [];
 
-    public SniperPostsLayout SniperPosts { get; init; } = new();
+    public SniperPostsLayout SniperPosts { get; set; } = new();
 
     public LayoutArea Area => LayoutArea.Around(Centre, Size);
 }

@@ -5,7 +5,7 @@ namespace Palisade.Game.Core.World;
 /// <summary>Where the zombies of one side gather on ordinary nights (world units; the groups stand at the origin).</summary>
 public sealed record ZombiePoolLayout
 {
-    public Wall.WallLocation Wall { get; init; }
+    public Wall.WallLocation Wall { get; set; }
 
-    public LayoutArea Area { get; init; }
+    public LayoutArea Area { get; set; }
 }

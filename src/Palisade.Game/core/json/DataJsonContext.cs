@@ -1,0 +1,19 @@
+using System.Text.Json.Serialization;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Templates;
+using Palisade.Game.Core.World;
+
+namespace Palisade.Game.Core.Json;
+
+/// <summary>
+/// The data files' shapes worked out when the game is built, so reading them at start-up needs no
+/// reflection over their types. <see cref="DataJson.Options"/> puts its own reading rules on top.
+/// </summary>
+[JsonSerializable(typeof(BuildingDefinition))]
+[JsonSerializable(typeof(OutpostLayout))]
+[JsonSerializable(typeof(WallDefinition))]
+[JsonSerializable(typeof(TowerPosts))]
+[JsonSerializable(typeof(BuildInfo))]
+internal sealed partial class DataJsonContext : JsonSerializerContext
+{
+}

@@ -11,6 +11,9 @@ public static class DesktopHost
     /// <summary>Name of the folder under the data folder that holds the settings when --data-dir is given.</summary>
     public const string ConfigFolderName = "config";
 
+    /// <summary>Name of the folder under the data folder that holds the painted pictures when --data-dir is given.</summary>
+    public const string CacheFolderName = "cache";
+
     public static int Run(HostOptions options)
     {
         // The host is where the environment is read; the engine gets what it holds.
@@ -22,6 +25,7 @@ public static class DesktopHost
         {
             AppPaths.OverrideDataDirectory(dataDirectory);
             AppPaths.OverrideConfigDirectory(Path.Combine(dataDirectory, ConfigFolderName));
+            AppPaths.OverrideCacheDirectory(Path.Combine(dataDirectory, CacheFolderName));
         }
 
         var logger = new Logger { WriteToConsole = true };

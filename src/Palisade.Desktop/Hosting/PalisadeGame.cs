@@ -130,7 +130,8 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        renderer = new FrameRenderer(GraphicsDevice, TextDrawer.DefaultFontFolder)
+        var pictures = new PictureCache(Palisade.Engine.Platform.AppPaths.CacheDirectory, PictureCache.ArtVersion);
+        renderer = new FrameRenderer(GraphicsDevice, TextDrawer.DefaultFontFolder, pictures)
         {
             LightPass = new Rendering.Lights.LightMapPass(GraphicsDevice),
         };

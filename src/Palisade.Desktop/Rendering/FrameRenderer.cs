@@ -32,11 +32,11 @@ public sealed class FrameRenderer : IDisposable
     private readonly Ui.InterfaceDrawer ui;
     private RenderTarget2D? target;
 
-    public FrameRenderer(GraphicsDevice device, string fontFolder)
+    public FrameRenderer(GraphicsDevice device, string fontFolder, PictureCache? pictures = null)
     {
         this.device = device;
         batch = new SpriteBatch(device);
-        textures = new SpriteTextures(device);
+        textures = new SpriteTextures(device, pictures);
         text = new TextDrawer(fontFolder);
         world = new WorldDrawer(batch, textures, text);
         ui = new Ui.InterfaceDrawer(device, batch, textures, text);

@@ -6,11 +6,12 @@ using Palisade.Engine.Rendering;
 namespace Palisade.Desktop.Rendering;
 
 /// <summary>
-/// The texture of each sprite, painted from its path the first time it is drawn and uploaded once.
-/// Sprites with the same path and size share one texture; each sprite keeps its texture in
-/// <see cref="Sprite.HostTexture"/>, so later frames skip the lookup.
+/// The texture of each sprite, painted from its path the first time it is drawn (or read from the
+/// picture cache, when one is given and holds it) and uploaded once. Sprites with the same path and
+/// size share one texture; each sprite keeps its texture in <see cref="Sprite.HostTexture"/>, so
+/// later frames skip the lookup.
 /// </summary>
-public sealed class SpriteTextures(GraphicsDevice device) : IDisposable
+public sealed class SpriteTextures(GraphicsDevice device, PictureCache? cache = null) : IDisposable
 {
     private readonly Dictionary<(string Path, int Width, int Height), Texture2D> textures = new();
 
@@ -26,7 +27,8 @@ public sealed class SpriteTextures(GraphicsDevice device) : IDisposable
         var key = (sprite.Path, sprite.PixelWidth, sprite.PixelHeight);
         if (!textures.TryGetValue(key, out var texture))
         {
-            texture = Upload(device, ArtPainter.Paint(sprite.Path, sprite.PixelWidth, sprite.PixelHeight));
+            var picture = cache?.Get(sprite.Path, sprite.PixelWidth, sprite.PixelHeight) ?? ArtPainter.Paint(sprite.Path, sprite.PixelWidth, sprite.PixelHeight);
+            texture = Upload(device, picture);
             texture.Name = sprite.Path;
             textures[key] = texture;
         }

@@ -2,8 +2,9 @@ namespace Palisade.Engine.Platform;
 
 /// <summary>
 /// Where the game keeps its files: saves and logs in the user's data folder, settings in the
-/// config folder (XDG folders on Linux, the usual per-user folders elsewhere). Both can be pointed
-/// elsewhere, which the command line does for players and tests do for temporary folders. The host
+/// config folder, pictures painted once in the cache folder (XDG folders on Linux, the usual
+/// per-user folders elsewhere). Each can be pointed elsewhere, which the command line does for
+/// players and tests do for temporary folders. The host
 /// hands over the environment it runs in; without one, the folders are the defaults under the home.
 /// </summary>
 public static class AppPaths
@@ -12,11 +13,17 @@ public static class AppPaths
 
     private static string? dataOverride;
     private static string? configOverride;
+    private static string? cacheOverride;
     private static Func<string, string?> environment = static _ => null;
 
     public static string DataDirectory => dataOverride ?? DefaultDataDirectory();
 
     public static string ConfigDirectory => configOverride ?? DefaultConfigDirectory();
+
+    /// <summary>Files the game can make again (painted pictures); losing them costs only time.</summary>
+    public static string CacheDirectory => cacheOverride ?? DefaultCacheDirectory();
+
+    public static void OverrideCacheDirectory(string? path) => cacheOverride = path;
 
     public static void OverrideDataDirectory(string? path) => dataOverride = path;
 
@@ -43,6 +50,16 @@ public static class AppPaths
         }
 
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), GameFolderName);
+    }
+
+    private static string DefaultCacheDirectory()
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            return Path.Combine(XdgFolder("XDG_CACHE_HOME", ".cache"), GameFolderName.ToLowerInvariant());
+        }
+
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), GameFolderName, "Cache");
     }
 
     private static string XdgFolder(string variable, string homeRelativeDefault)

@@ -2,6 +2,7 @@ using Palisade.Engine.Core;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Platform;
 using Palisade.Engine.Preferences;
+using Palisade.Game.Core;
 
 namespace Palisade.Desktop.Hosting;
 
@@ -53,6 +54,7 @@ public static class DesktopHost
             + (options.Development ? ", development build" : string.Empty));
         // The player's settings live in the config folder; they are written when the game saves
         // them and once more on a clean quit, so a change the game did not save yet is not lost.
+        GameApp.Prepare(context);
         var preferences = new PreferencesStore(PreferencesStore.DefaultFilePath);
         context.SetService(preferences);
         try

@@ -53,6 +53,7 @@ public sealed class Logger
 #pragma warning disable RS0030
         var entry = new LogEntry(level, message, DateTime.UtcNow);
 #pragma warning restore RS0030
+        // Lines also come from worker threads (start-up work, the picture cache): one at a time, whole.
         lock (gate)
         {
             if (entries.Count >= MaxKeptEntries)
@@ -61,23 +62,22 @@ public sealed class Logger
             }
 
             entries.Add(entry);
-        }
-
-        if (WriteToConsole)
-        {
-            // The logger and the host are the only writers to the terminal.
+            if (WriteToConsole)
+            {
+                // The logger and the host are the only writers to the terminal.
 #pragma warning disable RS0030
-            (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(entry.ToString());
+                (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(entry.ToString());
 #pragma warning restore RS0030
-        }
+            }
 
-        try
-        {
-            file?.WriteLine(entry.ToString());
-        }
-        catch (IOException)
-        {
-            file = null;
+            try
+            {
+                file?.WriteLine(entry.ToString());
+            }
+            catch (IOException)
+            {
+                file = null;
+            }
         }
     }
 

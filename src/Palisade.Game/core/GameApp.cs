@@ -22,6 +22,9 @@ public static class GameApp
     /// Registers the game's scenes, assets and services. The host sets what it decides (such as
     /// <c>Application.IsDevelopmentBuild</c>) on the context before this call.
     /// </summary>
+    /// <summary>Starts reading the game's data and building its assets while the host opens its window.</summary>
+    public static void Prepare(EngineContext context) => GameAssets.PrepareInBackground(context.Logger);
+
     public static void Configure(EngineContext context)
     {
         context.Time.TargetFrameRate = Config.TARGET_FRAMERATE;

@@ -1,4 +1,5 @@
 using Palisade.Engine.Assets;
+using Palisade.Engine.Diagnostics;
 using Palisade.Game.Buildings;
 
 namespace Palisade.Game.Core;
@@ -15,6 +16,18 @@ public static class GameAssets
 
     public static T? Load<T>(string path)
         where T : class => Database.Load<T>(path);
+
+    /// <summary>
+    /// Starts building the assets on a worker thread, its lines going to <paramref name="logger"/>, so
+    /// that a host can open its window meanwhile; the first use waits for the build if it is not done.
+    /// </summary>
+    public static void PrepareInBackground(Logger logger) => ThreadPool.QueueUserWorkItem(static l =>
+    {
+        using (Log.Use(l))
+        {
+            _ = Shared.Value;
+        }
+    }, logger, preferLocal: false);
 
     private static AssetDatabase Build()
     {

@@ -30,10 +30,13 @@ public sealed class LateGameWorld : IDisposable
     private static readonly string[] BuildingMix =
         [nameof(House), nameof(House), nameof(WoodStore), nameof(StoneStore), nameof(Granary), nameof(ScrapPile), nameof(AmmoStore)];
 
-    private LateGameWorld(string folder, HeadlessHost host)
+    private readonly bool keepFolder;
+
+    private LateGameWorld(string folder, HeadlessHost host, bool keepFolder)
     {
         Folder = folder;
         Host = host;
+        this.keepFolder = keepFolder;
     }
 
     public string Folder { get; }
@@ -45,9 +48,20 @@ public sealed class LateGameWorld : IDisposable
     public GameInitialiser Game => GameInitialiser.Instance!;
 
     /// <summary>Builds the world in a new folder under the temporary folder and saves it once.</summary>
-    public static LateGameWorld Build(int seed = 7)
+    public static LateGameWorld Build(int seed = 7) => Build(Directory.CreateTempSubdirectory("palisade-late-game-").FullName, seed, keepFolder: false);
+
+    /// <summary>
+    /// Builds the world in <paramref name="folder"/> and leaves its save file there, as the desktop
+    /// game's data folder holds it (for the desktop measures).
+    /// </summary>
+    public static void SaveInto(string folder, int seed = 7)
     {
-        var folder = Directory.CreateTempSubdirectory("palisade-late-game-").FullName;
+        Directory.CreateDirectory(folder);
+        using var world = Build(folder, seed, keepFolder: true);
+    }
+
+    private static LateGameWorld Build(string folder, int seed, bool keepFolder)
+    {
         MigrationHandler.FilePathOverride = Path.Combine(folder, "palisade.db");
         var host = new HeadlessHost(seed, 1f / 60f);
         GameApp.Configure(host.Context);
@@ -60,7 +74,7 @@ public sealed class LateGameWorld : IDisposable
         }
 
         host.Step();
-        var world = new LateGameWorld(folder, host);
+        var world = new LateGameWorld(folder, host, keepFolder);
         world.Grow();
         world.Game.SaveGame();
         return world;
@@ -83,6 +97,11 @@ public sealed class LateGameWorld : IDisposable
     {
         Host.Dispose();
         MigrationHandler.FilePathOverride = null;
+        if (keepFolder)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(Folder, recursive: true);

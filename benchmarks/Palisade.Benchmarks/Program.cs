@@ -14,7 +14,10 @@ namespace Palisade.Benchmarks;
 /// <summary>
 /// Runs the benchmarks chosen on the command line, e.g. <c>dotnet run -c Release -- --filter *Save*</c>;
 /// <c>-- world</c> builds the late-game world once and prints what it holds with a rough timing of a
-/// save, its raw twin and a load, for a quick look without BenchmarkDotNet.
+/// save, its raw twin and a load, for a quick look without BenchmarkDotNet; <c>-- days N</c> builds it
+/// and times its first frames and N whole days in this (fresh) process; <c>-- save-world DIR</c> leaves
+/// its save file in DIR for the desktop measures; <c>-- horde N</c> plays N warm frames of its horde
+/// night, for a profiler.
 /// </summary>
 public static class Program
 {
@@ -34,6 +37,9 @@ public static class Program
                     Console.WriteLine($"median {FrameTimings.Median(times):F4} ms, {bytes.Average() / 1024:F2} KiB a frame; {FrameTimings.State()}");
                 }
 
+                return;
+            case ["save-world", var folder]:
+                LateGameWorld.SaveInto(folder);
                 return;
             case ["days", var days]:
                 FrameTimings.Report(int.Parse(days, System.Globalization.CultureInfo.InvariantCulture));

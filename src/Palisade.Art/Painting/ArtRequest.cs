@@ -22,6 +22,28 @@ public sealed record ArtRequest(string Path, int Width, int Height)
         }
     }
 
+    /// <summary>The first number in the name, wherever it stands (3 in "Wall3Broken", 2 in "Gate2Open"), or -1.</summary>
+    public int FirstNumber
+    {
+        get
+        {
+            var name = Name;
+            var start = 0;
+            while (start < name.Length && !char.IsAsciiDigit(name[start]))
+            {
+                start++;
+            }
+
+            var end = start;
+            while (end < name.Length && char.IsAsciiDigit(name[end]) && end - start < 6)
+            {
+                end++;
+            }
+
+            return end == start ? -1 : int.Parse(name.AsSpan(start, end - start), System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
     /// <summary>Seeds every random choice of the picture, so the same path always paints the same.</summary>
     public uint Seed => StableHash.Of(Path);
 

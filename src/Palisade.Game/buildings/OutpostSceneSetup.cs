@@ -28,7 +28,8 @@ public static class OutpostSceneSetup
     public const string MainBaseName = "MainBase";
     public const string CornerPostSprite = "Sprites/Buildings/CornerPost";
 
-    private const int GroundPixelsPerUnit = 16;
+    // Fine enough that the ground stays crisp when the camera shows it whole across a full HD window.
+    private const int GroundPixelsPerUnit = 72;
 
     /// <summary>The world of <paramref name="layout"/> (the game's own when none is given); null, logged, when there is no usable layout.</summary>
     public static OutpostWorld? Build(OutpostLayout? layout = null)

@@ -37,7 +37,8 @@ public static class GameApp
     /// <summary>
     /// Opens the first scene. With a slot (1-3) the run goes straight on from the menu into that
     /// slot, a new outpost under the slot's default name when it is empty; with an hour (0-23) the
-    /// clock moves to that hour once a game runs, raising the hour's events so the light follows.
+    /// clock moves on to that hour once a game runs, hour by hour, raising each hour's events as
+    /// the clock does (so moving into a night brings its zombies and side buttons).
     /// </summary>
     public static void Start(EngineContext context, int? slot = null, int? hour = null)
     {
@@ -88,7 +89,12 @@ public static class GameApp
     /// <summary>Marks a run that has quit, so a second way of quitting in the same run does not save again.</summary>
     private sealed class QuitRequest;
 
-    /// <summary>Moves the clock to the hour asked for, once, as soon as a game has started (its start step sets the day from 1 on).</summary>
+    /// <summary>
+    /// Moves the clock on to the hour asked for, once, as soon as a game has started (its start step
+    /// sets the day from 1 on). Every hour on the way is set with its listeners, as the clock's own
+    /// advance would raise them: the night's at 20:00, the day's at 07:00 (with the day number
+    /// raised), the hourly ones at every hour. Asked for the hour it already is, it sets that hour anew.
+    /// </summary>
     private sealed class StartHour(EngineContext context, int hour) : IFrameSystem
     {
         private bool applied;
@@ -101,7 +107,19 @@ public static class GameApp
             }
 
             applied = true;
-            clock.SetDateTime(clock.GetCurrentDay(), hour, 0f, true);
+            var day = clock.GetCurrentDay();
+            var current = clock.GetCurrentHour();
+            do
+            {
+                current = (current + 1) % 24;
+                if (current == GlobalVariables.DAY_HOUR)
+                {
+                    day++;
+                }
+
+                clock.SetDateTime(day, current, 0f, true);
+            }
+            while (current != hour);
         }
     }
 }

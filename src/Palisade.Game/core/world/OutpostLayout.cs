@@ -52,6 +52,9 @@ public sealed record OutpostLayout
 
     public NavigationLayout Navigation { get; init; } = new();
 
+    /// <summary>The trees around the outpost (shown by the seasons' tree layers).</summary>
+    public IReadOnlyList<TreeLayout> Trees { get; init; } = [];
+
     /// <summary>The layout in the file, if it reads and holds together; otherwise null, with every problem logged.</summary>
     public static OutpostLayout? Load(string path) =>
         Checked(DataJson.ReadFile<OutpostLayout>(path, out var problem), problem, path);

@@ -59,6 +59,7 @@ internal sealed class OutpostLayoutValidator
         CheckZombiePools();
         CheckHordePaths();
         CheckNavigation();
+        CheckTrees();
         return problems.ToList();
     }
 
@@ -458,6 +459,34 @@ internal sealed class OutpostLayoutValidator
         }
     }
 
+    /// <summary>Where horde lines may lie: beyond the ground, by at most half its size on each side.</summary>
+    private Rect HordeReach => new(2f * ground.XMin, 2f * ground.YMin, 2f * ground.Width, 2f * ground.Height);
+
+    /// <summary>Trees stand on the ground, clear of the palisade and of the newcomers' gathering area.</summary>
+    private void CheckTrees()
+    {
+        for (var i = 0; i < layout.Trees.Count; i++)
+        {
+            var tree = layout.Trees[i];
+            var what = "tree " + i;
+            CheckOnGround(tree.Position, what);
+            if (!(tree.Scale > 0f) || !float.IsFinite(tree.Scale))
+            {
+                Problem(what + " needs a positive scale, not " + N(tree.Scale));
+            }
+
+            if (palisade.Contains(tree.Position))
+            {
+                Problem(what + " at " + At(tree.Position) + " stands inside the palisade");
+            }
+
+            if (layout.GatheringArea.ToRect().Contains(tree.Position))
+            {
+                Problem(what + " at " + At(tree.Position) + " stands in the gathering area");
+            }
+        }
+    }
+
     private void CheckCrateZone()
     {
         var zone = layout.CrateDropZone;
@@ -579,7 +608,12 @@ internal sealed class OutpostLayoutValidator
 
             foreach (var point in new[] { path.Start.From, path.Start.To, path.End.From, path.End.To })
             {
-                CheckOnGround(point, what + "'s line");
+                // Hordes set out from beyond the game view, out of sight, but not from far away.
+                if (!HordeReach.Contains(point))
+                {
+                    Problem(what + " has a line end at " + At(point) + " more than the ground's own size beyond it");
+                }
+
                 if (AlertBox.Contains(point) || palisade.Contains(point))
                 {
                     Problem(what + " has a line end at " + At(point) + " inside the walls' reach");

@@ -33,7 +33,11 @@ public static class PainterTable
         new("*Icons/Rifle*", ToolIconPainters.Rifle, IconFolder + "Rifle"),
 
         new("*Ground*", NaturePainters.Ground, "Sprites/World/Ground"),
+        new("*WinterGrass*", NaturePainters.Ground, "Sprites/World/WinterGrass"),
         new("*Zombie*", CharacterPainters.Zombie, "Sprites/Characters/Zombie"),
+        new("*MenuSky*", MenuPainters.Sky, "Sprites/Menu/MenuSky"),
+        new("*MenuSniper*", MenuPainters.Sniper, "Sprites/Menu/MenuSniperAiming"),
+        new("*MenuLamp*", MenuPainters.Lamp, "Sprites/Menu/MenuLampDim"),
         .. Characters("Citizen", "Lumberjack", "Hunter", "Scavenger", "Farmer", "Miner", "Blacksmith", "Digger", "Worker", "Sniper", "KnifeFighter", "Outsider"),
         new("*Stump*", NaturePainters.Tree, "Sprites/World/TreeStump"),
         new("*Tree*", NaturePainters.Tree, "Sprites/World/Tree"),
@@ -47,6 +51,7 @@ public static class PainterTable
         new("*Shadow*", PropPainters.Shadow, "Sprites/Effects/Shadow"),
         new("*Glow*", PropPainters.Glow, "Sprites/Effects/Glow"),
         new("*Roof*", BuildingPainters.RoofTop, "Sprites/Buildings/HouseRoof"),
+        new("*Ruin*", BuildingPainters.Ruin, "Sprites/Buildings/MainBaseRuin"),
         new("*MainBase*", BuildingPainters.MainBase, "Sprites/Buildings/MainBase"),
         new("*Workshop*", BuildingPainters.Workshop, "Sprites/Buildings/Workshop"),
         new("*WoodStore*", StoragePainters.WoodStore, "Sprites/Buildings/WoodStore3"),
@@ -66,6 +71,7 @@ public static class PainterTable
         new("*Wall*", WallPainter.Section, "Sprites/Buildings/Wall3"),
         new("*Building*", BuildingPainters.Generic, "Sprites/Buildings/Building"),
 
+        new("*TutorialArrow*", InterfacePainters.Arrow, "Sprites/UI/TutorialArrow"),
         new("*White*", InterfacePainters.White, "Sprites/UI/White"),
         new("*Circle*", InterfacePainters.Circle, "Sprites/UI/Circle"),
         new("*Ring", InterfacePainters.Ring, "Sprites/Effects/NoiseRing"),

@@ -10,12 +10,16 @@ namespace Palisade.Desktop.Rendering;
 /// <summary>
 /// World text in DejaVu Sans (regular and bold, shipped in Fonts/). The text's size is its line height
 /// in world units; it is rasterised at the nearest ladder size and stretched to the exact one.
-/// Without the font files text is skipped with one error in the log; the game still runs.
+/// Without the font files text is skipped with one error in the log; the game still runs. A character
+/// the font lacks (an emoji in an outpost's name) is drawn as the replacement mark, never as nothing.
 /// </summary>
 public sealed class TextDrawer : IDisposable
 {
     public const string RegularFontFile = "DejaVuSans.ttf";
     public const string BoldFontFile = "DejaVuSans-Bold.ttf";
+
+    /// <summary>What stands in for a character the font has no glyph for.</summary>
+    public const char MissingGlyphMark = '\uFFFD';
 
     private readonly FontSystem? regular;
     private readonly FontSystem? bold;
@@ -122,7 +126,7 @@ public sealed class TextDrawer : IDisposable
     {
         try
         {
-            var system = new FontSystem();
+            var system = new FontSystem { DefaultCharacter = MissingGlyphMark };
             system.AddFont(File.ReadAllBytes(path));
             return system;
         }

@@ -50,7 +50,7 @@ public sealed class AudioSystem
         }
     }
 
-    public static AudioSystem For(EngineContext context) => context.GetOrAddService(() => new AudioSystem(context));
+    public static AudioSystem For(EngineContext context) => context.GetOrAddService(static c => new AudioSystem(c));
 
     internal void AddListener(AudioListener listener)
     {

@@ -14,6 +14,7 @@ public sealed partial class EngineContext
     private readonly List<Component> fixedUpdaters = new();
     private readonly List<Component> focusListeners = new();
     private readonly List<Component> pendingStart = new();
+    private readonly List<Component> startBatch = new();
     private readonly List<Component> constructionQueue = new();
     private readonly List<GameObject> constructionObjects = new();
     private readonly Queue<object> destroyQueue = new();
@@ -22,6 +23,9 @@ public sealed partial class EngineContext
     private long componentIndex;
     private double fixedAccumulator;
     private bool hasFocus = true;
+
+    private static readonly Comparison<Component> StartSequence = static (a, b) =>
+        a.StartOrder != b.StartOrder ? a.StartOrder.CompareTo(b.StartOrder) : a.CreationIndex.CompareTo(b.CreationIndex);
 
     /// <summary>Whether the window has focus, as last reported by the host.</summary>
     public bool HasFocus => hasFocus;
@@ -80,10 +84,10 @@ public sealed partial class EngineContext
     }
 
     /// <summary>While the returned scope is open, new components wait to be woken until it closes.</summary>
-    internal IDisposable BeginConstruction()
+    internal ConstructionScope BeginConstruction()
     {
         constructionDepth++;
-        return new Scope(EndConstruction);
+        return new ConstructionScope(this);
     }
 
     internal void RegisterNewObject(GameObject gameObject)
@@ -163,17 +167,20 @@ public sealed partial class EngineContext
             return;
         }
 
-        var tree = new List<GameObject>();
+        var tree = ObjectLists.Rent();
         CollectTree(gameObject, tree);
         foreach (var o in tree)
         {
             o.MarkDestroyRequested();
         }
 
+        // Components added by these hooks are left to the next walk, as if each walk went over a copy.
         foreach (var o in tree)
         {
-            foreach (var c in o.Components.ToArray())
+            var components = o.ComponentList;
+            for (int i = 0, count = components.Count; i < count && i < components.Count; i++)
             {
+                var c = components[i];
                 if (c.IsAwake && c.IsActiveAndEnabled)
                 {
                     Routines.StopAll(c);
@@ -184,15 +191,17 @@ public sealed partial class EngineContext
 
         foreach (var o in tree)
         {
-            foreach (var c in o.Components.ToArray())
+            var components = o.ComponentList;
+            for (int i = 0, count = components.Count; i < count && i < components.Count; i++)
             {
+                var c = components[i];
                 Routines.StopAll(c);
                 if (c.IsAwake)
                 {
                     Guard(c, static x => x.InvokeOnDestroy(), "OnDestroy");
                 }
 
-                c.IsDestroyed = true;
+                c.MarkDestroyed();
             }
         }
 
@@ -201,12 +210,20 @@ public sealed partial class EngineContext
         {
             o.MarkDead();
         }
+
+        ObjectLists.Return(tree);
+    }
+
+    /// <summary>Closes a construction scope; a value, so instantiating a template allocates no scope.</summary>
+    internal readonly struct ConstructionScope(EngineContext context) : IDisposable
+    {
+        public void Dispose() => context.EndConstruction();
     }
 
     private static void CollectTree(GameObject o, List<GameObject> into)
     {
         into.Add(o);
-        foreach (var child in o.Transform.Children)
+        foreach (var child in o.Transform.ChildList)
         {
             CollectTree(child.GameObject, into);
         }
@@ -220,8 +237,11 @@ public sealed partial class EngineContext
             return;
         }
 
-        var objects = constructionObjects.ToArray();
-        var queued = constructionQueue.ToArray();
+        // Waking may build more objects, which queue afresh behind this batch.
+        var objects = ObjectLists.Rent();
+        var queued = ComponentLists.Rent();
+        objects.AddRange(constructionObjects);
+        queued.AddRange(constructionQueue);
         constructionObjects.Clear();
         constructionQueue.Clear();
         foreach (var o in objects)
@@ -236,6 +256,9 @@ public sealed partial class EngineContext
                 Wake(c);
             }
         }
+
+        ObjectLists.Return(objects);
+        ComponentLists.Return(queued);
     }
 
     private void Wake(Component c)
@@ -272,8 +295,9 @@ public sealed partial class EngineContext
 
     private void QueueStart(Component c)
     {
-        if (!c.HasStarted && !pendingStart.Contains(c))
+        if (!c.HasStarted && !c.QueuedForStart)
         {
+            c.QueuedForStart = true;
             pendingStart.Add(c);
         }
     }
@@ -281,20 +305,37 @@ public sealed partial class EngineContext
     private void RunStarts()
     {
         // Starts may create objects whose starts join the same pass.
+        // Components that are queued but inactive stay queued until they become active.
         while (pendingStart.Count > 0)
         {
-            var batch = pendingStart
-                .Where(c => !c.HasStarted && c.IsActiveAndEnabled)
-                .OrderBy(c => c.StartOrder)
-                .ThenBy(c => c.CreationIndex)
-                .ToList();
-            pendingStart.RemoveAll(c => c.HasStarted || c.IsDestroyed || c.IsActiveAndEnabled);
-            if (batch.Count == 0)
+            startBatch.Clear();
+            var kept = 0;
+            for (var i = 0; i < pendingStart.Count; i++)
+            {
+                var c = pendingStart[i];
+                if (!c.HasStarted && c.IsActiveAndEnabled)
+                {
+                    startBatch.Add(c);
+                }
+
+                if (c.HasStarted || c.IsDestroyed || c.IsActiveAndEnabled)
+                {
+                    c.QueuedForStart = false;
+                }
+                else
+                {
+                    pendingStart[kept++] = c;
+                }
+            }
+
+            pendingStart.RemoveRange(kept, pendingStart.Count - kept);
+            if (startBatch.Count == 0)
             {
                 return;
             }
 
-            foreach (var c in batch)
+            startBatch.Sort(StartSequence);
+            foreach (var c in startBatch)
             {
                 if (c.HasStarted || !c.IsActiveAndEnabled)
                 {
@@ -411,7 +452,7 @@ public sealed partial class EngineContext
                         Guard(c, static x => x.InvokeOnDestroy(), "OnDestroy");
                     }
 
-                    c.IsDestroyed = true;
+                    c.MarkDestroyed();
                     c.GameObject.RemoveComponent(c);
                     break;
             }

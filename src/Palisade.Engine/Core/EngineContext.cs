@@ -54,6 +54,12 @@ public sealed partial class EngineContext : IDisposable
     /// <summary>Makes this game current on the calling thread (and its log the thread's log) until disposed.</summary>
     public IDisposable Enter()
     {
+        // Entering the game that is already current changes nothing, so there is nothing to undo.
+        if (current == this && Log.Current == Logger)
+        {
+            return Scope.Nothing;
+        }
+
         var previous = current;
         current = this;
         var logScope = Log.Use(Logger);
@@ -84,6 +90,23 @@ public sealed partial class EngineContext : IDisposable
         return service;
     }
 
+    /// <summary>
+    /// As <see cref="GetOrAddService{T}(Func{T})"/>, with the game handed to <paramref name="create"/>, so a
+    /// service that needs it is made by a static lambda and asking for it every frame allocates nothing.
+    /// </summary>
+    public T GetOrAddService<T>(Func<EngineContext, T> create)
+        where T : class
+    {
+        var service = GetService<T>();
+        if (service is null)
+        {
+            service = create(this);
+            SetService(service);
+        }
+
+        return service;
+    }
+
     public void Dispose()
     {
         using (Enter())
@@ -99,10 +122,17 @@ public sealed partial class EngineContext : IDisposable
         services.Clear();
     }
 
+    /// <summary>Scratch lists for the engine's walks over objects and components.</summary>
+    internal ListPool<GameObject> ObjectLists { get; } = new();
+
+    internal ListPool<Component> ComponentLists { get; } = new();
+
     internal long NextObjectId() => ++objectIds;
 
-    private sealed class Scope(Action onDispose) : IDisposable
+    private sealed class Scope(Action? onDispose) : IDisposable
     {
+        public static readonly Scope Nothing = new(null);
+
         private Action? onDispose = onDispose;
 
         public void Dispose()

@@ -19,7 +19,7 @@ public sealed class Pathfinding
 
     public NavigationGrid? Grid { get; set; }
 
-    public static Pathfinding For(EngineContext context) => context.GetOrAddService(() => new Pathfinding());
+    public static Pathfinding For(EngineContext context) => context.GetOrAddService(static () => new Pathfinding());
 
     public NavigationPath FindPath(Vector2 start, Vector2 end)
     {

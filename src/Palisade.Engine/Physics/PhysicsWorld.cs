@@ -32,7 +32,7 @@ public sealed class PhysicsWorld
     public int ColliderCount => colliders.Count;
 
     /// <summary>The world of <paramref name="context"/>, created on first use.</summary>
-    public static PhysicsWorld For(EngineContext context) => context.GetOrAddService(() => new PhysicsWorld(context));
+    public static PhysicsWorld For(EngineContext context) => context.GetOrAddService(static c => new PhysicsWorld(c));
 
     /// <summary>
     /// The first collider that a ray from <paramref name="origin"/> along <paramref name="direction"/> meets

@@ -78,7 +78,7 @@ public sealed class Camera : Component
         return upp == 0f ? Vector2.Zero : new Vector2(((world.X - p.X) / upp) + (screenInfo.Width / 2f), ((world.Y - p.Y) / upp) + (screenInfo.Height / 2f));
     }
 
-    protected override void OnEnable() => Context.GetOrAddService(() => new EnabledCameras()).List.Add(this);
+    protected override void OnEnable() => Context.GetOrAddService(static () => new EnabledCameras()).List.Add(this);
 
     protected override void OnDisable() => Context.GetService<EnabledCameras>()?.List.Remove(this);
 

@@ -49,6 +49,8 @@ public abstract class Component
             {
                 Context.OnEnabledChanged(this, IsActiveAndEnabled);
             }
+
+            NoteIfRoutinesLapsed();
         }
     }
 
@@ -64,9 +66,15 @@ public abstract class Component
 
     internal bool HasStarted { get; set; }
 
-    internal bool IsDestroyed { get; set; }
+    /// <summary>Whether the component waits in the engine's queue of components to start.</summary>
+    internal bool QueuedForStart { get; set; }
+
+    internal bool IsDestroyed { get; private set; }
 
     internal long CreationIndex { get; set; }
+
+    /// <summary>The newest of this component's running routines; the others are chained behind it.</summary>
+    internal RoutineHandle? FirstRoutine { get; set; }
 
     /// <summary>The running game this component belongs to.</summary>
     public EngineContext Context => GameObject.Context;
@@ -89,6 +97,22 @@ public abstract class Component
     public void DestroyComponent() => Context.QueueDestroy(this);
 
     internal void Attach(GameObject owner) => gameObject = owner;
+
+    /// <summary>Marks the component removed; routines its destruction hooks started end in the next pass.</summary>
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        NoteIfRoutinesLapsed();
+    }
+
+    /// <summary>Tells the routines when this component stopped being active and enabled while routines of it still run.</summary>
+    internal void NoteIfRoutinesLapsed()
+    {
+        if (FirstRoutine is not null && !IsActiveAndEnabled)
+        {
+            Context.Routines.NoteOwnerLapsed(this);
+        }
+    }
 
     internal void InvokeAwake() => Awake();
 

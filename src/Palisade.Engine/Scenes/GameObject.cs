@@ -1,3 +1,4 @@
+using System.Numerics;
 using Palisade.Engine.Core;
 
 namespace Palisade.Engine.Scenes;
@@ -59,10 +60,22 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components as the list itself, so the engine's walks enumerate them without boxing.</summary>
+    internal List<Component> ComponentList => components;
+
     /// <summary>The running game this object belongs to.</summary>
     public EngineContext Context { get; }
 
     internal bool UnderConstruction { get; set; }
+
+    /// <summary>The scene whose top-level objects list this one, if any.</summary>
+    internal Scene? ListedAsRootOf { get; set; }
+
+    /// <summary>The template whose pool made this object, if a pool did.</summary>
+    internal Template? PooledFrom { get; set; }
+
+    /// <summary>True while the object waits switched off in its pool.</summary>
+    internal bool IsPooledIdle { get; set; }
 
     public static bool IsLive(GameObject? gameObject) => gameObject is { IsAlive: true };
 
@@ -99,7 +112,19 @@ public sealed class GameObject
     }
 
     public List<T> GetComponents<T>()
-        where T : class => components.Where(c => !c.IsDestroyed).OfType<T>().ToList();
+        where T : class
+    {
+        var result = new List<T>();
+        foreach (var c in components)
+        {
+            if (c is T match && !c.IsDestroyed)
+            {
+                result.Add(match);
+            }
+        }
+
+        return result;
+    }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class
@@ -115,7 +140,7 @@ public sealed class GameObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
@@ -179,6 +204,12 @@ public sealed class GameObject
         Context.QueueDestroy(this);
     }
 
+    /// <summary>
+    /// Puts an object made by <see cref="Template.InstantiatePooled(Vector3, float, Transform?)"/> back into its
+    /// template's pool, switched off at once, for a later one to reuse; any other object is destroyed.
+    /// </summary>
+    public void ReturnToPool() => ObjectPool.For(Context).Return(this);
+
     /// <summary>Keeps this top-level object alive when the next scene loads.</summary>
     public void DontDestroyOnLoad()
     {
@@ -203,7 +234,7 @@ public sealed class GameObject
     internal void AdoptScene(Scene scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.GameObject.AdoptScene(scene);
         }
@@ -216,13 +247,8 @@ public sealed class GameObject
     /// </summary>
     internal void RefreshActiveInHierarchy()
     {
-        var changed = new List<GameObject>();
+        var changed = Context.ObjectLists.Rent();
         UpdateActiveFlags(changed);
-        if (changed.Count == 0)
-        {
-            return;
-        }
-
         foreach (var o in changed)
         {
             if (o.UnderConstruction || !o.IsAlive)
@@ -230,18 +256,31 @@ public sealed class GameObject
                 continue;
             }
 
-            foreach (var c in o.components.ToArray())
+            // Components added by these hooks wake by themselves; the walk covers those there were.
+            var list = o.components;
+            for (int i = 0, count = list.Count; i < count && i < list.Count; i++)
             {
                 if (o.ActiveInHierarchy)
                 {
-                    Context.OnBecameActive(c);
+                    Context.OnBecameActive(list[i]);
                 }
                 else
                 {
-                    Context.OnBecameInactive(c);
+                    Context.OnBecameInactive(list[i]);
                 }
             }
         }
+
+        // Components not awake (or under construction) had no disable hook, so their routines were not stopped.
+        foreach (var o in changed)
+        {
+            foreach (var c in o.components)
+            {
+                c.NoteIfRoutinesLapsed();
+            }
+        }
+
+        Context.ObjectLists.Return(changed);
     }
 
     internal void MarkDestroyRequested() => IsDestroyRequested = true;
@@ -264,7 +303,7 @@ public sealed class GameObject
 
         ActiveInHierarchy = now;
         changed.Add(this);
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.GameObject.UpdateActiveFlags(changed);
         }
@@ -272,7 +311,7 @@ public sealed class GameObject
 
     private bool ComputeActiveInHierarchy() => activeSelf && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
 
-    private void CollectInChildren<T>(List<T> result, bool includeInactive)
+    internal void CollectInChildren<T>(List<T> result, bool includeInactive)
         where T : class
     {
         if (!includeInactive && !ActiveInHierarchy)
@@ -288,7 +327,7 @@ public sealed class GameObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.GameObject.CollectInChildren(result, includeInactive);
         }

@@ -15,6 +15,9 @@ public sealed class Scene
     /// <summary>False once the scene has been unloaded.</summary>
     public bool IsLoaded { get; internal set; } = true;
 
+    /// <summary>True while the scene's objects are being removed.</summary>
+    internal bool IsUnloading { get; set; }
+
     public IReadOnlyList<GameObject> RootObjects => roots;
 
     /// <summary>Every live component of type <typeparamref name="T"/> in this scene, in tree order.</summary>
@@ -22,11 +25,11 @@ public sealed class Scene
         where T : class
     {
         var result = new List<T>();
-        foreach (var root in roots.ToArray())
+        foreach (var root in roots)
         {
             if (root.IsAlive)
             {
-                result.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+                root.CollectInChildren(result, includeInactive);
             }
         }
 
@@ -34,7 +37,18 @@ public sealed class Scene
     }
 
     public T? FindObjectOfType<T>(bool includeInactive = false)
-        where T : class => FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+        where T : class
+    {
+        foreach (var root in roots)
+        {
+            if (root.IsAlive && root.GetComponentInChildren<T>(includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>The first live object with this name, searched depth-first.</summary>
     public GameObject? Find(string name)
@@ -53,13 +67,32 @@ public sealed class Scene
 
     internal void AddRoot(GameObject gameObject)
     {
-        if (!roots.Contains(gameObject))
+        if (gameObject.ListedAsRootOf != this)
         {
+            gameObject.ListedAsRootOf = this;
             roots.Add(gameObject);
         }
     }
 
-    internal void RemoveRoot(GameObject gameObject) => roots.Remove(gameObject);
+    internal void RemoveRoot(GameObject gameObject)
+    {
+        if (gameObject.ListedAsRootOf != this)
+        {
+            return;
+        }
+
+        gameObject.ListedAsRootOf = null;
+
+        // Objects made last (effects, pop-ups) are the ones most often removed: search from the end.
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(roots[i], gameObject))
+            {
+                roots.RemoveAt(i);
+                return;
+            }
+        }
+    }
 
     private static GameObject? Find(Transform t, string name)
     {
@@ -68,7 +101,7 @@ public sealed class Scene
             return t.GameObject;
         }
 
-        foreach (var child in t.Children)
+        foreach (var child in t.ChildList)
         {
             var found = Find(child, name);
             if (found is not null)

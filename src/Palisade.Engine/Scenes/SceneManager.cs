@@ -114,10 +114,13 @@ public sealed class SceneManager
 
     private void Unload(Scene scene)
     {
+        scene.IsUnloading = true;
         foreach (var root in scene.RootObjects.ToArray())
         {
             context.DestroyImmediately(root);
         }
+
+        scene.IsUnloading = false;
 
         scene.IsLoaded = scene == PersistentScene;
     }

@@ -21,8 +21,7 @@ public sealed class Template
 
     public GameObject Instantiate(Vector3 position = default, float rotation = 0f, Transform? parent = null, bool worldPosition = true)
     {
-        var context = parent?.GameObject.Context ?? Core.EngineContext.Current
-            ?? throw new InvalidOperationException("Instantiating a template needs a running game on this thread.");
+        var context = GameOf(parent);
         using (context.BeginConstruction())
         {
             var root = new GameObject(Name, parent);
@@ -45,4 +44,17 @@ public sealed class Template
 
     public GameObject Instantiate(Vector2 position, float rotation = 0f, Transform? parent = null) =>
         Instantiate(new Vector3(position, 0f), rotation, parent);
+
+    /// <summary>
+    /// An instance placed as <see cref="Instantiate(Vector3, float, Transform?, bool)"/> places it, reusing one
+    /// returned through <see cref="GameObject.ReturnToPool"/> when there is one (see <see cref="ObjectPool"/>).
+    /// </summary>
+    public GameObject InstantiatePooled(Vector3 position = default, float rotation = 0f, Transform? parent = null) =>
+        ObjectPool.For(GameOf(parent)).Take(this, position, rotation, parent);
+
+    public GameObject InstantiatePooled(Vector2 position, float rotation = 0f, Transform? parent = null) =>
+        InstantiatePooled(new Vector3(position, 0f), rotation, parent);
+
+    private static Core.EngineContext GameOf(Transform? parent) => parent?.GameObject.Context ?? Core.EngineContext.Current
+        ?? throw new InvalidOperationException("Instantiating a template needs a running game on this thread.");
 }

@@ -47,6 +47,10 @@ public sealed class Canvas : Component
         }
     }
 
+    protected override void OnEnable() => Context.GetOrAddService(static () => new EnabledCanvases()).List.Add(this);
+
+    protected override void OnDisable() => Context.GetService<EnabledCanvases>()?.List.Remove(this);
+
     internal Vector2 RootSize(RectTransform own)
     {
         if (RenderMode == CanvasRenderMode.WorldSpace)

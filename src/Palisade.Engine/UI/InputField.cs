@@ -5,7 +5,9 @@ namespace Palisade.Engine.UI;
 
 /// <summary>
 /// A single-line text field: pressing it takes the keyboard; typed characters are appended up to the
-/// character limit, Backspace removes the last, Enter or Escape lets go. Control characters never get in.
+/// character limit, Backspace removes the last whole character, Enter or Escape lets go. Control
+/// characters never get in, and the limit never cuts a surrogate pair in half. A game may add its
+/// own <see cref="TextFilter"/>, which every new text passes before the field keeps it.
 /// </summary>
 public sealed class InputField : Component, IPointerClickHandler, ISelectHandler
 {
@@ -19,6 +21,9 @@ public sealed class InputField : Component, IPointerClickHandler, ISelectHandler
     public int CharacterLimit { get; set; }
 
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Applied to every new text (typed or set) after the field's own cleaning; the field keeps what it returns.</summary>
+    public Func<string, string>? TextFilter { get; set; }
 
     public bool IsFocused { get; private set; }
 
@@ -90,7 +95,7 @@ public sealed class InputField : Component, IPointerClickHandler, ISelectHandler
 
         if (input.GetKeyDown(Key.Backspace) && edited.Length > 0)
         {
-            edited = edited[..^1];
+            edited = WithoutLastCharacter(edited);
         }
 
         SetText(edited, notify: true);
@@ -102,12 +107,30 @@ public sealed class InputField : Component, IPointerClickHandler, ISelectHandler
         Refresh();
     }
 
+    /// <summary>The text without its last character as the reader sees it (a surrogate pair, a letter with its marks).</summary>
+    private static string WithoutLastCharacter(string text)
+    {
+        var starts = System.Globalization.StringInfo.ParseCombiningCharacters(text);
+        return text[..starts[^1]];
+    }
+
     private void SetText(string? value, bool notify)
     {
         var clean = new string((value ?? string.Empty).Where(c => !char.IsControl(c)).ToArray());
         if (CharacterLimit > 0 && clean.Length > CharacterLimit)
         {
-            clean = clean[..CharacterLimit];
+            var cut = CharacterLimit;
+            if (char.IsLowSurrogate(clean[cut]) && char.IsHighSurrogate(clean[cut - 1]))
+            {
+                cut--;
+            }
+
+            clean = clean[..cut];
+        }
+
+        if (TextFilter is { } filter)
+        {
+            clean = filter(clean) ?? string.Empty;
         }
 
         if (clean == text)

@@ -12,31 +12,43 @@ namespace Palisade.Engine.UI;
 /// </summary>
 public static class UiDrawList
 {
+    private static readonly Comparison<Canvas> CanvasOrder = static (a, b) =>
+    {
+        var byMode = ModeRank(a).CompareTo(ModeRank(b));
+        if (byMode != 0)
+        {
+            return byMode;
+        }
+
+        var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (byOrder != 0)
+        {
+            return byOrder;
+        }
+
+        var byObject = a.GameObject.Id.CompareTo(b.GameObject.Id);
+        return byObject != 0 ? byObject : a.CreationIndex.CompareTo(b.CreationIndex);
+    };
+
+    /// <summary>The enabled top-level canvases of the active and the kept scene, in draw order.</summary>
     public static List<Canvas> RootCanvases(EngineContext context)
     {
         var canvases = new List<Canvas>();
-        foreach (var scene in new[] { context.Scenes.ActiveScene, context.Scenes.PersistentScene })
-        {
-            foreach (var canvas in scene.FindObjectsOfType<Canvas>())
-            {
-                if (canvas.Enabled && canvas.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null)
-                {
-                    canvases.Add(canvas);
-                }
-            }
-        }
-
-        return canvases
-            .OrderBy(c => c.RenderMode == CanvasRenderMode.ScreenSpaceOverlay ? 1 : 0)
-            .ThenBy(c => c.SortingOrder)
-            .ThenBy(c => c.GameObject.Id)
-            .ToList();
+        CollectRootCanvases(context, canvases);
+        return canvases;
     }
 
     public static void Build(EngineContext context, List<UiDrawEntry> into)
     {
         into.Clear();
-        foreach (var canvas in RootCanvases(context))
+        if (context.GetService<EnabledCanvases>() is not { } enabled)
+        {
+            return;
+        }
+
+        var roots = enabled.Roots;
+        CollectRootCanvases(context, roots);
+        foreach (var canvas in roots)
         {
             var rect = canvas.GetComponent<RectTransform>();
             var localRect = rect?.LocalRect ?? new Rect(0, 0, context.Screen.Width, context.Screen.Height);
@@ -66,7 +78,7 @@ public static class UiDrawList
             interactable &= group.Interactable;
         }
 
-        foreach (var c in o.Components)
+        foreach (var c in o.ComponentList)
         {
             if (c is Graphic { Enabled: true } graphic)
             {
@@ -81,7 +93,7 @@ public static class UiDrawList
             clip = clip is { } outer ? Intersect(outer, bounds) : bounds;
         }
 
-        foreach (var child in t.Children)
+        foreach (var child in t.ChildList)
         {
             var childRect = child.GameObject.GetComponent<RectTransform>();
             if (childRect is null || child.GameObject.GetComponent<Canvas>() is not null)
@@ -94,6 +106,30 @@ public static class UiDrawList
             Walk(child, canvas, childMatrix, childRect.LocalRect, clip, alpha, blocks, interactable, into);
         }
     }
+
+    private static void CollectRootCanvases(EngineContext context, List<Canvas> into)
+    {
+        into.Clear();
+        if (context.GetService<EnabledCanvases>() is not { } enabled)
+        {
+            return;
+        }
+
+        var scenes = context.Scenes;
+        foreach (var canvas in enabled.List)
+        {
+            var scene = canvas.GameObject.Scene;
+            if ((scene == scenes.ActiveScene || scene == scenes.PersistentScene)
+                && canvas.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null)
+            {
+                into.Add(canvas);
+            }
+        }
+
+        into.Sort(CanvasOrder);
+    }
+
+    private static int ModeRank(Canvas canvas) => canvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay ? 1 : 0;
 
     public static Rect Bounds(Matrix3x2 m, Rect r)
     {

@@ -29,17 +29,19 @@ public sealed class UiEventSystem : IFrameSystem
     public ISelectHandler? Selected { get; private set; }
 
     /// <summary>The game's event system, made and installed on first use.</summary>
-    public static UiEventSystem For(EngineContext context) => context.GetOrAddService(() =>
+    public static UiEventSystem For(EngineContext context) => context.GetOrAddService(static c =>
     {
-        var system = new UiEventSystem(context);
-        context.AddSystem(system);
+        var system = new UiEventSystem(c);
+        c.AddSystem(system);
         return system;
     });
 
     public void EarlyUpdate()
     {
-        foreach (var touch in context.Input.Touches)
+        var input = context.Input;
+        for (var i = 0; i < input.TouchCount; i++)
         {
+            var touch = input.GetTouch(i);
             switch (touch.Phase)
             {
                 case TouchPhase.Began:
@@ -120,7 +122,7 @@ public sealed class UiEventSystem : IFrameSystem
     {
         for (var t = from.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
+            foreach (var c in t.GameObject.ComponentList)
             {
                 if (c is T handler && c.IsActiveAndEnabled)
                 {

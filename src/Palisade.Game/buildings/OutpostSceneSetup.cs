@@ -8,6 +8,7 @@ using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Buildings.Templates;
+using Palisade.Game.Colony.Clearing;
 using Palisade.Game.Core.World;
 
 namespace Palisade.Game.Buildings;
@@ -15,9 +16,9 @@ namespace Palisade.Game.Buildings;
 /// <summary>
 /// Builds the game scene's world from the layout: the ground that is also the game view, the
 /// walkable area with the palisade as its obstacles, the corner posts, the plot groups (those under
-/// rubble hidden), the main base, the wall sections and the buildings manager that knows them. Call
-/// <see cref="Build"/> while the scene is being built; the rubble, the forest, the zombies and the
-/// rest place themselves from the same layout (<see cref="OutpostWorld.Layout"/>).
+/// rubble hidden), the main base, the wall sections, the rubble heaps in front of them and the
+/// buildings manager that knows them. Call <see cref="Build"/> while the scene is being built; the
+/// forest, the zombies and the rest place themselves from the same layout (<see cref="OutpostWorld.Layout"/>).
 /// </summary>
 public static class OutpostSceneSetup
 {
@@ -60,6 +61,12 @@ public static class OutpostSceneSetup
             WallSectionBuilder.Build(layout);
         }
 
+        // Likewise a scene that brings its own heaps keeps them.
+        if (context.Scenes.ActiveScene.FindObjectsOfType<RubblePile>(true).Count == 0)
+        {
+            RubbleSceneSetup.Build(layout, plotGroups);
+        }
+
         // Last, so that everything it lists exists when it is created.
         var manager = new GameObject(ManagerName).AddComponent<BuildingsManager>(m =>
         {
@@ -87,7 +94,7 @@ public static class OutpostSceneSetup
         return grid;
     }
 
-    /// <summary>The world's own pictures (ground, plot, site, corner post), for the asset registry.</summary>
+    /// <summary>The world's own pictures (ground, plot, site, corner post, rubble), for the asset registry.</summary>
     public static IEnumerable<Sprite> Sprites(OutpostLayout layout)
     {
         yield return GroundSprite(layout.Ground);
@@ -96,6 +103,11 @@ public static class OutpostSceneSetup
         if (layout.CornerPosts.Count > 0)
         {
             yield return BuildingAssets.Sprite(CornerPostSprite, layout.CornerPosts[0].Size);
+        }
+
+        foreach (var sprite in RubbleSceneSetup.Sprites(layout))
+        {
+            yield return sprite;
         }
     }
 

@@ -39,6 +39,29 @@ internal static class AmountArithmetic
         }
     }
 
+    /// <summary>Keeps each amount at most its limit.</summary>
+    public static void AtMost<T>(Span<T> amounts, ReadOnlySpan<T> limits)
+        where T : INumber<T>
+    {
+        for (var i = 0; i < amounts.Length; i++)
+        {
+            amounts[i] = T.Min(amounts[i], limits[i]);
+        }
+    }
+
+    /// <summary>Makes every amount below zero, or not a finite number, zero.</summary>
+    public static void ZeroInvalid<T>(Span<T> amounts)
+        where T : INumber<T>
+    {
+        for (var i = 0; i < amounts.Length; i++)
+        {
+            if (!T.IsFinite(amounts[i]) || amounts[i] < T.Zero)
+            {
+                amounts[i] = T.Zero;
+            }
+        }
+    }
+
     /// <summary>Every amount is at least the one needed.</summary>
     public static bool Covers<T>(ReadOnlySpan<T> amounts, ReadOnlySpan<T> needed)
         where T : INumber<T>

@@ -167,7 +167,12 @@ public sealed partial class CitizenManager
         }
     }
 
-    /// <summary>A sniper saved on its way home comes back without a post; otherwise its tower, else its wall section.</summary>
+    /// <summary>
+    /// A sniper saved on its way home comes back without a post; otherwise on its tower, else on its
+    /// wall section, up on it or on the ground as it was. A saved post that is gone or full, or a
+    /// sniper up on no post, brings it back on the ground at the main base, where a new hire starts,
+    /// with one warning. Snipers never leave the walls, so a restored one is never counted outside.
+    /// </summary>
     public void AddSniper(bool loading, Vector2 position, bool isWorking, bool isOutsideOutpost, int? buildingGroupIndex, int? buildingIndex, bool isUpLadder, bool isReturningHome, int? wallID)
     {
         if (!loading)
@@ -176,20 +181,56 @@ public sealed partial class CitizenManager
             return;
         }
 
-        if (Restore<Sniper>(JobRoles.Sniper, position, isOutsideOutpost) is not { } sniper)
+        if (isOutsideOutpost)
+        {
+            Log.Warning("A saved sniper was outside the walls, where snipers never go; it starts inside");
+        }
+
+        if (Restore<Sniper>(JobRoles.Sniper, position, false) is not { } sniper)
         {
             return;
         }
 
         SnipingLocation? post = null;
-        if (!isReturningHome && BuildingsManager.Instance is { } buildings)
+        if (!isReturningHome)
         {
-            post = buildingGroupIndex is { } group && buildingIndex is { } index ? buildings.GetTowerFromPlotValues(group, index)
-                : wallID is { } id ? buildings.GetWallFromID(id)
-                : null;
+            post = SavedSniperPost(buildingGroupIndex, buildingIndex, wallID, out var named);
+            if (post is null && (named is not null || isUpLadder))
+            {
+                Log.Warning("A saved sniper's post (" + (named ?? "none, though up on one") + ") is not there; the sniper starts at the main base without a post");
+                isUpLadder = false;
+                sniper.Transform.Position = new Vector3(citizenSpawnPosition, 0f);
+            }
         }
 
-        Links.InitialiseSniper(sniper, post, isUpLadder, isWorking, isOutsideOutpost, isReturningHome);
+        Links.InitialiseSniper(sniper, post, isUpLadder, isWorking, false, isReturningHome);
+    }
+
+    /// <summary>
+    /// The tower on the saved plot, else the built section of the saved id, when it still has room;
+    /// <paramref name="named"/> tells which post the row names (null for none).
+    /// </summary>
+    private static SnipingLocation? SavedSniperPost(int? buildingGroupIndex, int? buildingIndex, int? wallID, out string? named)
+    {
+        var buildings = BuildingsManager.Instance;
+        SnipingLocation? post;
+        if (buildingGroupIndex is { } group && buildingIndex is { } index)
+        {
+            named = "tower on plot " + Number(group) + "/" + Number(index);
+            post = buildings?.GetBuildingFromPlotValues(group, index) as Tower;
+        }
+        else if (wallID is { } id)
+        {
+            named = "wall " + Number(id);
+            post = buildings?.GetWallFromID(id);
+        }
+        else
+        {
+            named = null;
+            return null;
+        }
+
+        return post is not null && post.HasSniperVacancy() ? post : null;
     }
 
     /// <summary>
@@ -243,6 +284,12 @@ public sealed partial class CitizenManager
     private T? Restore<T>(JobRole role, Vector2 position, bool isOutsideOutpost)
         where T : Citizen
     {
+        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y))
+        {
+            Log.Warning("A saved " + role.Name + " stood at no real place; it starts at the main base");
+            position = citizenSpawnPosition;
+        }
+
         if (Spawn(rosters[role], position) is not T citizen)
         {
             return null;

@@ -152,6 +152,7 @@ public sealed class InventoryManager : Singleton<InventoryManager>
         MenuPushes.SetTopBarResources(resourceStock);
         MenuPushes.RefreshCraftCells();
         MenuPushes.RefreshBuildCells();
+        MenuPushes.RefreshRubbleMenu();
         MenuPushes.RefreshUpgradeMenu();
     }
 }

@@ -1,5 +1,6 @@
 using Palisade.Game.UI.Bars;
 using Palisade.Game.UI.Build;
+using Palisade.Game.UI.Clearing;
 using Palisade.Game.UI.Craft;
 using Palisade.Game.UI.People;
 
@@ -28,6 +29,9 @@ public class InventoryMenuPushes
 
     /// <summary>Build menu: which constructions are affordable.</summary>
     public virtual void RefreshBuildCells() => BuildMenuController.Instance?.RefreshCells();
+
+    /// <summary>Rubble menu: the confirm button and the shovel count.</summary>
+    public virtual void RefreshRubbleMenu() => RubbleMenuController.Instance?.RefreshRubbleMenuFromInventory();
 
     /// <summary>Upgrade menu: the focused building's upgrade button and costs.</summary>
     public virtual void RefreshUpgradeMenu() => UpgradeMenuController.Instance?.RefreshMenu();

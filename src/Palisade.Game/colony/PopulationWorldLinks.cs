@@ -2,6 +2,7 @@ using Palisade.Game.Buildings;
 using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Buildings.Production;
 using Palisade.Game.Buildings.Zombies;
+using Palisade.Game.Colony.Clearing;
 using Palisade.Game.Colony.Gathering;
 
 namespace Palisade.Game.Colony;
@@ -11,7 +12,7 @@ namespace Palisade.Game.Colony;
 /// that hands out the gatherers' trips, the job places that take a saved job back, and the snipers'
 /// own set-up and alarm. Each plugs in here once it exists; until then the answers are neutral: a
 /// saved job is not resumed (the citizen starts without one). The zombies' alarm is the zombie
-/// manager's; the snipers answer for themselves.
+/// manager's, the diggers' jobs the rubble heaps'; the snipers answer for themselves.
 /// </summary>
 public class PopulationWorldLinks
 {
@@ -34,11 +35,11 @@ public class PopulationWorldLinks
     public virtual Job? LoadForgeJob(Forge forge, Blacksmith blacksmith, int currentStep, JobStep[] steps, int stepsCompleted, int loopNum) => null;
 
     /// <summary>The heap makes room for one more digger, the restored one.</summary>
-    public virtual void IncreaseRubbleJobCapacity(RubblePile rubble)
-    {
-    }
+    public virtual void IncreaseRubbleJobCapacity(RubblePile rubble) => (rubble as Rubble)?.IncreaseJobCapacity();
 
-    public virtual Job? LoadRubbleJob(RubblePile rubble, Digger digger, JobStep[] steps, int stepsCompleted, int loopNum) => null;
+    /// <summary>The heap takes a saved digger back on its saved steps; none once the heap is gone.</summary>
+    public virtual Job? LoadRubbleJob(RubblePile rubble, Digger digger, JobStep[] steps, int stepsCompleted, int loopNum) =>
+        (rubble as Rubble)?.LoadJob(digger, steps, stepsCompleted, loopNum);
 
     /// <summary>
     /// Sets up a new or restored sniper with its post (none for a new hire) and saved flags, and turns

@@ -88,6 +88,20 @@ public record struct ResourceStruct
         AmountArithmetic.SubtractFloored(Counted, resources.ReadCounted);
     }
 
+    /// <summary>Keeps every field, metal sheets too, at most the limit's.</summary>
+    public void LimitTo(ResourceStruct limits)
+    {
+        AmountArithmetic.AtMost(Food, limits.ReadFood);
+        AmountArithmetic.AtMost(Counted, limits.ReadCounted);
+    }
+
+    /// <summary>Makes every field that holds less than nothing, or no number at all (a damaged save), zero.</summary>
+    public void ZeroInvalidAmounts()
+    {
+        AmountArithmetic.ZeroInvalid(Food);
+        AmountArithmetic.ZeroInvalid(Counted);
+    }
+
     public readonly bool EnoughResources(ResourceStruct resourcesNeeded) =>
         AmountArithmetic.Covers(ReadFood, resourcesNeeded.ReadFood) && AmountArithmetic.Covers(ReadCounted, resourcesNeeded.ReadCounted);
 

@@ -22,6 +22,8 @@ public static class GameAssets
         SpriteCatalog.RegisterAll(database);
         Audio.GameSounds.RegisterAll(database);
         BuildingAssets.RegisterAll(database);
+        Frontend.Menu.MenuBackdropSetup.RegisterAll(database);
+        Frontend.Tutorial.TutorialSprites.RegisterAll(database);
         database.Register(BuildInfo.AssetPath, BuildInfo.LoadFromFile(GameData.PathOf("BuildInfo.json")));
         return database;
     }

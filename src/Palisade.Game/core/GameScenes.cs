@@ -7,6 +7,8 @@ using Palisade.Game.Buildings;
 using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Colony;
 using Palisade.Game.Colony.Gathering;
+using Palisade.Game.Colony.Newcomers;
+using Palisade.Game.Colony.Supplies;
 using Palisade.Game.Core.Audio;
 using Palisade.Game.Core.Lighting;
 using Palisade.Game.Core.Scenes;
@@ -14,6 +16,7 @@ using Palisade.Game.Core.Seasons;
 using Palisade.Game.Core.Session;
 using Palisade.Game.Core.Startup;
 using Palisade.Game.Frontend.Menu;
+using Palisade.Game.Frontend.Tutorial;
 using Palisade.Game.UI.Camera;
 using Palisade.Game.UI.Effects;
 using Palisade.Game.UI.Root;
@@ -28,6 +31,7 @@ public static class GameScenes
     {
         context.Scenes.Register(GameApp.GameScene, BuildGameScene);
         context.Scenes.Register(SceneNames.MenuScene, scene => MenuSceneSetup.Build(scene));
+        context.Scenes.Register(SceneNames.TutorialScene, scene => TutorialSceneSetup.Build(scene));
     }
 
     private static void BuildGameScene(Scene scene)
@@ -48,6 +52,8 @@ public static class GameScenes
         OutpostSceneSetup.Build();
         CitizenSceneSetup.Build();
         ForestSceneSetup.Build();
+        OutsiderSceneSetup.Build();
+        SuppliesSceneSetup.Build();
 
         CameraSceneSetup.Build(scene);
         TouchSceneSetup.Build();

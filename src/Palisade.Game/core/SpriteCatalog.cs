@@ -2,7 +2,10 @@ using Palisade.Engine.Assets;
 using Palisade.Engine.Rendering;
 using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Colony;
+using Palisade.Game.Colony.Newcomers;
+using Palisade.Game.Colony.Supplies;
 using Palisade.Game.Core.Seasons;
+using Palisade.Game.UI.Craft;
 using Palisade.Game.UI.Effects;
 using Palisade.Game.UI.Root;
 
@@ -40,6 +43,9 @@ public static class SpriteCatalog
         InterfaceSprites.RegisterAll(database);
         ZombieSprites.RegisterAll(database);
         CitizenTemplates.RegisterAll(database);
+        OutsiderSceneSetup.RegisterSprites(database);
+        SuppliesSceneSetup.RegisterSprites(database);
+        JobViewTable.RegisterAll(database);
     }
 
     private static void Add(AssetDatabase database, string path, float width, float height, int pixelsPerUnit) =>

@@ -21,6 +21,21 @@ public sealed class OutsiderModel : Record
     {
     }
 
+    /// <summary>A free record of one newcomer: where it stands, where it came from and waits, its state, when it leaves and whether it does.</summary>
+    public OutsiderModel(float xPos, float yPos, float spawnXPos, float spawnYPos, float gatherXPos, float gatherYPos, int state, float timeToLeave, bool shouldLeave)
+        : this()
+    {
+        XPos = xPos;
+        YPos = yPos;
+        SpawnXPos = spawnXPos;
+        SpawnYPos = spawnYPos;
+        GatherXPos = gatherXPos;
+        GatherYPos = gatherYPos;
+        State = state;
+        TimeToLeave = timeToLeave;
+        ShouldLeave = shouldLeave;
+    }
+
     public float XPos { get => GetValue(XPosProperty); set => SetValue(XPosProperty, value); }
 
     public float YPos { get => GetValue(YPosProperty); set => SetValue(YPosProperty, value); }

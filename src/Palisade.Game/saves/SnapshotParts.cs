@@ -3,14 +3,16 @@ using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
 using Palisade.Game.Buildings.Production;
 using Palisade.Game.Colony;
+using Palisade.Game.Colony.Clearing;
+using Palisade.Game.Colony.Supplies;
 
 namespace Palisade.Game.Saves;
 
 /// <summary>
 /// The snapshot steps of the population, the zombies and the newcomers, and the live values the
-/// records need that their managers do not expose yet. A slot's save and load run them in their fixed
-/// places; each one is filled in here once its manager stands (the population's and the zombies' have). Until then a
-/// step saves and loads nothing, so the records keep what they held.
+/// records need from the crates, the farms and the rubble heaps. A slot's save and load run them in
+/// their fixed places; each one is filled in here once its part of the world stands (the farms'
+/// has not). Until then a step saves and loads nothing, so the records keep what they held.
 /// </summary>
 public class SnapshotParts
 {
@@ -29,23 +31,21 @@ public class SnapshotParts
     public virtual void LoadZombies(ZombieManagerModel model) => model.Load();
 
     /// <summary>Copies the gathering area and its newcomers into their record (one write).</summary>
-    public virtual void SaveOutsiders(Database database, OutsiderGatherAreaModel model)
-    {
-    }
+    public virtual void SaveOutsiders(Database database, OutsiderGatherAreaModel model) => model.Save(database);
 
-    public virtual void LoadOutsiders(OutsiderGatherAreaModel model)
-    {
-    }
+    /// <summary>Sets the newcomers' chance and brings every saved newcomer back in its state.</summary>
+    public virtual void LoadOutsiders(OutsiderGatherAreaModel model) => model.Load();
 
-    /// <summary>What is still in a supply crate; nothing until the crates can tell.</summary>
-    public virtual ResourceStruct GetCrateResources(Component crate) => default;
+    /// <summary>What is still in a supply crate.</summary>
+    public virtual ResourceStruct GetCrateResources(Component crate) => (crate as TacticalPackage)?.GetResources() ?? default;
 
     /// <summary>A farm's growth phase; none until the farms can tell, and then none is restored.</summary>
     public virtual int? GetFarmGrowthPhase(Farm farm) => null;
 
     /// <summary>
-    /// The clearing state of a heap, or none while the heaps cannot tell: a heap saved without it
+    /// The clearing state of a heap, or none for a heap that cannot tell it: a heap saved without it
     /// would load as untouched and blocked, so such heaps are left out and keep their scene state.
     /// </summary>
-    public virtual (int AmountOfClearingDone, bool ClearingStarted, bool CanClear)? GetRubbleState(RubblePile rubble) => null;
+    public virtual (int AmountOfClearingDone, bool ClearingStarted, bool CanClear)? GetRubbleState(RubblePile rubble) =>
+        rubble is Rubble heap ? (heap.GetAmountOfClearingDone(), heap.HasStartedClearing(), heap.GetCanClear()) : null;
 }

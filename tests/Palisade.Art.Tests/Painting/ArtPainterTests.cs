@@ -127,6 +127,24 @@ public class ArtPainterTests
     }
 
     [Theory]
+    [InlineData("Sprites/Buildings/Gate3")]
+    [InlineData("Sprites/Buildings/Gate3Broken")]
+    public void AnOpenGateShowsTheGroundThroughItsGatewayAndAShutOneDoesNot(string shut)
+    {
+        var open = shut.Replace("Gate3", "Gate3Open", StringComparison.Ordinal);
+
+        // The middle of the gateway, across the section.
+        static int Seen(string path)
+        {
+            var image = ArtPainter.Paint(path, 128, 128);
+            return Enumerable.Range(40, 48).Count(x => image[x, 64].A > 0);
+        }
+
+        Assert.Equal(48, Seen(shut));
+        Assert.Equal(0, Seen(open));
+    }
+
+    [Theory]
     [InlineData(1, 1)]
     [InlineData(2, 300)]
     [InlineData(0, -5)]

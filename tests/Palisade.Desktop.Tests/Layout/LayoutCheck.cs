@@ -12,8 +12,8 @@ namespace Palisade.Desktop.Tests.Layout;
 /// <list type="bullet">
 /// <item>every text fits its rectangle at the size it was made for (on one line, unless the label
 /// wraps): nothing runs past its rectangle and nothing had to be shrunk to fit;</item>
-/// <item>nothing the player reads, recognises or presses overlaps anything else of that kind,
-/// unless one is part of the other (a caption on its button, a picture on its cell);</item>
+/// <item>nothing the player reads, recognises or presses overlaps anything else of that kind on
+/// its canvas, unless one is part of the other (a caption on its button, a picture on its cell);</item>
 /// <item>everything on the panel stays inside the panel's outline (its rounded corners included),
 /// and the panel stays inside the window.</item>
 /// </list>
@@ -63,7 +63,8 @@ internal static class LayoutCheck
         {
             foreach (var b in content)
             {
-                if (ReferenceEquals(a, b) || a.IsRelatedTo(b) || !seen.Add((Math.Min(a.Order, b.Order), Math.Max(a.Order, b.Order))))
+                // A backdrop on another canvas (the world's, the menu's moving scenery) lies behind, not beside.
+                if (ReferenceEquals(a, b) || a.IsRelatedTo(b) || !ReferenceEquals(a.Canvas, b.Canvas) || !seen.Add((Math.Min(a.Order, b.Order), Math.Max(a.Order, b.Order))))
                 {
                     continue;
                 }

@@ -14,7 +14,7 @@ namespace Palisade.Desktop.Tests.Layout;
 /// for a label the rectangle its laid-out lines cover, for a picture the part of its rectangle it
 /// is drawn in), the rectangle it is laid out in, what clips it, and its place in the draw order.
 /// </summary>
-internal sealed record ShownElement(int Order, Graphic Graphic, Rect Drawn, Rect Box, Rect? Clip, float Alpha, LabelLayout? Text)
+internal sealed record ShownElement(int Order, Graphic Graphic, Canvas Canvas, Rect Drawn, Rect Box, Rect? Clip, float Alpha, LabelLayout? Text)
 {
     public GameObject Object => Graphic.GameObject;
 
@@ -112,13 +112,13 @@ internal sealed class ScreenLayout
             switch (entry.Graphic)
             {
                 case Label label when text.LayOut(label, WindowQuad.From(entry.LocalRect, localToWindow)) is { } layout:
-                    elements.Add(new ShownElement(i, label, layout.Ink, box, clip, entry.Alpha, layout));
+                    elements.Add(new ShownElement(i, label, RootOf(entry.Canvas), layout.Ink, box, clip, entry.Alpha, layout));
                     break;
                 case Image image:
                     var drawn = WindowQuad.Bounds(ImageGeometry.For(image, entry.LocalRect).Local, localToWindow);
                     if (drawn.Width > 0f && drawn.Height > 0f)
                     {
-                        elements.Add(new ShownElement(i, image, drawn, box, clip, entry.Alpha, null));
+                        elements.Add(new ShownElement(i, image, RootOf(entry.Canvas), drawn, box, clip, entry.Alpha, null));
                     }
 
                     break;
@@ -126,6 +126,21 @@ internal sealed class ScreenLayout
         }
 
         return new ScreenLayout(width, height, elements);
+    }
+
+    /// <summary>The top canvas an element's canvas belongs to (a canvas may sit inside another).</summary>
+    private static Canvas RootOf(Canvas canvas)
+    {
+        var root = canvas;
+        for (var t = canvas.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is { } outer)
+            {
+                root = outer;
+            }
+        }
+
+        return root;
     }
 
     /// <summary>

@@ -173,6 +173,33 @@ public class UiTests
         Assert.Equal("Fort", label.Text);
     }
 
+    [Fact]
+    public void InputFieldNeverSplitsASurrogatePairAndPassesNewTextThroughItsFilter()
+    {
+        using var host = NewHost();
+        UiEventSystem.For(host.Context);
+        var canvas = MakeCanvas();
+        var fieldRect = Element("field", canvas, r => r.SizeDelta = new Vector2(300f, 50f));
+        fieldRect.GameObject.AddComponent<Image>();
+        var field = fieldRect.GameObject.AddComponent<InputField>(f => f.CharacterLimit = 4);
+
+        // The limit falls inside the emoji: the whole pair goes.
+        field.Text = "abc\U0001F600";
+        Assert.Equal("abc", field.Text);
+        field.Text = "ab\U0001F600";
+        Assert.Equal("ab\U0001F600", field.Text);
+
+        Tap(host, new Vector2(640f, 360f), new Vector2(640f, 360f));
+        host.Context.Input.PressKey(Key.Backspace);
+        host.Step();
+        Assert.Equal("ab", field.Text);
+
+        field.TextFilter = t => t.Replace(";", string.Empty);
+        host.Context.Input.Type(";x");
+        host.Step();
+        Assert.Equal("abx", field.Text);
+    }
+
     private static HeadlessHost NewHost()
     {
         var host = new HeadlessHost();

@@ -14,17 +14,17 @@ public sealed class BuildingLevelTests
     [Fact]
     public void LevellingUpAtTheHighestLevelWarnsAndTakesNothing()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
         var store = game.BuildNow("WoodStore");
         store.SetLevel(store.GetMaxLevel());
         game.Give(Plenty);
-        var stock = game.Store.GetResourceStock();
+        var stock = game.Inventory.GetResourceStock();
 
         store.LevelUp(true);
 
         Assert.True(game.Log.Contains(LogLevel.Warning, "Cannot upgrade since the building is already at max level"));
         Assert.Equal(5, store.GetLevel());
-        Assert.Equal(stock, game.Store.GetResourceStock());
+        Assert.Equal(stock, game.Inventory.GetResourceStock());
         Assert.True(store.IsMaxLevel());
         Assert.False(store.CanUpgrade());
     }
@@ -36,7 +36,7 @@ public sealed class BuildingLevelTests
     [InlineData(0, true)]
     public void OnlyALevelTheBuildingHasCanBeSet(int newLevel, bool exists)
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
         var store = game.BuildNow("WoodStore");
 
         store.SetLevel(newLevel);
@@ -49,14 +49,14 @@ public sealed class BuildingLevelTests
     [Fact]
     public void LevellingUpPaysTheNextRecordAndAppliesIt()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
         var house = game.BuildNow("House");
         game.Give(Plenty);
 
         house.LevelUp(true);
 
         Assert.Equal(2, house.GetLevel());
-        Assert.Equal(new ResourceStruct(0f, 0f, 40, 0, 30, 0, 0, 0, 0), game.Store.GetResourceStock());
+        Assert.Equal(new ResourceStruct(0f, 0f, 40, 0, 30, 0, 0, 0, 0), game.Inventory.GetResourceStock());
         Assert.Equal(6, house.GetCitizenCapacity());
         Assert.Equal("Sprites/Buildings/House2", house.GetComponent<Engine.Rendering.SpriteRenderer>()!.Sprite!.Path);
         Assert.Equal("RoofBuildings", house.GetComponent<Engine.Rendering.SpriteRenderer>()!.SortingLayerName);
@@ -65,20 +65,20 @@ public sealed class BuildingLevelTests
     [Fact]
     public void InDevelopmentModeLevellingUpSpendsNothing()
     {
-        using var game = new OutpostFixture(developmentMode: true);
+        using var game = new GameSceneWorld(GameSceneOptions.NewOutpost with { DevelopmentMode = true });
         var house = game.BuildNow("House");
         game.Give(Plenty);
 
         house.LevelUp(true);
 
         Assert.Equal(2, house.GetLevel());
-        Assert.Equal(Plenty, game.Store.GetResourceStock());
+        Assert.Equal(Plenty, game.Inventory.GetResourceStock());
     }
 
     [Fact]
     public void AnUpgradeNeedsTheStockTheBaseLevelAndAWorkshop()
     {
-        using var game = new OutpostFixture(storageRoom: new ResourceStruct(500f, 500f, 500, 500, 500, 500, 500, 500, 500));
+        using var game = new GameSceneWorld(GameSceneOptions.NewOutpost with { StorageRoom = new ResourceStruct(500f, 500f, 500, 500, 500, 500, 500, 500, 500) });
         var store = game.BuildNow("WoodStore");
         game.Give(new ResourceStruct(0f, 0f, 200, 200, 200, 0, 0, 0, 0));
 
@@ -92,14 +92,14 @@ public sealed class BuildingLevelTests
         var workshop = game.BuildNow("Workshop", 0, 1);
         Assert.True(store.CanUpgrade());
 
-        game.Manager.DestroyBuilding(workshop);
+        game.Buildings.DestroyBuilding(workshop);
         Assert.False(store.CanUpgrade());
     }
 
     [Fact]
     public void TheBuildTestAsksForEveryAmountOfLevelOne()
     {
-        using var game = new OutpostFixture(storageRoom: new ResourceStruct(500f, 500f, 500, 500, 500, 500, 500, 500, 500));
+        using var game = new GameSceneWorld(GameSceneOptions.NewOutpost with { StorageRoom = new ResourceStruct(500f, 500f, 500, 500, 500, 500, 500, 500, 500) });
         var prototype = BuildingPrefabs.PrototypeOf(ConstructionTests.StoneCostingStore())!;
         game.Give(new ResourceStruct { wood = 100 });
 
@@ -113,7 +113,7 @@ public sealed class BuildingLevelTests
     public void WithoutTheManagersTheBuildAndUpgradeTestsAnswerNo()
     {
         using var host = GameFixture.NewHost();
-        var prototype = BuildingPrefabs.PrototypeOf(OutpostFixture.Template("House"))!;
+        var prototype = BuildingPrefabs.PrototypeOf(GameSceneWorld.Template("House"))!;
 
         Assert.False(prototype.EnoughLevelToBuild());
         Assert.False(prototype.EnoughStockToBuild());
@@ -125,7 +125,7 @@ public sealed class BuildingLevelTests
     public void LightGroupsFollowTheLevelAndAreNeverRegisteredTwice()
     {
         LightController? lights = null;
-        using var game = new OutpostFixture(addToScene: () => lights = new GameObject("LightController").AddComponent<LightController>());
+        using var game = new GameSceneWorld(GameSceneOptions.NewOutpost with { AddToScene = () => lights = new GameObject("LightController").AddComponent<LightController>() });
         var house = game.BuildNow("House");
         var window = house.GetLevelProperties(1).lightGroups.Single();
         var windows = house.GetLevelProperties(3).lightGroups.Single();
@@ -148,9 +148,9 @@ public sealed class BuildingLevelTests
     [Fact]
     public void ANameComesFromTheTextsAndIsEmptyWithoutOne()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
 
-        Assert.Equal("House", BuildingPrefabs.PrototypeOf(OutpostFixture.Template("House"))!.GetName());
+        Assert.Equal("House", BuildingPrefabs.PrototypeOf(GameSceneWorld.Template("House"))!.GetName());
         Assert.Equal(string.Empty, new Nameless().GetName());
         Assert.True(game.Log.Contains(LogLevel.Error, "Could not retrieve localized string"));
     }
@@ -158,8 +158,8 @@ public sealed class BuildingLevelTests
     [Fact]
     public void ALevelThatDoesNotExistReadsAsAnEmptyRecord()
     {
-        using var game = new OutpostFixture();
-        var store = BuildingPrefabs.PrototypeOf(OutpostFixture.Template("Granary"))!;
+        using var game = new GameSceneWorld();
+        var store = BuildingPrefabs.PrototypeOf(GameSceneWorld.Template("Granary"))!;
 
         Assert.Equal(default, store.GetLevelProperties(9).resourceCapacity);
         Assert.Empty(store.GetLevelProperties(-1).lightGroups);

@@ -20,36 +20,36 @@ public sealed class BuildingsManagerTests
     [Fact]
     public void CapacitiesAreReadAgainAfterEveryChange()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
         var changes = new List<(string Change, Action Act)>
         {
             ("a construction", () => game.BuildNow("House", 0, 1)),
-            ("a placed site", () => game.Manager.ConstructBuilding(OutpostFixture.Template("Granary"), game.Plot(0, 2), false, false)),
-            ("an upgrade", () => game.Manager.GetBuildingFromPlotValues(0, 1)!.LevelUp(false)),
+            ("a placed site", () => game.Buildings.ConstructBuilding(GameSceneWorld.Template("Granary"), game.Plot(0, 2), false, false)),
+            ("an upgrade", () => game.Buildings.GetBuildingFromPlotValues(0, 1)!.LevelUp(false)),
             ("a level set", () => game.MainBase.SetLevel(3)),
-            ("a loaded building", () => game.Manager.LoadBuilding("WoodStore", 0, 3, 2)),
-            ("a demolition", () => game.Manager.DestroyBuilding(game.Manager.GetBuildingFromPlotValues(0, 1))),
+            ("a loaded building", () => game.Buildings.LoadBuilding("WoodStore", 0, 3, 2)),
+            ("a demolition", () => game.Buildings.DestroyBuilding(game.Buildings.GetBuildingFromPlotValues(0, 1))),
         };
 
         foreach (var (change, act) in changes)
         {
-            var refreshes = game.Population.Refreshes;
+            var refreshes = game.BuildingPopulation.Refreshes;
             act();
 
-            Assert.True(game.Population.Refreshes > refreshes, change + " raised no change alert");
-            Assert.Equal(game.Manager.GetResourceCapacities(), game.Store.GetResourceCapacity());
-            Assert.Equal(game.Manager.GetBuildings().Sum(b => b.GetCitizenCapacity()), game.Manager.CalculateCitizenCapacity());
+            Assert.True(game.BuildingPopulation.Refreshes > refreshes, change + " raised no change alert");
+            Assert.Equal(game.Buildings.GetResourceCapacities(), game.Inventory.GetResourceCapacity());
+            Assert.Equal(game.Buildings.GetBuildings().Sum(b => b.GetCitizenCapacity()), game.Buildings.CalculateCitizenCapacity());
         }
 
         // Main base level 3 (12 beds, 200 wood) and a level-2 wood store (200 wood); the house is gone.
-        Assert.Equal(12, game.Manager.CalculateCitizenCapacity());
-        Assert.Equal(400, game.Store.GetResourceCapacity().wood);
+        Assert.Equal(12, game.Buildings.CalculateCitizenCapacity());
+        Assert.Equal(400, game.Inventory.GetResourceCapacity().wood);
     }
 
     [Fact]
     public void ThePlotsAreNumberedByGroupAndPlace()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
         var layout = game.World.Layout;
 
         for (var group = 0; group < layout.PlotGroups.Count; group++)
@@ -67,40 +67,40 @@ public sealed class BuildingsManagerTests
     [Fact]
     public void BuildingsAreEnteredAndTakenOutByKind()
     {
-        using var game = new OutpostFixture();
-        Assert.Same(game.MainBase, game.Manager.GetBuildings()[0]);
-        Assert.Same(game.MainBase, game.Manager.GetSleepLocations()[0]);
-        Assert.Null(game.Manager.GetBuildingFromPlotValues(0, 0));
+        using var game = new GameSceneWorld();
+        Assert.Same(game.MainBase, game.Buildings.GetBuildings()[0]);
+        Assert.Same(game.MainBase, game.Buildings.GetSleepLocations()[0]);
+        Assert.Null(game.Buildings.GetBuildingFromPlotValues(0, 0));
 
         var workshop = game.BuildNow("Workshop", 0, 0);
         var house = game.BuildNow("House", 0, 1);
         game.BuildNow("Granary", 0, 2);
 
-        Assert.Equal(1, game.Manager.GetWorkshopLevel());
-        Assert.Equal([game.MainBase, house], game.Manager.GetSleepLocations().Cast<Building>());
-        Assert.Equal(["Workshop", "House", "Granary"], game.Manager.GetBuildingsExcludingBase().Select(b => b.GetType().Name));
+        Assert.Equal(1, game.Buildings.GetWorkshopLevel());
+        Assert.Equal([game.MainBase, house], game.Buildings.GetSleepLocations().Cast<Building>());
+        Assert.Equal(["Workshop", "House", "Granary"], game.Buildings.GetBuildingsExcludingBase().Select(b => b.GetType().Name));
 
-        game.Manager.DestroyBuilding(workshop);
-        game.Manager.DestroyBuilding(house);
-        Assert.Equal(0, game.Manager.GetWorkshopLevel());
-        Assert.Equal([game.MainBase], game.Manager.GetSleepLocations().Cast<Building>());
+        game.Buildings.DestroyBuilding(workshop);
+        game.Buildings.DestroyBuilding(house);
+        Assert.Equal(0, game.Buildings.GetWorkshopLevel());
+        Assert.Equal([game.MainBase], game.Buildings.GetSleepLocations().Cast<Building>());
     }
 
     [Fact]
     public void ASavedBuildingReturnsToItsPlotAtItsLevel()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
         var plot = game.Plot(1, 2);
-        var refreshes = game.Population.Refreshes;
+        var refreshes = game.BuildingPopulation.Refreshes;
 
-        game.Manager.LoadBuilding("House", 1, 2, 4);
+        game.Buildings.LoadBuilding("House", 1, 2, 4);
 
-        var house = Assert.IsType<House>(game.Manager.GetBuildingFromPlotValues(1, 2));
+        var house = Assert.IsType<House>(game.Buildings.GetBuildingFromPlotValues(1, 2));
         Assert.Equal(4, house.GetLevel());
         Assert.Equal(plot.Transform.Position2D, house.Transform.Position2D);
         Assert.Same(plot.Transform.Parent, house.Transform.Parent);
-        Assert.Contains(house, game.Manager.GetSleepLocations());
-        Assert.True(game.Population.Refreshes > refreshes);
+        Assert.Contains(house, game.Buildings.GetSleepLocations());
+        Assert.True(game.BuildingPopulation.Refreshes > refreshes);
         game.Host.Step();
         Assert.False(plot.IsAlive);
         Assert.Equal(1f, house.Transform.LocalScale.X);
@@ -109,11 +109,11 @@ public sealed class BuildingsManagerTests
     [Fact]
     public void ASavedBuildingOfAnUnknownKindIsLeftOutWithAMessage()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
 
-        game.Manager.LoadBuilding("Castle", 0, 0, 1);
+        game.Buildings.LoadBuilding("Castle", 0, 0, 1);
 
-        Assert.Single(game.Manager.GetBuildings());
+        Assert.Single(game.Buildings.GetBuildings());
         Assert.True(game.Plot(0, 0).IsAlive);
         Assert.True(game.Log.Contains(LogLevel.Error, "Building Castle could not be restored"));
     }
@@ -121,12 +121,12 @@ public sealed class BuildingsManagerTests
     [Fact]
     public void WithOnlyTheMainBaseEverySleeperLiesThere()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
         var expected = game.World.Layout.MainBase.Position + game.World.Layout.MainBase.SleepOffset;
 
         for (var i = 0; i < 10; i++)
         {
-            Assert.Equal(expected, game.Manager.GetSleepLocation());
+            Assert.Equal(expected, game.Buildings.GetSleepLocation());
         }
     }
 
@@ -147,16 +147,19 @@ public sealed class BuildingsManagerTests
     {
         FakeWall? small = null;
         FakeWall? large = null;
-        using var game = new OutpostFixture(addToScene: () =>
+        using var game = new GameSceneWorld(GameSceneOptions.NewOutpost with
         {
-            small = FakeWall.Place(0, WallLocation.LEFT);
-            large = FakeWall.Place(1, WallLocation.RIGHT);
+            AddToScene = () =>
+            {
+                small = FakeWall.Place(0, WallLocation.LEFT);
+                large = FakeWall.Place(1, WallLocation.RIGHT);
+            },
         });
-        game.Manager.LoadBuildingPrefab = name => name == "FakeTower" ? towerTemplate.Value : BuildingTemplates.Find(name);
-        game.Manager.LoadBuilding("FakeTower", 0, 0, 1);
-        game.Manager.LoadBuilding("FakeTower", 0, 1, 1);
-        var first = (FakeTower)game.Manager.GetTowerFromPlotValues(0, 0)!;
-        var second = (FakeTower)game.Manager.GetTowerFromPlotValues(0, 1)!;
+        game.Buildings.LoadBuildingPrefab = name => name == "FakeTower" ? towerTemplate.Value : BuildingTemplates.Find(name);
+        game.Buildings.LoadBuilding("FakeTower", 0, 0, 1);
+        game.Buildings.LoadBuilding("FakeTower", 0, 1, 1);
+        var first = (FakeTower)game.Buildings.GetTowerFromPlotValues(0, 0)!;
+        var second = (FakeTower)game.Buildings.GetTowerFromPlotValues(0, 1)!;
         first.SniperCapacity = second.SniperCapacity = 2;
         first.AssignSniper(new Sniper());
         second.AssignSniper(new Sniper());
@@ -166,30 +169,30 @@ public sealed class BuildingsManagerTests
         large.AssignSniper(new Sniper());
 
         var onTower = new Sniper();
-        Assert.Same(first, game.Manager.GetSniperJobLocation(onTower));
+        Assert.Same(first, game.Buildings.GetSniperJobLocation(onTower));
         Assert.Contains(onTower, first.Snipers);
-        Assert.Same(second, game.Manager.GetSniperJobLocation(new Sniper()));
+        Assert.Same(second, game.Buildings.GetSniperJobLocation(new Sniper()));
 
         var onWall = new Sniper();
-        Assert.Same(large, game.Manager.GetSniperJobLocation(onWall));
+        Assert.Same(large, game.Buildings.GetSniperJobLocation(onWall));
         Assert.Contains(onWall, large.Snipers);
-        Assert.Same(small, game.Manager.GetSniperJobLocation(new Sniper()));
-        Assert.Same(small, game.Manager.GetSniperJobLocation(new Sniper()));
-        Assert.Null(game.Manager.GetSniperJobLocation(new Sniper()));
+        Assert.Same(small, game.Buildings.GetSniperJobLocation(new Sniper()));
+        Assert.Same(small, game.Buildings.GetSniperJobLocation(new Sniper()));
+        Assert.Null(game.Buildings.GetSniperJobLocation(new Sniper()));
 
         // Every section's places count, built or not.
-        Assert.Equal(9, game.Manager.CalculateGlobalSniperCapacity());
+        Assert.Equal(9, game.Buildings.CalculateGlobalSniperCapacity());
     }
 
     [Fact]
     public void ATowerIsLookedUpByItsPlotWithTheSearchLogged()
     {
-        using var game = new OutpostFixture();
-        game.Manager.LoadBuildingPrefab = name => towerTemplate.Value;
-        game.Manager.LoadBuilding("FakeTower", 0, 4, 1);
+        using var game = new GameSceneWorld();
+        game.Buildings.LoadBuildingPrefab = name => towerTemplate.Value;
+        game.Buildings.LoadBuilding("FakeTower", 0, 4, 1);
 
-        Assert.NotNull(game.Manager.GetTowerFromPlotValues(0, 4));
-        Assert.Null(game.Manager.GetTowerFromPlotValues(0, 5));
+        Assert.NotNull(game.Buildings.GetTowerFromPlotValues(0, 4));
+        Assert.Null(game.Buildings.GetTowerFromPlotValues(0, 5));
 
         Assert.True(game.Log.Contains(LogLevel.Information, "Finding tower within number of towers: 1"));
         Assert.True(game.Log.Contains(LogLevel.Information, "Tower index: 4, Given index: 5"));
@@ -200,68 +203,74 @@ public sealed class BuildingsManagerTests
     public void TheMostDamagedBuiltSectionGetsTheRepairs()
     {
         var walls = new List<FakeWall>();
-        using var game = new OutpostFixture(addToScene: () =>
+        using var game = new GameSceneWorld(GameSceneOptions.NewOutpost with
         {
-            walls.Add(FakeWall.Place(0, WallLocation.LEFT));
-            walls.Add(FakeWall.Place(1, WallLocation.TOP_LEFT));
-            walls.Add(FakeWall.Place(2, WallLocation.TOP_RIGHT));
+            AddToScene = () =>
+            {
+                walls.Add(FakeWall.Place(0, WallLocation.LEFT));
+                walls.Add(FakeWall.Place(1, WallLocation.TOP_LEFT));
+                walls.Add(FakeWall.Place(2, WallLocation.TOP_RIGHT));
+            },
         });
         walls[0].SetLevel(1);
         walls[1].SetLevel(1);
 
-        Assert.Null(game.Manager.GetMostDamagedWall());
+        Assert.Null(game.Buildings.GetMostDamagedWall());
 
         walls[0].RepairRequired = 30;
         walls[1].RepairRequired = 30;
         walls[2].RepairRequired = 500;
-        Assert.Same(walls[1], game.Manager.GetMostDamagedWall());
+        Assert.Same(walls[1], game.Buildings.GetMostDamagedWall());
 
         walls[0].RepairRequired = 31;
-        Assert.Same(walls[0], game.Manager.GetMostDamagedWall());
+        Assert.Same(walls[0], game.Buildings.GetMostDamagedWall());
     }
 
     [Fact]
     public void KnifeFighterTargetsStayWithinTheNumberOfFighters()
     {
         var walls = new List<FakeWall>();
-        using var game = new OutpostFixture(addToScene: () =>
+        using var game = new GameSceneWorld(GameSceneOptions.NewOutpost with
         {
-            walls.Add(FakeWall.Place(0, WallLocation.LEFT));
-            walls.Add(FakeWall.Place(1, WallLocation.RIGHT));
+            AddToScene = () =>
+            {
+                walls.Add(FakeWall.Place(0, WallLocation.LEFT));
+                walls.Add(FakeWall.Place(1, WallLocation.RIGHT));
+            },
         });
         var (left, right) = (walls[0], walls[1]);
-        game.Manager.AddBuiltWall(left);
-        game.Manager.AddBuiltWall(right);
-        game.Manager.AddBuiltWall(left);
-        Assert.Equal([left, right], game.Manager.GetBuiltWalls());
+        game.Buildings.AddBuiltWall(left);
+        game.Buildings.AddBuiltWall(right);
+        game.Buildings.AddBuiltWall(left);
+        Assert.Equal([left, right], game.Buildings.GetBuiltWalls());
 
         // No fighters and no targets: at capacity; a section at 0 always takes one more.
-        Assert.True(game.Manager.IsAggregateKniferTargetAtCapacity());
-        game.Manager.IncrementKnifeFighterTarget(left);
-        Assert.Equal((1, 1, 1), (left.GetKnifeFighterTarget(), game.Manager.GetKnifeFighterTargetAggregate(), left.Attached));
-        Assert.False(game.Manager.IsAggregateKniferTargetAtCapacity());
+        Assert.True(game.Buildings.IsAggregateKniferTargetAtCapacity());
+        game.Buildings.IncrementKnifeFighterTarget(left);
+        Assert.Equal((1, 1, 1), (left.GetKnifeFighterTarget(), game.Buildings.GetKnifeFighterTargetAggregate(), left.Attached));
+        Assert.False(game.Buildings.IsAggregateKniferTargetAtCapacity());
 
-        game.Population.KnifeFighters = 2;
-        game.Manager.IncrementKnifeFighterTarget(left);
-        game.Manager.IncrementKnifeFighterTarget(left);
+        game.BuildingPopulation.KnifeFighters = 2;
+        game.Buildings.IncrementKnifeFighterTarget(left);
+        game.Buildings.IncrementKnifeFighterTarget(left);
         Assert.Equal(2, left.GetKnifeFighterTarget());
         Assert.True(game.Log.Contains(LogLevel.Warning, "Attempted to increment knifer target but we are at max"));
-        Assert.True(game.Manager.IsAggregateKniferTargetAtCapacity());
+        Assert.True(game.Buildings.IsAggregateKniferTargetAtCapacity());
 
         // The built section wanting fewest gets the next one (the later of equals).
-        game.Population.KnifeFighters = 4;
-        game.Manager.IncrementKFTargetOfLowestKFWall();
-        game.Manager.IncrementKFTargetOfLowestKFWall();
+        game.BuildingPopulation.KnifeFighters = 4;
+        game.Buildings.IncrementKFTargetOfLowestKFWall();
+        game.Buildings.IncrementKFTargetOfLowestKFWall();
         Assert.Equal(2, right.GetKnifeFighterTarget());
-        game.Manager.IncrementKFTargetOfLowestKFWall();
+        game.Buildings.IncrementKFTargetOfLowestKFWall();
         Assert.Equal(3, right.GetKnifeFighterTarget());
 
-        game.Manager.DecrementKnifeFighterTarget(right);
-        Assert.Equal((2, 4, 1), (right.GetKnifeFighterTarget(), game.Manager.GetKnifeFighterTargetAggregate(), right.Detached));
-        var before = game.Manager.GetKnifeFighterTargetAggregate();
+        game.Buildings.DecrementKnifeFighterTarget(right);
+        Assert.Equal((2, 4, 1), (right.GetKnifeFighterTarget(), game.Buildings.GetKnifeFighterTargetAggregate(), right.Detached));
+        var before = game.Buildings.GetKnifeFighterTargetAggregate();
         right.SetKnifeFighterTarget(0);
-        game.Manager.DecrementKnifeFighterTarget(right);
-        Assert.Equal(before, game.Manager.GetKnifeFighterTargetAggregate());
+        game.Buildings.DecrementKnifeFighterTarget(right);
+        Assert.Equal(before, game.Buildings.GetKnifeFighterTargetAggregate());
         Assert.True(game.Log.Contains(LogLevel.Warning, "Attempted to decrement knifer target but we are at zero"));
     }
 
@@ -269,31 +278,34 @@ public sealed class BuildingsManagerTests
     public void ASectionIsFoundBySideAlwaysButByIdOnlyOnceBuilt()
     {
         var walls = new List<FakeWall>();
-        using var game = new OutpostFixture(addToScene: () =>
+        using var game = new GameSceneWorld(GameSceneOptions.NewOutpost with
         {
-            walls.Add(FakeWall.Place(0, WallLocation.LEFT));
-            walls.Add(FakeWall.Place(5, WallLocation.RIGHT));
+            AddToScene = () =>
+            {
+                walls.Add(FakeWall.Place(0, WallLocation.LEFT));
+                walls.Add(FakeWall.Place(5, WallLocation.RIGHT));
+            },
         });
 
-        Assert.Same(walls[1], game.Manager.GetWall(WallLocation.RIGHT));
-        Assert.Null(game.Manager.GetWallFromID(5));
-        Assert.Null(game.Manager.GetWallToDefend());
+        Assert.Same(walls[1], game.Buildings.GetWall(WallLocation.RIGHT));
+        Assert.Null(game.Buildings.GetWallFromID(5));
+        Assert.Null(game.Buildings.GetWallToDefend());
 
-        game.Manager.AddBuiltWall(walls[1]);
-        Assert.Same(walls[1], game.Manager.GetWallFromID(5));
-        Assert.Same(walls[1], game.Manager.GetWallToDefend());
+        game.Buildings.AddBuiltWall(walls[1]);
+        Assert.Same(walls[1], game.Buildings.GetWallFromID(5));
+        Assert.Same(walls[1], game.Buildings.GetWallToDefend());
     }
 
     [Fact]
     public void ASavedSectionTakesItsLevelTargetAndHealthAndAnUnknownIdChangesNothing()
     {
         FakeWall? wall = null;
-        using var game = new OutpostFixture(addToScene: () => wall = FakeWall.Place(3, WallLocation.BOTTOM_LEFT));
+        using var game = new GameSceneWorld(GameSceneOptions.NewOutpost with { AddToScene = () => wall = FakeWall.Place(3, WallLocation.BOTTOM_LEFT) });
 
-        game.Manager.LoadWall(7, 400, 2, 1);
+        game.Buildings.LoadWall(7, 400, 2, 1);
         Assert.Equal((0, 0, 0), (wall!.GetLevel(), wall.GetKnifeFighterTarget(), wall.CurrentHealth));
 
-        game.Manager.LoadWall(3, 400, 2, 1);
+        game.Buildings.LoadWall(3, 400, 2, 1);
         Assert.Equal((2, 1, 400), (wall.GetLevel(), wall.GetKnifeFighterTarget(), wall.CurrentHealth));
     }
 
@@ -301,20 +313,20 @@ public sealed class BuildingsManagerTests
     public void TheRubbleOfTheSceneIsListedTheFirstHeapsOpenedAndSavedHeapsRestored()
     {
         var heaps = new List<FakeRubble>();
-        using var game = new OutpostFixture(addToScene: () => heaps.AddRange([FakeRubble.Place(0), FakeRubble.Place(2), FakeRubble.Place(2), FakeRubble.Place(1)]));
+        using var game = new GameSceneWorld(GameSceneOptions.NewOutpost with { AddToScene = () => heaps.AddRange([FakeRubble.Place(0), FakeRubble.Place(2), FakeRubble.Place(2), FakeRubble.Place(1)]) });
 
-        Assert.Equal(heaps, game.Manager.GetRubbles());
+        Assert.Equal(heaps, game.Buildings.GetRubbles());
         Assert.Equal([true, false, false, true], heaps.Select(h => h.CanClear));
 
-        game.Manager.LoadRubble(2, 5, true, true);
+        game.Buildings.LoadRubble(2, 5, true, true);
         Assert.Equal([null, (5, true, true), (5, true, true), null], heaps.Select(h => h.Loaded));
-        Assert.Same(heaps[3], game.Manager.GetRubbleFromID(1));
+        Assert.Same(heaps[3], game.Buildings.GetRubbleFromID(1));
 
-        Assert.Null(game.Manager.GetDiggerJobLocation());
+        Assert.Null(game.Buildings.GetDiggerJobLocation());
         heaps[1].Vacancy = heaps[2].Vacancy = true;
         heaps[1].GameObject.Destroy();
         game.Host.Step();
-        Assert.Same(heaps[2], game.Manager.GetDiggerJobLocation());
+        Assert.Same(heaps[2], game.Buildings.GetDiggerJobLocation());
     }
 
     [Fact]
@@ -323,32 +335,35 @@ public sealed class BuildingsManagerTests
         FakeWall? left = null;
         Zombie? zombie = null;
         Zombie? lost = null;
-        using var game = new OutpostFixture(addToScene: () =>
+        using var game = new GameSceneWorld(GameSceneOptions.NewOutpost with
         {
-            left = FakeWall.Place(0, WallLocation.LEFT, new Vector2(-2.2f, 0f));
-            left.GameObject.Layer = WorldLayers.BuildingsLayer;
-            left.GameObject.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(0.12f, 4.24f));
-            zombie = NewZombie(new Vector2(-3f, 0.5f));
-            lost = NewZombie(new Vector2(0f, 3f));
+            AddToScene = () =>
+            {
+                left = FakeWall.Place(0, WallLocation.LEFT, new Vector2(-2.2f, 0f));
+                left.GameObject.Layer = WorldLayers.BuildingsLayer;
+                left.GameObject.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(0.12f, 4.24f));
+                zombie = NewZombie(new Vector2(-3f, 0.5f));
+                lost = NewZombie(new Vector2(0f, 3f));
+            },
         });
 
-        Assert.Same(left, game.Manager.GetNearestWallToAttack(zombie!, out var attackPos));
+        Assert.Same(left, game.Buildings.GetNearestWallToAttack(zombie!, out var attackPos));
         Assert.Equal(new Vector2(-2.3f, 0.5f), attackPos);
 
-        Assert.Null(game.Manager.GetNearestWallToAttack(lost!, out var nowhere));
+        Assert.Null(game.Buildings.GetNearestWallToAttack(lost!, out var nowhere));
         Assert.Equal(Vector2.Zero, nowhere);
     }
 
     [Fact]
     public void TapsOnPlotsAndBuildingsOpenTheirMenus()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
         var house = game.BuildNow("House", 0, 1);
 
         game.Plot(0, 2).GetComponent<TouchButton>()!.OnPress();
         house.GetComponent<TouchButton>()!.OnPress();
 
-        Assert.Equal(["ToggleBuildMenu", "ToggleUpgradeMenu"], game.Menus.Calls.Where(c => c.StartsWith("Toggle", StringComparison.Ordinal)));
+        Assert.Equal(["ToggleBuildMenu", "ToggleUpgradeMenu"], game.BuildingMenus.Calls.Where(c => c.StartsWith("Toggle", StringComparison.Ordinal)));
     }
 
     private static Zombie NewZombie(Vector2 position)

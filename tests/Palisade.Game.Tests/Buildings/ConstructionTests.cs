@@ -37,111 +37,111 @@ public sealed class ConstructionTests
     [Fact]
     public void TheWorkshopComesFirstAndOnlyOnce()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
         game.MainBase.SetLevel(2);
         game.Give(new ResourceStruct { wood = 100 });
 
         foreach (var template in BuildingTemplates.Buildable)
         {
-            Assert.True(game.Manager.CanBuildBuilding(template) == (template.Name == "Workshop"), template.Name + " before the workshop");
+            Assert.True(game.Buildings.CanBuildBuilding(template) == (template.Name == "Workshop"), template.Name + " before the workshop");
         }
 
         game.BuildNow("Workshop");
         foreach (var template in BuildingTemplates.Buildable)
         {
-            Assert.True(game.Manager.CanBuildBuilding(template) == (template.Name != "Workshop"), template.Name + " beside the workshop");
+            Assert.True(game.Buildings.CanBuildBuilding(template) == (template.Name != "Workshop"), template.Name + " beside the workshop");
         }
 
-        game.Manager.DestroyBuilding(game.Manager.GetBuildingFromPlotValues(0, 0));
-        Assert.True(game.Manager.CanBuildBuilding(OutpostFixture.Template("Workshop")));
-        Assert.False(game.Manager.CanBuildBuilding(OutpostFixture.Template("House")));
+        game.Buildings.DestroyBuilding(game.Buildings.GetBuildingFromPlotValues(0, 0));
+        Assert.True(game.Buildings.CanBuildBuilding(GameSceneWorld.Template("Workshop")));
+        Assert.False(game.Buildings.CanBuildBuilding(GameSceneWorld.Template("House")));
     }
 
     [Fact]
     public void TheBuildTestAsksForTheMainBaseLevel()
     {
-        using var game = new OutpostFixture(storageRoom: Room);
+        using var game = new GameSceneWorld(GameSceneOptions.NewOutpost with { StorageRoom = Room });
         game.BuildNow("Workshop");
         game.Give(new ResourceStruct { wood = 100 });
-        var house = OutpostFixture.Template("House");
+        var house = GameSceneWorld.Template("House");
 
         game.MainBase.SetLevel(0);
-        Assert.False(game.Manager.CanBuildBuilding(house));
+        Assert.False(game.Buildings.CanBuildBuilding(house));
         game.MainBase.SetLevel(1);
-        Assert.True(game.Manager.CanBuildBuilding(house));
+        Assert.True(game.Buildings.CanBuildBuilding(house));
     }
 
     [Fact]
     public void AUniqueKindWaitsOnlyForItsOwnSiteToFinish()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
         game.BuildNow("Workshop");
         game.Give(new ResourceStruct { wood = 100 });
         var unique = uniqueStore.Value;
 
-        game.Manager.ConstructBuilding(unique, game.Plot(0, 1), false, true);
-        Assert.False(game.Manager.CanBuildBuilding(unique));
-        Assert.True(game.Manager.CanBuildBuilding(OutpostFixture.Template("WoodStore")));
+        game.Buildings.ConstructBuilding(unique, game.Plot(0, 1), false, true);
+        Assert.False(game.Buildings.CanBuildBuilding(unique));
+        Assert.True(game.Buildings.CanBuildBuilding(GameSceneWorld.Template("WoodStore")));
 
         game.RunSeconds(23);
-        Assert.Empty(game.Manager.GetBuildingsInConstruction());
-        Assert.True(game.Manager.CanBuildBuilding(unique));
+        Assert.Empty(game.Buildings.GetBuildingsInConstruction());
+        Assert.True(game.Buildings.CanBuildBuilding(unique));
     }
 
     [Fact]
     public void ALevelOneCostNamingStoneNeedsTheStoneButConstructionTakesOnlyTheWood()
     {
-        using var game = new OutpostFixture(storageRoom: Room);
+        using var game = new GameSceneWorld(GameSceneOptions.NewOutpost with { StorageRoom = Room });
         game.BuildNow("Workshop");
         game.Give(new ResourceStruct { wood = 100 });
         var store = StoneCostingStore();
 
-        Assert.False(game.Manager.CanBuildBuilding(store));
+        Assert.False(game.Buildings.CanBuildBuilding(store));
         game.Give(new ResourceStruct { stone = 5 });
-        Assert.True(game.Manager.CanBuildBuilding(store));
+        Assert.True(game.Buildings.CanBuildBuilding(store));
 
-        game.Manager.ConstructBuilding(store, game.Plot(0, 1), false, true);
-        Assert.Equal(new ResourceStruct { wood = 90, stone = 5 }, game.Store.GetResourceStock());
+        game.Buildings.ConstructBuilding(store, game.Plot(0, 1), false, true);
+        Assert.Equal(new ResourceStruct { wood = 90, stone = 5 }, game.Inventory.GetResourceStock());
     }
 
     [Fact]
     public void ATimedConstructionPaysItsWoodAndFinishesAfterItsBuildTimeAtLevelOne()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
         game.BuildNow("Workshop");
         game.Give(new ResourceStruct { wood = 100 });
         var plot = game.Plot(0, 2);
         var plotPosition = plot.Transform.Position2D;
         var constructedBefore = game.Stats.BuildingsConstructed.currentValue;
-        game.Population.Refreshes = 0;
-        game.Menus.Calls.Clear();
+        game.BuildingPopulation.Refreshes = 0;
+        game.BuildingMenus.Calls.Clear();
 
-        game.Manager.ConstructBuilding(OutpostFixture.Template("WoodStore"), plot, false, true);
+        game.Buildings.ConstructBuilding(GameSceneWorld.Template("WoodStore"), plot, false, true);
 
-        Assert.Equal(70, game.Store.GetResourceStock().wood);
-        var site = Assert.Single(game.Manager.GetBuildingsInConstruction());
+        Assert.Equal(70, game.Inventory.GetResourceStock().wood);
+        var site = Assert.Single(game.Buildings.GetBuildingsInConstruction());
         Assert.Equal(22.5f, site.ConstructionTime);
         Assert.Same(plot, site.PlotToDestroy);
         Assert.False(plot.GameObject.ActiveSelf);
-        Assert.Equal(1, game.Population.Refreshes);
-        Assert.Equal(["RefreshPeopleMenu", "RefreshBuildCells", "RefreshCraftCells"], game.Menus.Calls);
+        Assert.Equal(1, game.BuildingPopulation.Refreshes);
+        Assert.Equal(["RefreshPeopleMenu", "RefreshBuildCells", "RefreshCraftCells"], game.BuildingMenus.Calls);
 
         game.RunSeconds(22.6);
 
-        var store = Assert.IsType<WoodStore>(game.Manager.GetBuildingFromPlotValues(0, 2));
+        var store = Assert.IsType<WoodStore>(game.Buildings.GetBuildingFromPlotValues(0, 2));
         Assert.Equal(1, store.GetLevel());
         Assert.Equal(plotPosition, store.Transform.Position2D);
-        Assert.Empty(game.Manager.GetBuildingsInConstruction());
+        Assert.Empty(game.Buildings.GetBuildingsInConstruction());
         Assert.False(plot.IsAlive);
         Assert.False(site.IsAlive);
         Assert.Equal(constructedBefore + 1, game.Stats.BuildingsConstructed.currentValue);
-        Assert.Equal(200, game.Store.GetResourceCapacity().wood);
+        Assert.Equal(200, game.Inventory.GetResourceCapacity().wood);
     }
 
     [Fact]
     public void AFinishedBuildingScalesInOverAQuarterSecond()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
         var store = game.BuildNow("WoodStore");
 
         Assert.Equal(0f, store.Transform.LocalScale.X);
@@ -155,58 +155,58 @@ public sealed class ConstructionTests
     [MemberData(nameof(Speeds))]
     public void ASiteCountsScaledTime(float timeScale, double realSeconds, bool finished)
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
         game.BuildNow("Workshop");
         game.Host.Context.Time.TimeScale = timeScale;
 
-        game.Manager.ConstructBuilding(OutpostFixture.Template("WoodStore"), game.Plot(0, 1), false, false);
+        game.Buildings.ConstructBuilding(GameSceneWorld.Template("WoodStore"), game.Plot(0, 1), false, false);
         game.RunSeconds(realSeconds);
 
-        Assert.Equal(finished, game.Manager.GetBuildingFromPlotValues(0, 1) is WoodStore);
-        Assert.Equal(finished, game.Manager.GetBuildingsInConstruction().Count == 0);
+        Assert.Equal(finished, game.Buildings.GetBuildingFromPlotValues(0, 1) is WoodStore);
+        Assert.Equal(finished, game.Buildings.GetBuildingsInConstruction().Count == 0);
     }
 
     [Fact]
     public void ASiteWithNothingLeftToBuildFinishesAndLeavesNoSiteBehind()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
         game.BuildNow("Workshop");
 
-        game.Manager.ConstructBuilding(instantStore.Value, game.Plot(0, 1), false, false);
-        game.Manager.LoadBuildingInConstruction("WoodStore", 0, 2, 10f, 12f);
+        game.Buildings.ConstructBuilding(instantStore.Value, game.Plot(0, 1), false, false);
+        game.Buildings.LoadBuildingInConstruction("WoodStore", 0, 2, 10f, 12f);
 
-        Assert.Empty(game.Manager.GetBuildingsInConstruction());
-        Assert.NotNull(game.Manager.GetBuildingFromPlotValues(0, 1));
-        Assert.IsType<WoodStore>(game.Manager.GetBuildingFromPlotValues(0, 2));
+        Assert.Empty(game.Buildings.GetBuildingsInConstruction());
+        Assert.NotNull(game.Buildings.GetBuildingFromPlotValues(0, 1));
+        Assert.IsType<WoodStore>(game.Buildings.GetBuildingFromPlotValues(0, 2));
     }
 
     [Fact]
     public void InDevelopmentModeAConstructionIsFreeAndInstantAndStillCounted()
     {
-        using var game = new OutpostFixture(developmentMode: true);
+        using var game = new GameSceneWorld(GameSceneOptions.NewOutpost with { DevelopmentMode = true });
         game.Give(new ResourceStruct { wood = 100 });
         var constructedBefore = game.Stats.BuildingsConstructed.currentValue;
 
-        game.Manager.ConstructBuilding(OutpostFixture.Template("Workshop"), game.Plot(0, 3), false, true);
+        game.Buildings.ConstructBuilding(GameSceneWorld.Template("Workshop"), game.Plot(0, 3), false, true);
 
-        Assert.IsType<Workshop>(game.Manager.GetBuildingFromPlotValues(0, 3));
-        Assert.Empty(game.Manager.GetBuildingsInConstruction());
-        Assert.Equal(100, game.Store.GetResourceStock().wood);
+        Assert.IsType<Workshop>(game.Buildings.GetBuildingFromPlotValues(0, 3));
+        Assert.Empty(game.Buildings.GetBuildingsInConstruction());
+        Assert.Equal(100, game.Inventory.GetResourceStock().wood);
         Assert.Equal(constructedBefore + 1, game.Stats.BuildingsConstructed.currentValue);
-        Assert.Equal(1, game.Manager.GetWorkshopLevel());
+        Assert.Equal(1, game.Buildings.GetWorkshopLevel());
     }
 
     [Fact]
     public void TheNewGamesWorkshopStandsAtOnceWithoutPayment()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
         game.Give(new ResourceStruct { wood = 100 });
 
-        game.Manager.ConstructBuilding(OutpostFixture.Template("Workshop"), game.Plot(0, 3), true, false);
+        game.Buildings.ConstructBuilding(GameSceneWorld.Template("Workshop"), game.Plot(0, 3), true, false);
 
-        Assert.Equal(1, game.Manager.GetWorkshopLevel());
-        Assert.Equal(100, game.Store.GetResourceStock().wood);
-        Assert.Equal(3, game.Manager.GetBuildingFromPlotValues(0, 3)!.GetPlotReplacedIndex());
+        Assert.Equal(1, game.Buildings.GetWorkshopLevel());
+        Assert.Equal(100, game.Inventory.GetResourceStock().wood);
+        Assert.Equal(3, game.Buildings.GetBuildingFromPlotValues(0, 3)!.GetPlotReplacedIndex());
     }
 
     [Theory]
@@ -223,31 +223,31 @@ public sealed class ConstructionTests
     [Fact]
     public void ALoadedSiteResumesFromItsSavedTimeWithoutAChangeAlert()
     {
-        using var game = new OutpostFixture();
-        game.Population.Refreshes = 0;
+        using var game = new GameSceneWorld();
+        game.BuildingPopulation.Refreshes = 0;
 
-        game.Manager.LoadBuildingInConstruction("House", 0, 4, 30f, 28f);
+        game.Buildings.LoadBuildingInConstruction("House", 0, 4, 30f, 28f);
 
-        var site = Assert.Single(game.Manager.GetBuildingsInConstruction());
-        Assert.Equal(0, game.Population.Refreshes);
+        var site = Assert.Single(game.Buildings.GetBuildingsInConstruction());
+        Assert.Equal(0, game.BuildingPopulation.Refreshes);
         Assert.Equal("House", site.BuildingPrefab!.Name);
         Assert.Equal(28f, site.TimeThroughConstruction, 1);
         game.RunSeconds(1.9);
-        Assert.Single(game.Manager.GetBuildingsInConstruction());
+        Assert.Single(game.Buildings.GetBuildingsInConstruction());
         game.RunSeconds(0.2);
-        Assert.IsType<House>(game.Manager.GetBuildingFromPlotValues(0, 4));
+        Assert.IsType<House>(game.Buildings.GetBuildingFromPlotValues(0, 4));
     }
 
     [Fact]
     public void ASiteForAMissingPlotOrTemplateIsNotPlaced()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
 
-        game.Manager.LoadBuildingInConstruction("Castle", 0, 0, 10f, 0f);
-        game.Manager.LoadBuildingInConstruction("House", 7, 0, 10f, 0f);
-        game.Manager.ConstructBuilding(null, game.Plot(0, 0), false, true);
+        game.Buildings.LoadBuildingInConstruction("Castle", 0, 0, 10f, 0f);
+        game.Buildings.LoadBuildingInConstruction("House", 7, 0, 10f, 0f);
+        game.Buildings.ConstructBuilding(null, game.Plot(0, 0), false, true);
 
-        Assert.Empty(game.Manager.GetBuildingsInConstruction());
+        Assert.Empty(game.Buildings.GetBuildingsInConstruction());
         Assert.True(game.Log.Contains(LogLevel.Error, "Construction site of Castle could not be restored"));
         Assert.True(game.Log.Contains(LogLevel.Error, "There is no plot 0 in plot group 7"));
         Assert.True(game.Log.Contains(LogLevel.Warning, "Cannot construct: the building template or the plot is missing"));
@@ -256,20 +256,20 @@ public sealed class ConstructionTests
     [Fact]
     public void DemolitionPutsThePlotBackAndRefundsNothing()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
         var house = game.BuildNow("House", 0, 5);
         var position = house.Transform.Position2D;
         var parent = house.Transform.Parent;
-        Assert.Equal(12, game.Manager.CalculateCitizenCapacity());
-        Assert.Equal(2, game.Manager.GetSleepLocations().Count);
-        game.Population.Refreshes = 0;
+        Assert.Equal(12, game.Buildings.CalculateCitizenCapacity());
+        Assert.Equal(2, game.Buildings.GetSleepLocations().Count);
+        game.BuildingPopulation.Refreshes = 0;
 
-        game.Manager.DestroyBuilding(house);
+        game.Buildings.DestroyBuilding(house);
 
-        Assert.Equal(8, game.Manager.CalculateCitizenCapacity());
-        Assert.Equal(1, game.Population.Refreshes);
-        Assert.Single(game.Manager.GetSleepLocations());
-        Assert.DoesNotContain(house, game.Manager.GetBuildings());
+        Assert.Equal(8, game.Buildings.CalculateCitizenCapacity());
+        Assert.Equal(1, game.BuildingPopulation.Refreshes);
+        Assert.Single(game.Buildings.GetSleepLocations());
+        Assert.DoesNotContain(house, game.Buildings.GetBuildings());
         var plot = parent!.Children.Select(c => c.GameObject.GetComponent<Plot>()).Last(p => p is not null)!;
         Assert.Equal((0, 5), (plot.PlotGroupIndex, plot.PlotIndex));
         Assert.Equal(position, plot.Transform.Position2D);
@@ -280,25 +280,25 @@ public sealed class ConstructionTests
     [Fact]
     public void DemolishingAStoreCutsTheStockToTheRoomLeft()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
         var store = game.BuildNow("WoodStore");
         game.Give(new ResourceStruct { wood = 180 });
 
-        game.Manager.DestroyBuilding(store);
+        game.Buildings.DestroyBuilding(store);
 
-        Assert.Equal(100, game.Store.GetResourceCapacity().wood);
-        Assert.Equal(100, game.Store.GetResourceStock().wood);
+        Assert.Equal(100, game.Inventory.GetResourceCapacity().wood);
+        Assert.Equal(100, game.Inventory.GetResourceStock().wood);
     }
 
     [Fact]
     public void OnlyBuildingsOnPlotsCanBeDemolished()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
 
-        game.Manager.DestroyBuilding(null);
-        game.Manager.DestroyBuilding(game.MainBase);
+        game.Buildings.DestroyBuilding(null);
+        game.Buildings.DestroyBuilding(game.MainBase);
 
-        Assert.Contains(game.MainBase, game.Manager.GetBuildings());
+        Assert.Contains(game.MainBase, game.Buildings.GetBuildings());
         Assert.True(game.MainBase.IsAlive);
         Assert.True(game.Log.Contains(LogLevel.Warning, "Cannot demolish Base: only buildings standing on plots can be demolished"));
     }

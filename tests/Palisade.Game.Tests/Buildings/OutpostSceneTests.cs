@@ -10,16 +10,16 @@ public sealed class OutpostSceneTests
     [Fact]
     public void TheSceneStandsAsTheLayoutSays()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
         var layout = game.World.Layout;
 
         Assert.Equal((layout.Ground.Width, layout.Ground.Height), (game.World.GameView.Sprite!.Width, game.World.GameView.Sprite.Height));
         Assert.Equal(Vector2.Zero, game.World.GameView.Transform.Position2D);
         Assert.Equal(layout.MainBase.Position, game.MainBase.Transform.Position2D);
         Assert.Equal(layout.MainBase.Position + layout.MainBase.SleepOffset, game.MainBase.GetSleepingPosition());
-        Assert.Equal(layout.GatePosition, game.Manager.gatePos);
-        Assert.Equal(layout.MainBase.Entrance, game.Manager.mainBasePos);
-        Assert.Equal([0, 1], game.Manager.firstRubbles);
+        Assert.Equal(layout.GatePosition, game.Buildings.gatePos);
+        Assert.Equal(layout.MainBase.Entrance, game.Buildings.mainBasePos);
+        Assert.Equal([0, 1], game.Buildings.firstRubbles);
         Assert.Equal(Enumerable.Range(0, layout.PlotGroups.Count).Select(g => !layout.IsBuried(g)), game.World.PlotGroups.Select(g => g.ActiveSelf));
 
         var layers = PhysicsWorld.For(game.Host.Context).Layers;
@@ -30,7 +30,7 @@ public sealed class OutpostSceneTests
     [Fact]
     public void CitizensWalkInsideAndOutOnlyThroughTheGate()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
         var layout = game.World.Layout;
         var grid = Pathfinding.For(game.Host.Context).Grid;
 

@@ -42,24 +42,24 @@ public sealed class StorageBuildingTests
     [MemberData(nameof(LevelDescriptions))]
     public void ALevelDescribesWhatItGives(string className, int level, string description)
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
 
-        Assert.Equal(description, BuildingPrefabs.PrototypeOf(OutpostFixture.Template(className))!.GetLevelDescription(level));
+        Assert.Equal(description, BuildingPrefabs.PrototypeOf(GameSceneWorld.Template(className))!.GetLevelDescription(level));
     }
 
     [Theory]
     [MemberData(nameof(BuildDescriptions))]
     public void TheBuildMenuLineReadsLevelOne(string className, string description)
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
 
-        Assert.Equal(description, BuildingPrefabs.PrototypeOf(OutpostFixture.Template(className))!.GetBuildDescription());
+        Assert.Equal(description, BuildingPrefabs.PrototypeOf(GameSceneWorld.Template(className))!.GetBuildDescription());
     }
 
     [Fact]
     public void AGranaryWithRoomFor150WheatSaysSo()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
 
         Assert.Equal("+150 wheat storage", BuildingPrefabs.PrototypeOf(bigGranary.Value)!.GetBuildDescription());
     }
@@ -67,7 +67,7 @@ public sealed class StorageBuildingTests
     [Fact]
     public void TheCurrentLevelReadsTheBuildingAndTheNextLevelTheRecordAbove()
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
         var store = game.BuildNow("WoodStore");
         var workshop = game.BuildNow("Workshop", 0, 1);
 
@@ -85,7 +85,7 @@ public sealed class StorageBuildingTests
     [InlineData(6, new[] { 5 })]
     public void SleepersLieInTheAreasTheirHouseLevelFurnishes(int level, int[] areas)
     {
-        using var game = new OutpostFixture();
+        using var game = new GameSceneWorld();
         var house = (House)game.BuildNow("House", 0, 6);
         house.SetLevel(level);
         var rects = house.GetComponent<RandomPointRect>()!.rectAreas;
@@ -155,7 +155,7 @@ public sealed class StorageBuildingTests
         Assert.Single(FireSounds(game));
     }
 
-    private static Base NewMainBase() => OutpostFixture.Template("Base").Instantiate(Vector2.Zero).GetComponent<Base>()!;
+    private static Base NewMainBase() => GameSceneWorld.Template("Base").Instantiate(Vector2.Zero).GetComponent<Base>()!;
 
     private static List<AudioManager.CurrentSound> FireSounds(SoundServiceFixture game) =>
         game.Audio.CurrentSounds.Where(s => s.IsAlive && ReferenceEquals(s.sound, game.Sounds.AMBIENT.FIRE)).ToList();

@@ -67,6 +67,7 @@ internal sealed class InventoryFixture : IDisposable
 
         public override void RefreshBuildCells() => Calls.Add(nameof(RefreshBuildCells));
 
+        public override void RefreshRubbleMenu() => Calls.Add(nameof(RefreshRubbleMenu));
 
         public override void RefreshUpgradeMenu() => Calls.Add(nameof(RefreshUpgradeMenu));
     }

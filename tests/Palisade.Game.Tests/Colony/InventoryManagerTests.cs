@@ -116,7 +116,7 @@ public sealed class InventoryManagerTests
         game.Store.GainResources(new ResourceStruct { wood = 5 });
 
         Assert.Equal(
-            ["RefreshResourceMenu", "RefreshCitizenButtons", "SetTopBarResources", "RefreshCraftCells", "RefreshBuildCells", "RefreshUpgradeMenu"],
+            ["RefreshResourceMenu", "RefreshCitizenButtons", "SetTopBarResources", "RefreshCraftCells", "RefreshBuildCells", "RefreshRubbleMenu", "RefreshUpgradeMenu"],
             game.Pushes.Calls);
         Assert.Equal(5, game.Pushes.TopBar?.wood);
 

@@ -3,11 +3,13 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Hosting;
 using Palisade.Engine.Preferences;
 using Palisade.Engine.Scenes;
+using Palisade.Engine.UI;
 using Palisade.Game.Buildings;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Scenes;
 using Palisade.Game.Core.Startup;
 using Palisade.Game.Frontend.Menu;
+using Palisade.Game.Frontend.Tutorial;
 using Palisade.Game.Saves;
 using Palisade.Game.Tests.Saves;
 using Palisade.Game.Tests.UI.Touch;
@@ -96,12 +98,104 @@ internal sealed class AppRun : IDisposable
     public void RunUntil(Func<bool> condition, string what, int maxFrames = 100_000) =>
         Assert.True(Host.RunUntil(condition, maxFrames), "Never happened: " + what + Describe());
 
-    /// <summary>Taps the play button of slot <paramref name="saveNum"/> on the menu and waits until its game has started.</summary>
+    /// <summary>The tutorial scene has arrived and its script runs.</summary>
+    public bool InTutorial => ActiveScene == SceneNames.TutorialScene && TutorialController.Instance is not null;
+
+    public TutorialController Tutorial => TutorialController.Instance ?? throw new InvalidOperationException("The tutorial is not running");
+
+    /// <summary>
+    /// Taps the play button of slot <paramref name="saveNum"/> on the menu and waits until its game
+    /// has started. An empty slot opens the tutorial first: it is skipped with its skip button and
+    /// the outpost keeps the name the naming view offers.
+    /// </summary>
     public void TapSlot(int saveNum)
     {
-        Assert.True(InMenu, "The menu is not showing" + Describe());
-        TapButton(Menu.savePanels[saveNum - 1].GameObject, "Play");
+        var empty = Menu.savePanels[saveNum - 1].isEmpty;
+        EnterSlot(saveNum);
+        if (empty)
+        {
+            SkipTutorial();
+        }
+
         WaitForGame();
+    }
+
+    /// <summary>Waits for the tutorial, skips it with its skip button and confirms the name the naming view offers.</summary>
+    public void SkipTutorial()
+    {
+        WaitForTutorial();
+        RunUntil(() => CanTap(Tutorial.skipButton!), "the tutorial's skip button showing");
+        Fingers.Tap(Tutorial.skipButton!);
+        ConfirmOutpostName();
+    }
+
+    /// <summary>
+    /// On the menu: waits for its buttons to have risen into place, taps Play to slide to the save
+    /// slots, then taps the play button of slot <paramref name="saveNum"/>, which leaves the menu.
+    /// </summary>
+    public void EnterSlot(int saveNum)
+    {
+        Assert.True(InMenu, "The menu is not showing" + Describe());
+        var animation = Menu.GetComponent<MenuAnimationController>()!;
+        var buttons = animation.buttonsObject!;
+        RunUntil(() => buttons.AnchoredPosition == animation.buttonsFinalPosition, "the menu's buttons rising into place", 2000);
+        var slotPlay = Menu.savePanels[saveNum - 1].GameObject.GetComponentsInChildren<TouchButton>().First(b => b.Name == "Play");
+        if (!CanTap(slotPlay) || !OnScreen(TouchScript.ScreenOf(slotPlay)))
+        {
+            TapButton(buttons.GameObject, "Play");
+        }
+
+        RunUntil(() => CanTap(slotPlay) && OnScreen(TouchScript.ScreenOf(slotPlay)), "the save slots sliding into view", 2000);
+        Fingers.Tap(slotPlay);
+    }
+
+    /// <summary>Runs until the tutorial scene has arrived and let go of its loading overlay.</summary>
+    public void WaitForTutorial() => RunUntil(() => InTutorial && !IsChangingScene && !OverlayBlocksTouches, "the tutorial scene starting", SceneChangeFrames);
+
+    /// <summary>Types <paramref name="name"/> (when given) into the naming view's field and taps its confirm button.</summary>
+    public void ConfirmOutpostName(string? name = null)
+    {
+        RunUntil(() => OutpostNamingViewController.Instance is { IsActiveAndEnabled: true, confirmButton: { } confirm } && CanTap(confirm), "the naming view asking for a name");
+        var view = OutpostNamingViewController.Instance!;
+        if (name is not null)
+        {
+            Fingers.Tap(view.inputField!);
+            view.inputField!.Text = string.Empty;
+            Host.Context.Input.Type(name);
+            Step();
+        }
+
+        Fingers.Tap(view.confirmButton!);
+    }
+
+    /// <summary>Taps a button on the interface, or, for a world object's button, its place on the screen.</summary>
+    public void Tap(TouchButton button)
+    {
+        if (button.GetComponent<Palisade.Engine.UI.RectTransform>() is not null)
+        {
+            Fingers.Tap(button);
+        }
+        else
+        {
+            TapWorld(button.Transform.Position2D);
+        }
+    }
+
+    /// <summary>Whether a player could tap the button now: showing, usable, and (a world object's) on the screen and not under the interface.</summary>
+    public bool CanTap(TouchButton button)
+    {
+        if (!button.IsActiveAndEnabled || !button.isInteractable || button.currentState != TouchButton.ButtonState.Normal)
+        {
+            return false;
+        }
+
+        if (button.GetComponent<Palisade.Engine.UI.RectTransform>() is not null)
+        {
+            return true;
+        }
+
+        var screen = Camera.Main?.WorldToScreenPoint(button.Transform.Position2D) ?? new Vector2(-1f, -1f);
+        return OnScreen(screen) && !Host.Context.Input.IsPointerOverInterface(screen);
     }
 
     /// <summary>Runs until the game scene has arrived, started and let go of its loading overlay.</summary>
@@ -149,6 +243,14 @@ internal sealed class AppRun : IDisposable
 
         Assert.True(OnScreen(screen), "The point " + world + " cannot be brought onto the screen");
         Fingers.Tap(screen);
+    }
+
+    /// <summary>Taps a button of a canvas that stands in the world (a crate's menu) where it shows on the screen.</summary>
+    public void TapInWorld(TouchButton button)
+    {
+        var rect = button.GetComponent<RectTransform>() ?? throw new InvalidOperationException(button.Name + " has no rectangle");
+        var canvas = rect.Canvas ?? throw new InvalidOperationException(button.Name + " is on no canvas");
+        TapWorld(Vector2.Transform(rect.CanvasBounds.Center, canvas.CanvasToTarget));
     }
 
     /// <summary>Taps plot <paramref name="index"/> of plot group <paramref name="group"/> in the world.</summary>

@@ -2,6 +2,7 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Hosting;
 using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Colony;
+using Palisade.Game.Colony.Gathering;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Startup;
 using Palisade.Game.Tests.Saves;
@@ -71,9 +72,10 @@ public sealed class QuitFlowTests
     }
 
     [Theory]
-    [InlineData(2, 23)]
-    [InlineData(3, 0)]
-    public void StartOptionsGoFromTheMenuIntoTheSlotAndSetTheHourOnce(int slot, int hour)
+    [InlineData(2, 23, true)]
+    [InlineData(3, 0, true)]
+    [InlineData(1, 15, false)]
+    public void StartOptionsGoFromTheMenuIntoTheSlotAndSetTheHourOnce(int slot, int hour, bool night)
     {
         using var run = new AppRun();
 
@@ -83,6 +85,12 @@ public sealed class QuitFlowTests
 
         Assert.Equal((slot, hour), (GameStartInfo.SAVE_NUM, run.Clock.GetCurrentHour()));
         Assert.Equal("Outpost " + slot, GameInitialiser.Instance!.SaveFile!.worldName);
+
+        // A new game starts at 10:00; moved into the night, it has had the night's turn: the
+        // gatherers are on their way in and the night panel slides in.
+        run.Step(10);
+        Assert.Equal(night, SideButtonsController.Instance!.fastForwardButton!.GameObject.ActiveSelf);
+        Assert.Equal(night, CitizenManager.Instance!.GetCitizens().OfType<Gatherer>().All(g => g.GetCurrentJob() is null));
 
         // Once set, the clock runs on from the hour asked for.
         run.RunUntil(() => run.Clock.GetCurrentHour() != hour, "the clock moving on");

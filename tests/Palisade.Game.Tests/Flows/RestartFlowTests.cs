@@ -46,6 +46,9 @@ public sealed class RestartFlowTests
         run.Host.Context.SetApplicationFocus(false);
         run.Host.Context.SetApplicationFocus(true);
         Assert.True(run.Log.Contains(LogLevel.Warning, "The game was not saved: the saved game was removed for the restart"));
+
+        // The restart plays the tutorial, whose naming view offers the outpost's name again.
+        run.SkipTutorial();
         run.WaitForGame();
 
         // A new outpost of the same name in the same slot, stored before its first frame.

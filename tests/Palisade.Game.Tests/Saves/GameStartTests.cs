@@ -18,7 +18,7 @@ public sealed class GameStartTests : IDisposable
     public void ANewGameIsBuiltAndSavedBeforeTheFirstFrame()
     {
         GameStartInfo.WORLD_NAME = "Fort Hope";
-        using var game = new GameSceneRun(folder.FilePath, saveNum: 2);
+        using var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath, 2));
 
         var workshopWood = BuildingPrefabs.PrototypeOf(BuildingTemplates.Find(nameof(Workshop)))!.GetWoodCostToBuild();
         var stock = game.Inventory.GetResourceStock();
@@ -48,7 +48,7 @@ public sealed class GameStartTests : IDisposable
     {
         GameStartInfo.WORKSHOP_PLOT_INDEX = 3;
         GameStartInfo.JUST_COMPLETED_TUTORIAL = true;
-        using var game = new GameSceneRun(folder.FilePath);
+        using var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath));
 
         var workshop = Assert.IsType<Workshop>(Assert.Single(game.Buildings.GetBuildingsExcludingBase()));
         Assert.Equal((1, 0, 3), (workshop.GetLevel(), workshop.GetPlotReplacedGroupIndex(), workshop.GetPlotReplacedIndex()));
@@ -66,7 +66,7 @@ public sealed class GameStartTests : IDisposable
     [InlineData(3, "save3", false)]
     public void SlotNumbersMapToTheirKeysAndOthersFallBackToTheFirst(int saveNum, string key, bool warned)
     {
-        using var game = new GameSceneRun(folder.FilePath, saveNum);
+        using var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath, saveNum));
 
         Assert.Equal(key, game.Initialiser.SaveFile!.saveFileName);
         Assert.Equal(warned, game.Log.Contains(LogLevel.Warning, "Save number not valid - defaulting to save 1"));
@@ -77,7 +77,7 @@ public sealed class GameStartTests : IDisposable
     {
         var garbage = Enumerable.Range(0, 4096).Select(i => (byte)(i * 7)).ToArray();
         File.WriteAllBytes(folder.FilePath, garbage);
-        using var game = new GameSceneRun(folder.FilePath);
+        using var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath));
 
         Assert.Equal(40 + BuildingPrefabs.PrototypeOf(BuildingTemplates.Find(nameof(Workshop)))!.GetWoodCostToBuild(), game.Inventory.GetResourceStock().wood);
         Assert.Contains(game.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("GameInitialiser: the saved games could not be opened", StringComparison.Ordinal));
@@ -90,7 +90,7 @@ public sealed class GameStartTests : IDisposable
     public void ASlotThatCannotBeLoadedIsNeverOverwritten()
     {
         WriteRoot(root => root.inventoryManagerModel = null);
-        using var game = new GameSceneRun(folder.FilePath);
+        using var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath));
 
         Assert.True(game.Log.Contains(LogLevel.Information, "Loading save file: save1"));
         Assert.True(game.Log.Contains(LogLevel.Error, "GameInitialiser: save file save1 is incomplete (no inventoryManagerModel) and is kept as it is; this game will not be saved"));
@@ -108,7 +108,7 @@ public sealed class GameStartTests : IDisposable
     public void ARootWhoseFirstSaveNeverFinishedStartsANewGameInTheSameSlot()
     {
         WriteRoot(root => root.timeModel = null);
-        using var game = new GameSceneRun(folder.FilePath);
+        using var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath));
 
         Assert.True(game.Log.Contains(LogLevel.Warning, "Save file save1 was never saved to the end, so a new game starts in it"));
         Assert.Equal("Old outpost", game.Initialiser.SaveFile!.worldName);

@@ -17,7 +17,7 @@ public sealed class SaveAndLoadTests : IDisposable
     [Fact]
     public void ASavedSessionComesBackWholeInAFreshGameScene()
     {
-        using (var game = new GameSceneRun(folder.FilePath))
+        using (var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath)))
         {
             game.Buildings.ConstructBuilding(BuildingTemplates.Find(nameof(Workshop)), game.Plot(0, 1), true, false);
             game.Buildings.ConstructBuilding(BuildingTemplates.Find(nameof(House)), game.Plot(0, 2), false, false);
@@ -34,7 +34,7 @@ public sealed class SaveAndLoadTests : IDisposable
             game.Initialiser.SaveGame();
         }
 
-        using var loaded = new GameSceneRun(folder.FilePath);
+        using var loaded = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath));
 
         Assert.True(loaded.Log.Contains(LogLevel.Information, "Loading save file: save1"));
         Assert.Equal(0, loaded.Saves);
@@ -43,7 +43,7 @@ public sealed class SaveAndLoadTests : IDisposable
 
         // The session's own start ran after the load and found the game lost.
         Assert.True(loaded.Session.IsGamePaused);
-        var crate = Assert.IsType<GameSceneRun.TestCrate>(Assert.Single(loaded.Session.GetTacticalPackages()));
+        var crate = Assert.IsType<TestCrate>(Assert.Single(loaded.Session.GetTacticalPackages()));
         Assert.Equal((1f, 2f, 30f), (crate.Transform.Position2D.X, crate.Transform.Position2D.Y, crate.Transform.Rotation));
         Assert.Equal(new ResourceStruct { wood = 50, meat = 1.5f }, crate.Resources);
         Assert.Equal((SeasonState.AUTUMN_ONE, SeasonState.AUTUMN_TWO), (loaded.Seasons.CurrentSeasonState, loaded.Seasons.NextSeasonState));
@@ -66,7 +66,7 @@ public sealed class SaveAndLoadTests : IDisposable
     [Fact]
     public void EachSaveLinksANewClockAndShowsTheNoticeOnlyWhileFocused()
     {
-        using var game = new GameSceneRun(folder.FilePath);
+        using var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath));
         var root = game.Initialiser.SaveFile!;
         var firstClock = root.timeModel!;
 
@@ -81,13 +81,13 @@ public sealed class SaveAndLoadTests : IDisposable
         Assert.Equal((4, 2), (game.Saves, game.SavedNotices));
         Assert.False(firstClock.IsSameRecord(root.timeModel));
         Assert.Equal((2, 10, 7.5f), (root.timeModel!.day, root.timeModel.hour, root.timeModel.timePassedThisHour));
-        Assert.True(game.Log.Contains(LogLevel.Warning, GameSceneRun.SavedNotice));
+        Assert.True(game.Log.Contains(LogLevel.Warning, GameSceneWorld.SavedNotice));
     }
 
     [Fact]
     public void TheAutosaveRunsEveryThirdHourBeforeTheHoursOtherListeners()
     {
-        using var game = new GameSceneRun(folder.FilePath);
+        using var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath));
         var savesSeen = new List<(int Hour, int Saves)>();
         game.Clock.AddHourlyListener((_, hour) => savesSeen.Add((hour, game.Saves)), false);
 
@@ -103,7 +103,7 @@ public sealed class SaveAndLoadTests : IDisposable
     public void ASaveThatFailsPartWayLeavesThePreviousSaveLoadable()
     {
         var parts = new FailingParts();
-        using (var game = new GameSceneRun(folder.FilePath, parts: parts))
+        using (var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Parts = parts }))
         {
             game.Inventory.GainResources(new ResourceStruct { scrap = 1 });
             game.Clock.SetDateTime(2, 9, 0f, false);
@@ -117,7 +117,7 @@ public sealed class SaveAndLoadTests : IDisposable
             Assert.Equal(2, game.SavedNotices);
         }
 
-        using var loaded = new GameSceneRun(folder.FilePath);
+        using var loaded = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath));
         Assert.Equal(13, loaded.Inventory.GetResourceStock().scrap);
         Assert.Equal((2, 9), (loaded.Clock.GetCurrentDay(), loaded.Clock.GetCurrentHour()));
     }
@@ -125,7 +125,7 @@ public sealed class SaveAndLoadTests : IDisposable
     [Fact]
     public void ARestartWithNoSceneToGoToSavesAndKeepsTheSlot()
     {
-        using (var game = new GameSceneRun(folder.FilePath))
+        using (var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath)))
         {
             game.Stats.ZombiesKilled.AddToCurrentValue(12);
 
@@ -144,7 +144,7 @@ public sealed class SaveAndLoadTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     /// <summary>Fails the save after the settlement and the stock have been written.</summary>
-    private sealed class FailingParts : GameSceneRun.CrateParts
+    private sealed class FailingParts : TestCrateParts
     {
         public bool Fail { get; set; }
 

@@ -19,6 +19,7 @@ internal sealed class SaveFolder : IDisposable
         GameStartInfo.WORLD_NAME = string.Empty;
         GameStartInfo.WORKSHOP_PLOT_INDEX = null;
         GameStartInfo.JUST_COMPLETED_TUTORIAL = false;
+        GameStartInfo.HAS_COMPLETED_TUTORIAL = false;
         try
         {
             Directory.Delete(Folder, recursive: true);

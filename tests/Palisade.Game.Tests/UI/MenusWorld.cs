@@ -20,21 +20,21 @@ internal abstract class MenusWorld : IDisposable
     /// <summary><paramref name="buildMenus"/> adds the world's menus to the root while the scene is built.</summary>
     protected MenusWorld(Action<GameUIController> buildMenus)
     {
-        Game = new OutpostFixture(storageRoom: Room, addToScene: () => buildMenus(InterfaceSceneSetup.BuildRoot()));
+        Game = new GameSceneWorld(GameSceneOptions.NewOutpost with { StorageRoom = Room, AddToScene = () => buildMenus(InterfaceSceneSetup.BuildRoot()) });
         Game.Host.Context.Screen.Width = 1280;
         Game.Host.Context.Screen.Height = 720;
-        Game.Manager.MenuPushes = BuildingMenuPushes.Default;
+        Game.Buildings.MenuPushes = BuildingMenuPushes.Default;
         Fingers = new TouchScript(Game.Host);
         Game.Host.Step();
     }
 
-    public OutpostFixture Game { get; }
+    public GameSceneWorld Game { get; }
 
     public TouchScript Fingers { get; }
 
     public GameUIController Root => GameUIController.Instance!;
 
-    public InventoryManager Store => Game.Store;
+    public InventoryManager Store => Game.Inventory;
 
     /// <summary>A finger down on the element's centre in one frame and up in the next.</summary>
     public void Tap(Component element) => Fingers.Tap(element);

@@ -66,6 +66,19 @@ public static class BuildingPainters
         c.Grain(0.06f, 0.05f);
     }
 
+    /// <summary>A burnt-out cabin: broken wall stumps, a fallen roof beam and scattered planks.</summary>
+    public static void Ruin(Canvas c, ArtRequest r)
+    {
+        c.Solid(c.Rect(0.04f, 0.8f, 0.96f, 0.96f, 0.01f), Stone);
+        c.Solid(c.Polygon(0.08f, 0.96f, 0.08f, 0.5f, 0.16f, 0.56f, 0.22f, 0.46f, 0.3f, 0.62f, 0.3f, 0.96f), WoodDark.Shade(0.8f));
+        c.Solid(c.Polygon(0.7f, 0.96f, 0.7f, 0.58f, 0.78f, 0.5f, 0.86f, 0.6f, 0.92f, 0.54f, 0.92f, 0.96f), WoodDark.Shade(0.8f));
+        c.Solid(c.Polygon(0.3f, 0.96f, 0.3f, 0.78f, 0.44f, 0.72f, 0.56f, 0.8f, 0.7f, 0.74f, 0.7f, 0.96f), Wood.Shade(0.6f));
+        c.Solid(c.Capsule(0.14f, 0.42f, 0.86f, 0.74f, 0.035f), WoodDark);
+        c.Solid(c.Capsule(0.36f, 0.9f, 0.6f, 0.84f, 0.025f), Wood.Shade(0.75f));
+        c.Solid(c.Capsule(0.5f, 0.93f, 0.74f, 0.9f, 0.025f), Wood.Shade(0.7f));
+        c.Grain(0.12f, 0.07f);
+    }
+
     /// <summary>
     /// The main base from a camp hall to a keep: it widens, gains a stone footing (level 4), a second
     /// storey (5), stone walls (6), a tower (7), a second tower (8), battlements (9) and banners (10).
@@ -228,35 +241,77 @@ public static class BuildingPainters
     }
 
     /// <summary>
-    /// The gate: the wall of its sturdiness (as the sections beside it) with a gate in it, shut or
-    /// standing open ("Open" in the path); a broken one ("Broken") is splintered and holed.
+    /// The gate side of the palisade, one world unit square stretched along the side: a wall with the
+    /// gateway across its middle, shut by two bound leaves or, when the path says "Open", standing
+    /// empty between its posts with the leaves swung out; a "Broken" gate has splintered planks. Its
+    /// level (0 to 9) is the sturdiness of the walls beside it: a ruin of weathered planks, wood ever
+    /// darker and better bound, then iron-clad leaves between stone (from level 7), red-painted at the last.
     /// </summary>
     public static void Gate(Canvas c, ArtRequest r)
     {
-        var sturdiness = Math.Clamp(r.FirstNumber < 0 ? 1 : r.FirstNumber, 0, WallPainter.MaxSturdiness);
-        WallPainter.Paint(c, sturdiness);
+        const float wayTop = 0.4f;
+        const float wayBottom = 0.6f;
         var open = r.Mentions("Open");
-        var top = 0.34f - (0.02f * sturdiness);
-        var frame = sturdiness >= 7 ? StoneDark : WoodDark;
-        c.Solid(c.Rect(0.36f, top - 0.06f, 0.64f, 0.97f, 0.01f), frame, 0.02f);
-        if (open)
+        var broken = r.Mentions("Broken");
+        var sturdiness = Math.Clamp(r.FirstNumber < 0 ? 1 : r.FirstNumber, 0, WallPainter.MaxSturdiness);
+        var stone = sturdiness >= 7;
+        var wall = sturdiness == 0 ? WoodLight.Shade(0.8f) : stone ? Stone.Shade(1.12f - (0.14f * (sturdiness - 7))) : Rgba32.Lerp(Wood, WoodDark, sturdiness / 7f);
+        var leaf = sturdiness == WallPainter.MaxSturdiness ? Rgba32.Hex("#7E2A22") : stone ? MetalDark.Shade(1.35f) : WoodDark.Shade(1.15f - (0.03f * sturdiness));
+        var bands = sturdiness == 0 ? 0 : Math.Min(1 + (sturdiness / 3), 3);
+
+        foreach (var (top, bottom) in new[] { (0.02f, wayTop), (wayBottom, 0.98f) })
         {
-            c.Fill(c.Rect(0.4f, top, 0.6f, 0.97f, 0.01f), Rgba32.Hex("#2A2419"));
-        }
-        else
-        {
-            c.Solid(c.Rect(0.4f, top, 0.6f, 0.97f, 0.01f), sturdiness == 0 ? WoodLight.Shade(0.8f) : Wood);
-            c.Fill(c.Capsule(0.5f, top, 0.5f, 0.97f, 0.006f), Ink);
-            if (sturdiness >= 2)
+            if (stone)
             {
-                c.Solid(c.Rect(0.4f, top + 0.12f, 0.6f, top + 0.16f), MetalDark, 0.008f);
-                c.Solid(c.Rect(0.4f, 0.8f, 0.6f, 0.84f), MetalDark, 0.008f);
+                BuildingParts.StoneWall(c, 0.16f, 0.84f, top, bottom, wall);
+            }
+            else
+            {
+                c.Solid(c.Rect(0.16f, top, 0.84f, bottom, 0.01f), wall);
+                c.Fill(c.Capsule(0.5f, top + 0.01f, 0.5f, bottom - 0.01f, 0.004f), WoodDark);
+            }
+
+            for (var b = 0; b < bands; b++)
+            {
+                var y = top + ((bottom - top) * (0.2f + (0.3f * b)));
+                c.Solid(c.Rect(0.1f, y, 0.9f, y + 0.03f), MetalDark, 0.01f);
             }
         }
 
-        if (r.Mentions("Broken"))
+        if (open)
         {
-            WallPainter.Breaks(c);
+            // The leaves stand swung out on the outer (west) side.
+            c.Solid(c.Rect(0f, wayTop + 0.02f, 0.16f, wayTop + 0.08f, 0.01f), leaf);
+            c.Solid(c.Rect(0f, wayBottom - 0.08f, 0.16f, wayBottom - 0.02f, 0.01f), leaf);
+        }
+        else
+        {
+            c.Solid(c.Rect(0.2f, wayTop, 0.8f, wayBottom, 0.01f), leaf);
+            foreach (var y in new[] { wayTop + 0.04f, wayBottom - 0.06f }.Take(Math.Max(1, bands)))
+            {
+                c.Solid(c.Rect(0.2f, y, 0.8f, y + 0.02f), stone ? Metal : MetalDark, 0.01f);
+            }
+
+            c.Fill(c.Capsule(0.5f, wayTop, 0.5f, wayBottom, 0.006f), Ink);
+        }
+
+        // The posts the leaves hang on.
+        var post = stone ? StoneDark : WoodDark;
+        c.Solid(c.Rect(0.02f, wayTop - 0.03f, 0.98f, wayTop + 0.01f, 0.01f), post);
+        c.Solid(c.Rect(0.02f, wayBottom - 0.01f, 0.98f, wayBottom + 0.03f, 0.01f), post);
+
+        if (broken)
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                var y = 0.05f + (0.9f * c.Random.Next());
+                if (y is > wayTop - 0.04f and < wayBottom + 0.04f && open)
+                {
+                    continue;
+                }
+
+                c.Erase(c.Polygon(0.16f, y, 0.5f + (0.3f * c.Random.Next()), y + 0.02f, 0.16f, y + 0.05f));
+            }
         }
     }
 

@@ -36,4 +36,13 @@ public static class InterfacePainters
         c.Fill(shape, c.Vertical(face.Shade(1.05f), face.Shade(0.88f)));
         c.Stroke(shape, 0.03f, Rgba32.Hex("#6B5A43"));
     }
+
+    /// <summary>The tutorial's pointer: a bold amber arrow with a dark rim, pointing down, or right when the name says so.</summary>
+    public static void Arrow(Canvas c, ArtRequest r)
+    {
+        var arrow = r.Mentions("Right")
+            ? c.Polygon(0.04f, 0.3f, 0.52f, 0.3f, 0.52f, 0.06f, 0.96f, 0.5f, 0.52f, 0.94f, 0.52f, 0.7f, 0.04f, 0.7f)
+            : c.Polygon(0.3f, 0.04f, 0.7f, 0.04f, 0.7f, 0.52f, 0.94f, 0.52f, 0.5f, 0.96f, 0.06f, 0.52f, 0.3f, 0.52f);
+        c.Solid(arrow, Rgba32.Hex("#F4B942"), 0.05f);
+    }
 }

@@ -190,23 +190,56 @@ public static class NaturePainters
         }
     }
 
-    /// <summary>A pile of broken stone and planks that blocks a plot or a wall.</summary>
+    /// <summary>
+    /// A heap of broken stone and planks on a mound of earth, spread over the whole picture however
+    /// wide it is; under snow when the path says winter. The summer and winter pictures of one heap
+    /// share their stones, so the seasons blend one heap into the same heap.
+    /// </summary>
     public static void Rubble(Canvas c, ArtRequest r)
     {
-        for (var i = 0; i < 3; i++)
+        var winter = r.MentionsAny("Snow", "Winter");
+        var layout = new ArtRandom(StableHash.Of(r.Path.Replace("Winter", string.Empty, StringComparison.OrdinalIgnoreCase)));
+        var across = MathF.Max(c.Aspect, 1f / c.Aspect);
+        var wide = c.Aspect >= 1f;
+
+        // The mound: overlapping humps of earth along the heap's long side.
+        var humps = Math.Max(2, (int)MathF.Round(across * 2f));
+        for (var i = 0; i < humps; i++)
         {
-            var y = c.Random.Range(0.55f, 0.75f);
-            c.Solid(c.Capsule(c.Random.Range(0.1f, 0.4f), y, c.Random.Range(0.6f, 0.9f), y + c.Random.Range(-0.2f, 0.2f), 0.035f), Wood.Shade(0.8f));
+            var t = (i + 0.5f) / humps;
+            var (x, y) = wide ? (t, 0.58f) : (0.5f, t);
+            var (rx, ry) = wide ? (0.7f / humps, 0.4f) : (0.46f, 0.7f / humps);
+            c.Fill(c.Ellipse(x, y, rx, ry), (winter ? Snow.Shade(0.92f) : Dirt).WithAlpha(235));
         }
 
-        for (var i = 0; i < 9; i++)
+        var planks = (int)(3 * across);
+        for (var i = 0; i < planks; i++)
         {
-            var x = 0.2f + (0.6f * c.Random.Next());
-            var y = 0.5f + (0.38f * c.Random.Next());
-            var size = c.Random.Range(0.08f, 0.16f);
-            c.Solid(c.Star(x, y, 3, size, size * 0.8f, c.Random.Range(0f, 60f)), Stone.Shade(c.Random.Range(0.8f, 1.15f)));
+            var (x, y) = Spot(layout, wide);
+            var length = layout.Range(0.25f, 0.45f);
+            var dx = wide ? length / c.Aspect : length;
+            var dy = layout.Range(-0.2f, 0.2f) * (wide ? 1f : c.Aspect);
+            c.Solid(c.Capsule(x - (dx / 2f), y - (dy / 2f), x + (dx / 2f), y + (dy / 2f), 0.035f), Wood.Shade(layout.Range(0.7f, 0.95f)));
+        }
+
+        var stones = (int)(10 * across);
+        for (var i = 0; i < stones; i++)
+        {
+            var (x, y) = Spot(layout, wide);
+            var size = layout.Range(0.08f, 0.17f);
+            var turn = layout.Range(0f, 60f);
+            var shade = layout.Range(0.8f, 1.15f);
+            c.Solid(c.Star(x, y, 3, size, size * 0.8f, turn), Stone.Shade(shade));
+            if (winter)
+            {
+                c.Fill(c.Ellipse(x, y - (size * 0.45f * (wide ? 1f : c.Aspect)), size * 0.7f / (wide ? c.Aspect : 1f), size * 0.3f * (wide ? 1f : c.Aspect)), Snow);
+            }
         }
 
         c.Grain(0.1f, 0.08f);
     }
+
+    /// <summary>A place on the mound, kept off the picture's edges.</summary>
+    private static (float X, float Y) Spot(ArtRandom random, bool wide) =>
+        wide ? (random.Range(0.08f, 0.92f), random.Range(0.35f, 0.85f)) : (random.Range(0.15f, 0.85f), random.Range(0.1f, 0.9f));
 }

@@ -104,6 +104,13 @@ public class Sniper : Citizen
         IsWorking = isWorking;
         this.isUpLadder = isUpLadder;
         originalShakeFactor = shakeFactor;
+
+        // Restored up on its post, it stands over the wall or tower until it climbs down.
+        if (isUpLadder)
+        {
+            SetSortingLayer(roofRenderLayer);
+        }
+
         if (snipingLocation is not null)
         {
             this.snipingLocation = snipingLocation;

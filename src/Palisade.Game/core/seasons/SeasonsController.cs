@@ -58,6 +58,9 @@ public sealed class SeasonsController : Singleton<SeasonsController>
     /// <summary>The rubble piles whose look follows the snow; entries may be empty or cleared away.</summary>
     public IWinterLook?[] rubble { get; set; } = [];
 
+    /// <summary>Takes a cleared pile off the list of looks that follow the snow.</summary>
+    public void ForgetRubble(IWinterLook pile) => rubble = rubble.Where(p => !ReferenceEquals(p, pile)).ToArray();
+
     /// <summary>Progress of the running change: 0 at rest, counting up past 1.</summary>
     public float TransitionProgress { get; private set; }
 

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Palisade.Engine.Core;
 using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
+using Palisade.Game.Colony.Clearing;
 using Palisade.Game.Core.World;
 using Palisade.Game.UI.Widgets;
 
@@ -9,8 +11,9 @@ namespace Palisade.Game.Core.Seasons;
 
 /// <summary>
 /// The season objects of the game scene: the controller, nine tree layers (one per grade, each a
-/// tree at every place of the layout's trees, in the grade's look) and the winter grass. Only the second summer
-/// layer is shown until the game is loaded. Call <see cref="Build"/> while the scene is being built.
+/// tree at every place of the layout's trees, in the grade's look) and the winter grass; the rubble
+/// heaps' looks follow the snow. Only the second summer layer is shown until the game is loaded.
+/// Call <see cref="Build"/> while the scene is being built, after the rubble.
 /// </summary>
 public static class SeasonsSceneSetup
 {
@@ -62,9 +65,11 @@ public static class SeasonsSceneSetup
         var layers = Enum.GetValues<SeasonState>().ToDictionary(grade => grade, grade => BuildTreeLayer(grade, trees));
         var grass = BuildWinterGrass();
         layers[SeasonState.SUMMER_TWO].GameObject.SetActive(true);
+        var heaps = EngineContext.Current?.Scenes.ActiveScene.FindObjectsOfType<Rubble>(true) ?? [];
 
-        return new GameObject(ControllerName).AddComponent<SeasonsController>(c =>
+        var controller = new GameObject(ControllerName).AddComponent<SeasonsController>(c =>
         {
+            c.rubble = heaps.ToArray<IWinterLook?>();
             c.winterGrass = grass;
             c.summerTrees1 = layers[SeasonState.SUMMER_ONE];
             c.summerTrees2 = layers[SeasonState.SUMMER_TWO];
@@ -78,6 +83,14 @@ public static class SeasonsSceneSetup
             c.fadeInCurve = FadeInCurve();
             c.fadeOutCurve = FadeOutCurve();
         });
+
+        // A cleared heap leaves the list of looks that follow the snow.
+        foreach (var heap in heaps)
+        {
+            heap.OnRubbleCleared += controller.ForgetRubble;
+        }
+
+        return controller;
     }
 
     /// <summary>Where a tree at <paramref name="y"/> is drawn among the others: lower on the ground, later.</summary>

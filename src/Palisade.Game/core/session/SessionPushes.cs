@@ -2,6 +2,7 @@ using System.Numerics;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Colony;
+using Palisade.Game.Colony.Supplies;
 using Palisade.Game.Core.Scenes;
 using Palisade.Game.Core.Startup;
 
@@ -9,8 +10,8 @@ namespace Palisade.Game.Core.Session;
 
 /// <summary>
 /// Where the game session reaches the managers that do its saving, scene changes, recruiting and
-/// crate drops. Each plugs in here once it exists, looked up as the scene's instance and skipped
-/// when absent; until then every call goes nowhere and every question is answered with nothing.
+/// crate drops, each looked up as the scene's instance and skipped when absent: then every call
+/// goes nowhere and every question is answered with nothing.
 /// </summary>
 public class SessionPushes
 {
@@ -54,8 +55,8 @@ public class SessionPushes
     public virtual void RecruitNewCitizen() => CitizenManager.Instance?.RecruitNewCitizen();
 
     /// <summary>TacticalPackageArea: drops a new crate holding <paramref name="resources"/>; null without a crate area.</summary>
-    public virtual Component? CreateTacticalPackage(ResourceStruct resources) => null;
+    public virtual Component? CreateTacticalPackage(ResourceStruct resources) => TacticalPackageArea.Instance?.CreateTacticalPackage(resources);
 
     /// <summary>TacticalPackageArea: places a saved crate as it lay, without the drop; null without a crate area.</summary>
-    public virtual Component? LoadTacticalPackage(ResourceStruct resources, Vector2 pos, float zRot) => null;
+    public virtual Component? LoadTacticalPackage(ResourceStruct resources, Vector2 pos, float zRot) => TacticalPackageArea.Instance?.LoadTacticalPackage(resources, pos, zRot);
 }

@@ -313,7 +313,11 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
             {
                 Log.Info("Adding new save file: " + key);
                 var info = GameAssets.Load<BuildInfo>(BuildInfo.AssetPath) ?? new BuildInfo();
-                created = open.Add(new SaveFileModel(key, GameStartInfo.WORLD_NAME, info.version, info.build, info.platform, SaveFileModel.CreationTimeNow()));
+                created = open.Add(new SaveFileModel(key, GameStartInfo.WORLD_NAME, info.version, info.build, info.platform, SaveFileModel.CreationTimeNow())
+                {
+                    HasCompletedTutorial = GameStartInfo.HAS_COMPLETED_TUTORIAL,
+                });
+                GameStartInfo.HAS_COMPLETED_TUTORIAL = false;
             });
             saveFileModel = written ? created : null;
             if (!written)

@@ -25,4 +25,7 @@ public static class GameStartInfo
 
     /// <summary>The tutorial has just picked the workshop plot; the new game clears it once it has used it.</summary>
     public static bool JUST_COMPLETED_TUTORIAL { get; set; }
+
+    /// <summary>The player has named the outpost at the tutorial's end; the new game marks its slot with it and clears it.</summary>
+    public static bool HAS_COMPLETED_TUTORIAL { get; set; }
 }

@@ -11,8 +11,10 @@ namespace Palisade.Game.Core.World;
 /// <summary>
 /// Checks that a layout holds together as a world the game can play in: ids unique, every place on
 /// the ground, the plots, the base and the crate zone inside the palisade, the rubble burying plots
-/// and blocking every section but the gate, the zombie pools and horde lines outside the walls, every
-/// horde walking into a side it requires (and one open to a new outpost), and a walkable way from the newcomers' area through the gate to the base.
+/// and blocking every section but the gate (each heap opening only heaps that are there, once), the
+/// zombie pools and horde lines outside the walls, every horde walking into a side it requires (and
+/// one open to a new outpost), every horde path coming once every heap has been cleared, and a
+/// walkable way from the newcomers' area through the gate to the base.
 /// </summary>
 internal sealed class OutpostLayoutValidator
 {
@@ -58,6 +60,7 @@ internal sealed class OutpostLayoutValidator
         CheckCrateZone();
         CheckZombiePools();
         CheckHordePaths();
+        CheckHordePathsOpenAsSidesAreCleared();
         CheckNavigation();
         CheckTrees();
         return problems.ToList();
@@ -389,6 +392,11 @@ internal sealed class OutpostLayoutValidator
             Problem(what + " opens heap " + opened + ", which is " + (opened == heap.Id ? "itself" : "not there"));
         }
 
+        foreach (var twice in heap.Opens.GroupBy(id => id).Where(g => g.Count() > 1))
+        {
+            Problem(what + " opens heap " + twice.Key + " more than once");
+        }
+
         if (heap.PlotGroup is { } group)
         {
             if (group <= 0 || group >= layout.PlotGroups.Count)
@@ -427,6 +435,24 @@ internal sealed class OutpostLayoutValidator
         }
 
         return reached;
+    }
+
+    /// <summary>
+    /// The sides that stand once every heap that can be opened has been cleared: the gate's, and each
+    /// section behind such a heap. Every horde path must come then, or its sides' defences are never tested.
+    /// </summary>
+    private void CheckHordePathsOpenAsSidesAreCleared()
+    {
+        var reached = ReachableHeaps();
+        var wallsBuilt = layout.Rubble.Where(r => reached.Contains(r.Id)).Select(r => r.Wall).ToHashSet();
+        var sidesBuilt = layout.Walls.Where(w => w.Gate || wallsBuilt.Contains(w.Id)).Select(w => w.Location).ToHashSet();
+        foreach (var path in layout.HordePaths)
+        {
+            foreach (var side in path.RequiredWalls.Distinct().Where(s => !sidesBuilt.Contains(s)))
+            {
+                Problem("horde path " + path.Id + " never comes: clearing every heap that can be opened never builds its " + side + " side");
+            }
+        }
     }
 
     private void CheckForestAndGathering()

@@ -6,6 +6,7 @@ using Palisade.Game.Core.Scenes;
 using Palisade.Game.Core.Startup;
 using Palisade.Game.Saves;
 using Palisade.Game.UI.Menus;
+using Palisade.Game.UI.Touch;
 
 namespace Palisade.Game.Frontend.Menu;
 
@@ -24,6 +25,8 @@ public sealed class MenuController : Singleton<MenuController>
     public SavePanel[] savePanels = [];
     public GameObject? popUpMenu;
     public GameObject? saveInfoMenu;
+    public TouchButton? supportButton;
+    public TouchButton? supportButtonAndroid;
 
     private MigrationHandler? saveDatabase;
 
@@ -137,6 +140,7 @@ public sealed class MenuController : Singleton<MenuController>
         }
 
         LoadingScreenSceneSetup.HookUp(SceneLoadingScreenController.Instance, RootName);
+        ArrangeSupportButtons(Context.Application.Platform);
     }
 
     protected override void OnDestroy()
@@ -145,6 +149,19 @@ public sealed class MenuController : Singleton<MenuController>
         {
             saveDatabase.SaveDeleted -= OnSaveDeleted;
         }
+    }
+
+    /// <summary>Each phone shows its own support button; any other platform keeps the buttons as the scene has them.</summary>
+    private void ArrangeSupportButtons(string platform)
+    {
+        var android = platform == "Android";
+        if (!android && platform != "iPhone")
+        {
+            return;
+        }
+
+        supportButton?.GameObject.SetActive(!android);
+        supportButtonAndroid?.GameObject.SetActive(android);
     }
 
     private static void SetShown(GameObject? menu, bool shown)

@@ -24,5 +24,11 @@ public static class MenuTexts
     public const string AmbientVolume = "0907";
     public const string WipeHighScores = "0908";
     public const string EmptySlot = "0909";
+    public const string Settings = "0922";
+    public const string About = "0923";
+    public const string Back = "0924";
+    public const string SlotsHeading = "0925";
+    public const string Support = "0926";
+    public const string Website = "0927";
     public const string Close = InterfaceTexts.Close;
 }

@@ -17,9 +17,9 @@ internal static class CitizenRowWriter
         var job = citizen.GetCurrentJob();
         var type = ClassName(citizen);
 
-        CitizenModel Row(bool isWorking, JobModel? currentJob = null, int wood = 0, int scrap = 0, int meat = 0, Building? plot = null, int? buildingID = null) =>
+        CitizenModel Row(bool isWorking, JobModel? currentJob = null, int wood = 0, int scrap = 0, int meat = 0, Building? plot = null, int? buildingID = null, Sniper? sniper = null) =>
             new(type, position.X, position.Y, isWorking, citizen.IsOutsideOutpost, currentJob, wood, scrap, meat,
-                plot?.GetPlotReplacedGroupIndex(), plot?.GetPlotReplacedIndex(), false, false, buildingID);
+                plot?.GetPlotReplacedGroupIndex(), plot?.GetPlotReplacedIndex(), sniper?.isUpLadder ?? false, sniper?.isReturningHome ?? false, buildingID);
 
         CitizenModel WorkplaceRow() =>
             job?.GetJobLocation() is Workplace place && StillStands(buildings, place) ? Row(true, JobModel.Of(job), plot: place) : Row(false);
@@ -38,11 +38,18 @@ internal static class CitizenRowWriter
                 return Row(citizen.IsWorking, JobOf(job), wood: lumberjack.GetWoodHeld());
             case Scavenger scavenger:
                 return Row(citizen.IsWorking, JobOf(job), scrap: scavenger.GetScrap());
+            case Sniper sniper:
+                // A wall section (the gate's included) by its id, a tower by its plot; never a job.
+                return sniper.GetSnipingLocation() switch
+                {
+                    Wall section => Row(citizen.IsWorking, buildingID: section.GetID(), sniper: sniper),
+                    Tower tower => Row(citizen.IsWorking, plot: tower, sniper: sniper),
+                    _ => Row(citizen.IsWorking, sniper: sniper),
+                };
             case KnifeFighter fighter when fighter.GetAssignedWall() is { } guarded:
                 return new CitizenModel(type, position.X, position.Y, guarded.GetID(), (int)fighter.CurrentState);
             default:
-                // A sniper cannot yet tell its post or its ladder, so it is kept without a post; a
-                // knife fighter without a wall is given one again on load.
+                // A knife fighter without a wall is given one again on load.
                 return Row(citizen.IsWorking);
         }
     }

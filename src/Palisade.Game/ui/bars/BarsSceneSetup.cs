@@ -55,6 +55,30 @@ public static class BarsSceneSetup
 
     public static TopBarController BuildTopBar(Transform parent)
     {
+        var layout = BuildTopBarLayout(parent);
+        return layout.Bar.AddComponent<TopBarController>(t =>
+        {
+            t.dateLabel = layout.Date;
+            t.hourProgressCircle = layout.HourCircle;
+            t.speedLabel = layout.Speed;
+            t.peopleLabel = layout.Stock[0];
+            t.meatLabel = layout.Stock[1];
+            t.wheatLabel = layout.Stock[2];
+            t.woodLabel = layout.Stock[3];
+            t.stoneLabel = layout.Stock[4];
+            t.scrapLabel = layout.Stock[5];
+            t.bulletsLabel = layout.Stock[6];
+            t.sheetsLabel = layout.Stock[7];
+        });
+    }
+
+    /// <summary>
+    /// The top bar's pieces without a controller (the tutorial puts its own on them): the date, the
+    /// hour circle, the speed and the stock labels in the order people, meat, wheat, wood, stone,
+    /// scrap, bullets, sheets.
+    /// </summary>
+    public static (GameObject Bar, Label Date, Image HourCircle, Label Speed, IReadOnlyList<Label> Stock) BuildTopBarLayout(Transform parent)
+    {
         var bar = Stretched("Top Bar", parent, TopLeft, TopRight, new Vector2(0f, TopBarHeight));
         bar.GetComponent<RectTransform>()!.Pivot = Top;
         Picture(bar, null, BarColour, catchesTouches: true);
@@ -100,20 +124,7 @@ public static class BarsSceneSetup
             labels.Add(Words(Stretched("Value", entry.Transform, Vector2.Zero, Vector2.One, new Vector2(-valueLeft, -24f), new Vector2(valueLeft / 2f, 0f)), "0", StockFontSize, LightText, HorizontalAlignment.Left));
         }
 
-        return bar.AddComponent<TopBarController>(t =>
-        {
-            t.dateLabel = date;
-            t.hourProgressCircle = hourCircle;
-            t.speedLabel = speed;
-            t.peopleLabel = labels[0];
-            t.meatLabel = labels[1];
-            t.wheatLabel = labels[2];
-            t.woodLabel = labels[3];
-            t.stoneLabel = labels[4];
-            t.scrapLabel = labels[5];
-            t.bulletsLabel = labels[6];
-            t.sheetsLabel = labels[7];
-        });
+        return (bar, date, hourCircle, speed, labels);
     }
 
     /// <summary>Sits just above the bottom bar and slides down behind it by its own height.</summary>
@@ -147,15 +158,22 @@ public static class BarsSceneSetup
         });
     }
 
-    public static BottomBarController BuildBottomBar(Transform parent, GameUIController root)
+    public static BottomBarController BuildBottomBar(Transform parent, GameUIController root) =>
+        BuildBottomBar(parent, root.TogglePeopleMenu, root.ToggleResourceMenu, root.ToggleCraftMenu, root.ToggleMoreMenu, () => GameController.Instance?.PauseGame(false), root.ToggleTacticalMenu);
+
+    /// <summary>
+    /// The bottom bar with its buttons bound to the given actions (the tutorial binds its own); the
+    /// supplies button stands between craft and more when <paramref name="supplies"/> is given.
+    /// </summary>
+    public static BottomBarController BuildBottomBar(Transform parent, Action people, Action resources, Action craft, Action moreMenu, Action pauseGame, Action? supplies = null)
     {
         var bar = Stretched("Bottom Bar", parent, Vector2.Zero, BottomRight, new Vector2(0f, BottomBarHeight));
         bar.GetComponent<RectTransform>()!.Pivot = Bottom;
         Picture(bar, null, BarColour, catchesTouches: true);
 
-        const float width = 236f;
+        const float width = 260f;
         const float spacing = 16f;
-        const int buttons = 4;
+        var buttons = supplies is null ? 4 : 5;
         var left = -((buttons * width) + ((buttons - 1) * spacing)) / 2f;
         var index = 0;
         TouchButton MenuButton(string name, string key, Sprite? icon, Action toggle)
@@ -179,11 +197,11 @@ public static class BarsSceneSetup
             return Button(button, InterfaceSprites.Button, label, toggle);
         }
 
-        var people = MenuButton("People Button", InterfaceTexts.PeopleButton, InterfaceSprites.PeopleIcon, root.TogglePeopleMenu);
-        var resources = MenuButton("Resources Button", InterfaceTexts.ResourcesButton, InterfaceSprites.ResourceIcon(Resource.WHEAT), root.ToggleResourceMenu);
-        var craft = MenuButton("Craft Button", InterfaceTexts.CraftButton, InterfaceSprites.CraftIcon, root.ToggleCraftMenu);
-        // No supplies button until supply crates are in the game: it would open nothing.
-        var more = MenuButton("More Button", InterfaceTexts.MoreButton, null, root.ToggleMoreMenu);
+        var peopleButton = MenuButton("People Button", InterfaceTexts.PeopleButton, InterfaceSprites.PeopleIcon, people);
+        var resourcesButton = MenuButton("Resources Button", InterfaceTexts.ResourcesButton, InterfaceSprites.ResourceIcon(Resource.WHEAT), resources);
+        var craftButton = MenuButton("Craft Button", InterfaceTexts.CraftButton, InterfaceSprites.CraftIcon, craft);
+        var suppliesButton = supplies is null ? null : MenuButton("Supplies Button", InterfaceTexts.SuppliesButton, InterfaceSprites.SuppliesIcon, supplies);
+        var more = MenuButton("More Button", InterfaceTexts.MoreButton, null, moreMenu);
 
         var pauseObject = Placed("Pause Button", bar.Transform, RightMiddle, RightMiddle, new Vector2(-24f, 0f), new Vector2(104f, 104f));
         foreach (var offset in new[] { -14f, 14f })
@@ -191,14 +209,15 @@ public static class BarsSceneSetup
             Picture(Placed("Bar", pauseObject.Transform, Middle, Middle, new Vector2(offset, 0f), new Vector2(16f, 48f)), null, Ink);
         }
 
-        var pause = Button(pauseObject, InterfaceSprites.RoundButton, null, () => GameController.Instance?.PauseGame(false));
+        var pause = Button(pauseObject, InterfaceSprites.RoundButton, null, pauseGame);
 
         return bar.AddComponent<BottomBarController>(b =>
         {
             b.moreMenuButton = more;
-            b.craftMenuButton = craft;
-            b.resourcesMenuButton = resources;
-            b.peopleMenuButton = people;
+            b.tacticalMenuButton = suppliesButton;
+            b.craftMenuButton = craftButton;
+            b.resourcesMenuButton = resourcesButton;
+            b.peopleMenuButton = peopleButton;
             b.pauseButton = pause;
         });
     }

@@ -144,7 +144,7 @@ public static class BuildMenusSceneSetup
         });
     }
 
-    private static BuildMenuCell Cell(Transform pages, Template template, int slot)
+    internal static BuildMenuCell Cell(Transform pages, Template template, int slot)
     {
         var x = (slot - ((CellsPerPage - 1) / 2f)) * (CellSize.X + 16f);
         var cell = Placed(template.Name + " Cell", pages, Middle, Middle, new Vector2(x, 0f), CellSize);

@@ -27,17 +27,18 @@ public static class CraftMenusSceneSetup
     private static readonly Color BlockerColour = new(0.23f, 0.18f, 0.13f, 0.8f);
 
     /// <summary>One craft: its picture, what it is paid in, what it costs and the workshop level it needs.</summary>
-    private readonly record struct Recipe(string Name, string Icon, Resource PaidIn, int Cost, int LevelRequired);
+    internal readonly record struct Recipe(string Name, string Icon, Resource PaidIn, int Cost, int LevelRequired);
 
     // The first tools a settlement needs are open before the workshop stands; rifles wait for a full one.
-    private static readonly Recipe Axe = new("Axe", "Axe", Resource.SCRAP, 10, 0);
-    private static readonly Recipe Bow = new("Bow", "Bow", Resource.WOOD, 10, 0);
-    private static readonly Recipe Knife = new("Knife", "Knife", Resource.SCRAP, 10, 0);
-    private static readonly Recipe Hoe = new("Hoe", "Hoe", Resource.SCRAP, 15, 1);
-    private static readonly Recipe Hammer = new("Hammer", "Hammer", Resource.SCRAP, 20, 1);
-    private static readonly Recipe Pickaxe = new("Pickaxe", "Pickaxe", Resource.SCRAP, 25, 2);
-    private static readonly Recipe Rifle = new("Rifle", "Rifle", Resource.SCRAP, 40, 3);
-    private static readonly Recipe SheetMetal = new("Metal Sheet", nameof(Resource.METALSHEETS), Resource.SCRAP, 5, 2);
+    internal static readonly Recipe Axe = new("Axe", "Axe", Resource.SCRAP, 10, 0);
+    internal static readonly Recipe Bow = new("Bow", "Bow", Resource.WOOD, 10, 0);
+    internal static readonly Recipe Knife = new("Knife", "Knife", Resource.SCRAP, 10, 0);
+    internal static readonly Recipe Hoe = new("Hoe", "Hoe", Resource.SCRAP, 15, 1);
+    internal static readonly Recipe Shovel = new("Shovel", "Shovel", Resource.SCRAP, 10, 0);
+    internal static readonly Recipe Hammer = new("Hammer", "Hammer", Resource.SCRAP, 20, 1);
+    internal static readonly Recipe Pickaxe = new("Pickaxe", "Pickaxe", Resource.SCRAP, 25, 2);
+    internal static readonly Recipe Rifle = new("Rifle", "Rifle", Resource.SCRAP, 40, 3);
+    internal static readonly Recipe SheetMetal = new("Metal Sheet", nameof(Resource.METALSHEETS), Resource.SCRAP, 5, 2);
 
     /// <summary>Both menus; assign them to the root's craft menu and job view slots.</summary>
     public static (CraftMenuController CraftMenu, JobViewController JobView) Build(Transform canvas, GameUIController root) =>
@@ -58,7 +59,8 @@ public static class CraftMenusSceneSetup
         var bow = Cell(Bow, () => C().CraftBow());
         var knife = Cell(Knife, () => C().CraftKnife());
         var hoe = Cell(Hoe, () => C().CraftHoe());
-        // No saws or shovels: workers and diggers are not hired until their work is in the game.
+        // No saws: workers are not hired until their work is in the game.
+        var shovel = Cell(Shovel, () => C().CraftShovel());
         var hammer = Cell(Hammer, () => C().CraftHammer());
         var pickaxe = Cell(Pickaxe, () => C().CraftPickaxe());
         var rifle = Cell(Rifle, () => C().CraftRifle());
@@ -70,6 +72,7 @@ public static class CraftMenusSceneSetup
             m.bowCell = bow;
             m.knifeCell = knife;
             m.hoeCell = hoe;
+            m.shovelCell = shovel;
             m.hammerCell = hammer;
             m.pickaxeCell = pickaxe;
             m.rifleCell = rifle;
@@ -78,9 +81,18 @@ public static class CraftMenusSceneSetup
         return controller;
     }
 
-    public static JobViewController BuildJobView(Transform canvas, GameUIController root)
+    public static JobViewController BuildJobView(Transform canvas, GameUIController root) =>
+        BuildJobView(canvas, root.HideAllMenus);
+
+    /// <summary>The job view with a close button running <paramref name="close"/>, or none without one (the tutorial closes it itself).</summary>
+    public static JobViewController BuildJobView(Transform canvas, Action? close)
     {
-        var (menu, panel) = Frame("Job View", canvas, new Vector2(1500f, 800f), root);
+        var (menu, panel) = BuildMenusSceneSetup.Frame("Job View", canvas, new Vector2(1500f, 800f));
+        if (close is not null)
+        {
+            BuildMenusSceneSetup.CloseButton(panel, close);
+        }
+
         var title = Words(Placed("Job Title", panel, Top, Top, new Vector2(0f, -MenuFrames.Padding), new Vector2(900f, MenuFrames.TitleHeight)), string.Empty, MenuFrames.TitleSize, Ink, bold: true);
 
         Image Portrait(string name, Vector2 position, Vector2 size) =>
@@ -106,7 +118,7 @@ public static class CraftMenusSceneSetup
         });
     }
 
-    private static CraftCell BuildCell(Transform grid, Recipe recipe, int index, Action craft)
+    internal static CraftCell BuildCell(Transform grid, Recipe recipe, int index, Action craft)
     {
         var column = index % CellsPerRow;
         var row = index / CellsPerRow;

@@ -6,7 +6,7 @@ namespace Palisade.Game.UI.Craft;
 /// <summary>A job's information button: holds what the job view shows for that job and opens or closes the view.</summary>
 public sealed class JobInfoContainer : Component
 {
-    // Set by whatever builds a job's information button (no scene builds one yet).
+    // Set by PeopleMenusSceneSetup from the job view table.
     public JobViewContents contents = new();
 
     /// <summary>Through the interface root, which closes an open view or fills the view and opens it; a scene without one does nothing.</summary>

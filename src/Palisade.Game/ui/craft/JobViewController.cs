@@ -47,7 +47,9 @@ public sealed class JobViewController : Singleton<JobViewController>
     {
         if (image is not null)
         {
+            // A job that needs one tool shows one: an empty picture would be a blank box.
             image.Sprite = sprite;
+            image.Enabled = sprite is not null;
         }
     }
 }

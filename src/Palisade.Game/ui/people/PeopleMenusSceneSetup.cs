@@ -5,6 +5,7 @@ using Palisade.Engine.UI;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using Palisade.Game.UI.Bars;
+using Palisade.Game.UI.Craft;
 using Palisade.Game.UI.Root;
 using Palisade.Game.UI.Touch;
 using Palisade.Game.UI.Widgets;
@@ -60,6 +61,11 @@ public static class PeopleMenusSceneSetup
         (TouchButton Add, TouchButton Remove, Label Count) Job(string caption, JobRole role)
         {
             var row = Row(caption);
+            if (JobViewTable.Of(role) is { } jobView)
+            {
+                JobInfoButton(row, jobView);
+            }
+
             var removeButton = SignButton(row, "Remove", "-", 560f, () => CitizenManager.Instance?.RemoveLast(role));
             var count = Count(row, 676f);
             var addButton = SignButton(row, "Add", "+", 840f - 48f, () => CitizenManager.Instance?.Add(role));
@@ -161,8 +167,17 @@ public static class PeopleMenusSceneSetup
         });
     }
 
+    /// <summary>The row's job information button, after its caption: it opens the job view on that job.</summary>
+    private static void JobInfoButton(GameObject row, JobViewEntry jobView)
+    {
+        var element = Placed("Job Info", row.Transform, LeftMiddle, Middle, new Vector2(470f, 0f), new Vector2(56f, 48f));
+        var label = Words(Stretched("Label", element.Transform, Vector2.Zero, Vector2.One), "i", 36f, Ink, bold: true);
+        var info = element.AddComponent<JobInfoContainer>(c => c.contents = jobView.Contents());
+        Button(element, InterfaceSprites.Button, label, info.ToggleJobView);
+    }
+
     /// <summary>A bar on a dark track, filled from the left; its range starts at 0 to 1.</summary>
-    private static LerpedSlider Bar(GameObject element, Color fillColour)
+    internal static LerpedSlider Bar(GameObject element, Color fillColour)
     {
         Picture(element, null, BarTrack);
         var fill = Stretched("Fill", element.Transform, Vector2.Zero, TopLeft);

@@ -16,6 +16,8 @@ public sealed partial class GameUIController
 
     public void ToggleCraftMenu() => Toggle(craftMenu);
 
+    public void ToggleTacticalMenu() => Toggle(tacticalMenu);
+
     /// <summary>The statistics are written before the menu shows, so it never shows old values.</summary>
     public void ToggleMoreMenu()
     {
@@ -42,6 +44,13 @@ public sealed partial class GameUIController
     {
         Toggle(upgradeMenu);
         MenuPushes.SetBuildingInFocus(building);
+    }
+
+    /// <summary>Opens or closes the rubble menu; either way the heap becomes the menu's heap.</summary>
+    public void ToggleRubbleMenu(RubblePile? rubble)
+    {
+        Toggle(rubbleMenu);
+        MenuPushes.SetCurrentRubble(rubble);
     }
 
     /// <summary>Closes an open job view; otherwise fills it with the job's texts and pictures and opens it.</summary>

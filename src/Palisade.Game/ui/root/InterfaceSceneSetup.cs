@@ -5,10 +5,12 @@ using Palisade.Game.Core;
 using Palisade.Game.Core.Session;
 using Palisade.Game.UI.Bars;
 using Palisade.Game.UI.Build;
+using Palisade.Game.UI.Clearing;
 using Palisade.Game.UI.Craft;
 using Palisade.Game.UI.Menus;
 using Palisade.Game.UI.More;
 using Palisade.Game.UI.People;
+using Palisade.Game.UI.Supplies;
 using Palisade.Game.UI.Touch;
 
 namespace Palisade.Game.UI.Root;
@@ -47,6 +49,8 @@ public static class InterfaceSceneSetup
         root.craftMenu = craftMenu.GameObject;
         root.jobView = jobView.GameObject;
         root.moreMenu = MoreMenuSceneSetup.Build(canvas.Transform, root).GameObject;
+        root.rubbleMenu = RubbleMenuSceneSetup.Build(canvas.Transform, root).GameObject;
+        root.tacticalMenu = SuppliesMenusSceneSetup.BuildTacticalMenu(canvas.Transform, root).GameObject;
         root.popUpMenu = ModalMenusSceneSetup.BuildPopUpMenu(canvas.Transform, root).GameObject;
         root.tierGrantedMenu = ModalMenusSceneSetup.BuildTierGrantedMenu(canvas.Transform, root).GameObject;
         root.gameOverMenu = ModalMenusSceneSetup.BuildGameOverMenu(canvas.Transform).GameObject;

@@ -6,6 +6,7 @@ using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Session;
 using Palisade.Game.Core.World;
+using Palisade.Game.Tests.Colony;
 
 namespace Palisade.Game.Tests.Buildings.Defence;
 
@@ -25,7 +26,7 @@ internal sealed class DefenceFixture : IDisposable
         Store = GameFixture.AddManager<InventoryManager>(m =>
         {
             m.DevelopmentMode = false;
-            m.Capacities = new OutpostFixture.FixedRoom(new ResourceStruct { wood = 10000, stone = 10000, scrap = 10000 });
+            m.Capacities = new InventoryFixture.SetCapacities { Capacity = new ResourceStruct { wood = 10000, stone = 10000, scrap = 10000 } };
         });
         Store.RefreshCapacities();
         Session = GameControllerSceneSetup.Build();

@@ -33,12 +33,16 @@ public sealed class HordeAtThePalisadeTests
     public void EveryZombieOfAFrontStopsOutsideThePalisadeAndHitsIt(string front, Vector2 centre, Vector2 walk)
     {
         ZombieManager? manager = null;
-        using var game = new OutpostFixture(frameSeconds: 0.25f, addToScene: () =>
+        using var game = new GameSceneWorld(GameSceneOptions.NewOutpost with
         {
-            new GameObject("TimeController").AddComponent<TimeController>();
-            manager = ZombiesSceneSetup.Build(OutpostLayout.Default);
+            FrameSeconds = 0.25f,
+            AddToScene = () =>
+            {
+                new GameObject("TimeController").AddComponent<TimeController>();
+                manager = ZombiesSceneSetup.Build(OutpostLayout.Default);
+            },
         });
-        foreach (var section in game.Manager.GetWalls())
+        foreach (var section in game.Buildings.GetWalls())
         {
             section.SetLevel(1);
             section.SetMaxHealth();

@@ -17,7 +17,7 @@ public sealed class ForestTests
     [MemberData(nameof(NotGatherers))]
     public void ACitizenThatIsNotAGathererGetsNoTripAndOneWarningPerRequest(string kind)
     {
-        using var scene = new GatherersFixture(hour: 22);
+        using var scene = new GameSceneWorld(GameSceneOptions.ForestTrips with { Clock = (1, 22) });
         Citizen? citizen = kind switch
         {
             nameof(Digger) => Loose<Digger>(),
@@ -53,7 +53,7 @@ public sealed class ForestTests
     [MemberData(nameof(TripPlans))]
     public void EveryTripIsARowOfEqualStepsAtOneSpotOfItsKindsAreas(string kind, SeasonState season, int stepCount, int[] areas, int leastMs, int mostMs)
     {
-        using var scene = new GatherersFixture(hour: 22, season: season);
+        using var scene = new GameSceneWorld(GameSceneOptions.ForestTrips with { Clock = (1, 22), Season = season });
         var areasUsed = new HashSet<int>();
         for (var trip = 0; trip < 60; trip++)
         {
@@ -63,7 +63,7 @@ public sealed class ForestTests
             Assert.Equal(stepCount, steps.Count);
             Assert.Single(steps.Distinct());
             Assert.InRange(steps.Sum(s => s.Milliseconds), leastMs, mostMs);
-            var area = Assert.Single(areas, a => GatherersFixture.Layout.Forest.WorldArea(a).ToRect().Contains(steps[0].Position));
+            var area = Assert.Single(areas, a => GameSceneWorld.SmallForest.Forest.WorldArea(a).ToRect().Contains(steps[0].Position));
             areasUsed.Add(area);
         }
 
@@ -86,7 +86,7 @@ public sealed class ForestTests
     [MemberData(nameof(StepCredits))]
     public void EachFinishedStepAddsToTheLoadUpToWhatTheGathererCanCarry(string kind, int steps, int load)
     {
-        using var scene = new GatherersFixture(hour: 22);
+        using var scene = new GameSceneWorld(GameSceneOptions.ForestTrips with { Clock = (1, 22) });
         var gatherer = LooseGatherer(kind);
         for (var i = 0; i < steps; i++)
         {
@@ -99,7 +99,7 @@ public sealed class ForestTests
     [Fact]
     public void AScavengingTripFindsScrapAtAboutHalfOfItsSteps()
     {
-        using var scene = new GatherersFixture(hour: 22);
+        using var scene = new GameSceneWorld(GameSceneOptions.ForestTrips with { Clock = (1, 22) });
         var finds = 0;
         for (var trip = 0; trip < 200; trip++)
         {
@@ -120,7 +120,7 @@ public sealed class ForestTests
     [Fact]
     public void TheForestListsEachWorkingGathererOnceUntilItsTripIsKilled()
     {
-        using var scene = new GatherersFixture(hour: 22);
+        using var scene = new GameSceneWorld(GameSceneOptions.ForestTrips with { Clock = (1, 22) });
         var lumberjack = Loose<Lumberjack>();
         var hunter = Loose<Hunter>();
 
@@ -140,10 +140,10 @@ public sealed class ForestTests
     [Fact]
     public void ASavedTripResumesOnItsOwnStepsAndEndsAfterItsLastOne()
     {
-        using var scene = new GatherersFixture(hour: 10);
+        using var scene = new GameSceneWorld(GameSceneOptions.ForestTrips);
         var lumberjack = scene.Hire<Lumberjack>();
         lumberjack.InterruptJob();
-        var spot = GatherersFixture.ForestPos + new Vector2(0f, 0.5f);
+        var spot = GameSceneWorld.ForestSpot + new Vector2(0f, 0.5f);
         JobStep[] saved = [.. Enumerable.Repeat(new JobStep(spot, 2000), 5)];
 
         // Through the population's ordinary link to the forest, as a loaded game does.
@@ -174,10 +174,10 @@ public sealed class ForestTests
     [MemberData(nameof(DamagedSavedTrips))]
     public void ASavedTripWithoutTheStepItStoodAtIsNotResumedAndTheGathererStartsANewOne(int currentStep, int savedSteps)
     {
-        using var scene = new GatherersFixture(hour: 10);
+        using var scene = new GameSceneWorld(GameSceneOptions.ForestTrips);
         var hunter = scene.Hire<Hunter>();
         hunter.InterruptJob();
-        JobStep[]? steps = savedSteps < 0 ? null : [.. Enumerable.Repeat(new JobStep(GatherersFixture.ForestPos, 2400), savedSteps)];
+        JobStep[]? steps = savedSteps < 0 ? null : [.. Enumerable.Repeat(new JobStep(GameSceneWorld.ForestSpot, 2400), savedSteps)];
 
         var job = scene.Forest.LoadJob(hunter, currentStep, steps, 0);
 
@@ -192,11 +192,11 @@ public sealed class ForestTests
     [Fact]
     public void TheForestIsPlacedFromTheLayoutAndThePopulationFindsIt()
     {
-        using var scene = new GatherersFixture(hour: 22);
+        using var scene = new GameSceneWorld(GameSceneOptions.ForestTrips with { Clock = (1, 22) });
 
         var areas = scene.Forest.GetComponent<RandomPointRect>()!;
-        Assert.Equal(GatherersFixture.ForestPos, scene.Forest.Transform.Position2D);
-        Assert.Equal(GatherersFixture.Layout.Forest.Areas.Select(a => a.ToPointArea()), areas.rectAreas);
+        Assert.Equal(GameSceneWorld.ForestSpot, scene.Forest.Transform.Position2D);
+        Assert.Equal(GameSceneWorld.SmallForest.Forest.Areas.Select(a => a.ToPointArea()), areas.rectAreas);
         Assert.Same(scene.Forest, Forest.Instance);
         Assert.Same(scene.Forest, PopulationWorldLinks.Default.GetForest());
     }

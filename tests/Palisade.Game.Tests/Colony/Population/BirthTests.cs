@@ -15,11 +15,11 @@ public sealed class BirthTests
 
         game.RunHours(1);
 
-        Assert.Equal(3 + births, game.Manager.GetCitizenCount());
-        Assert.Equal(3 + births, game.Manager.GetCitizenHealths().Count);
+        Assert.Equal(3 + births, game.Population.GetCitizenCount());
+        Assert.Equal(3 + births, game.Population.GetCitizenHealths().Count);
         Assert.Equal(births, game.Stats.Births.currentValue);
-        Assert.Equal(progressAfter, game.Manager.GetBirthProgress(), 4);
-        Assert.Equal(notice is null ? Array.Empty<string>() : [notice], game.Menus.Notifications);
+        Assert.Equal(progressAfter, game.Population.GetBirthProgress(), 4);
+        Assert.Equal(notice is null ? Array.Empty<string>() : [notice], game.PeopleMenus.Notifications);
     }
 
     [Fact]
@@ -29,10 +29,10 @@ public sealed class BirthTests
 
         game.RunHours(1);
 
-        Assert.Equal(4, game.Manager.GetCitizenCount());
+        Assert.Equal(4, game.Population.GetCitizenCount());
         Assert.Equal(1, game.Stats.Births.currentValue);
-        Assert.Equal(["A baby was born"], game.Menus.Notifications);
-        Assert.Equal(0.1f, game.Manager.GetBirthProgress(), 4);
+        Assert.Equal(["A baby was born"], game.PeopleMenus.Notifications);
+        Assert.Equal(0.1f, game.Population.GetBirthProgress(), 4);
     }
 
     [Fact]
@@ -42,8 +42,8 @@ public sealed class BirthTests
 
         game.RunHours(2);
 
-        Assert.Equal(0f, game.Manager.GetBirthProgress());
-        Assert.Equal(3, game.Manager.GetCitizenCount());
+        Assert.Equal(0f, game.Population.GetBirthProgress());
+        Assert.Equal(3, game.Population.GetCitizenCount());
     }
 
     [Theory]
@@ -51,23 +51,23 @@ public sealed class BirthTests
     [InlineData(22, 0.3f)]
     public void TheHourlyProgressFollowsTheSleepingCountRoundedToFourDecimals(int hour, float delta)
     {
-        using var game = new PopulationFixture(hour: hour);
+        using var game = new GameSceneWorld(GameSceneOptions.People with { Clock = (1, hour) });
         game.AddUnassigned(3);
-        game.Manager.citizenBirthrateCurve = AnimationCurve.Linear(0f, 0f, 10f, 1f);
-        Assert.Equal(delta, game.Manager.GetNextBirthProgressDelta());
+        game.Population.citizenBirthrateCurve = AnimationCurve.Linear(0f, 0f, 10f, 1f);
+        Assert.Equal(delta, game.Population.GetNextBirthProgressDelta());
 
         game.SetBirthrate(0.123456f);
-        Assert.Equal(0.1235f, game.Manager.GetNextBirthProgressDelta());
+        Assert.Equal(0.1235f, game.Population.GetNextBirthProgressDelta());
     }
 
     /// <summary>Three fed unassigned citizens at 10:00 with the given progress, rate and housing.</summary>
-    private static PopulationFixture NewColony(int capacity, float progress, float perHour)
+    private static GameSceneWorld NewColony(int capacity, float progress, float perHour)
     {
-        var game = new PopulationFixture(hour: 10, capacity: capacity);
+        var game = new GameSceneWorld(GameSceneOptions.People with { CitizenCapacity = capacity });
         game.AddUnassigned(3);
         game.GiveFood(100f, 100f);
         game.SetBirthrate(perHour);
-        game.Manager.LoadBirthProgress(progress);
+        game.Population.LoadBirthProgress(progress);
         return game;
     }
 }

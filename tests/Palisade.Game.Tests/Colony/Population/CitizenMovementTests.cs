@@ -101,8 +101,8 @@ public sealed class CitizenMovementTests
     [Fact]
     public void GoingToWorkFetchesOneJobAndWalksToItWhileASecondCallDoesNothing()
     {
-        using var game = new PopulationFixture(hour: 10);
-        game.Manager.AddLumberjack(true, PopulationFixture.MainBasePos, false, null, 0, 0, 0);
+        using var game = new GameSceneWorld(GameSceneOptions.People);
+        game.Population.AddLumberjack(true, GameSceneWorld.MainBasePos, false, null, 0, 0, 0);
         var lumberjack = game.Only<CommutingLumberjack>();
 
         lumberjack.Work(false);
@@ -110,7 +110,7 @@ public sealed class CitizenMovementTests
         game.Host.RunFor(30);
 
         Assert.Same(lumberjack, Assert.Single(game.Links.Forest.Workers));
-        Assert.Equal(PopulationFixture.ForestSpot, lumberjack.Transform.Position2D);
+        Assert.Equal(GameSceneWorld.ForestSpot, lumberjack.Transform.Position2D);
         Assert.False(lumberjack.IsOutsideOutpost);
         Assert.Equal(1, game.Links.Forest.CreditedSteps);
     }
@@ -118,8 +118,8 @@ public sealed class CitizenMovementTests
     [Fact]
     public void InterruptingAnIdleCitizenLeavesItsRoutinesRunningAndAWorkingOneIsStoppedAtOnce()
     {
-        using var game = new PopulationFixture(hour: 10);
-        game.Manager.AddLumberjack(true, PopulationFixture.MainBasePos, false, null, 0, 0, 0);
+        using var game = new GameSceneWorld(GameSceneOptions.People);
+        game.Population.AddLumberjack(true, GameSceneWorld.MainBasePos, false, null, 0, 0, 0);
         var lumberjack = game.Only<CommutingLumberjack>();
         var ticks = 0;
         lumberjack.StartRoutine(Count(() => ticks++));
@@ -147,7 +147,7 @@ public sealed class CitizenMovementTests
         using var host = new HeadlessHost(frameSeconds: 0.25f);
         new GameObject("BuildingsManager").AddComponent<BuildingsManager>(m =>
         {
-            m.gatePos = PopulationFixture.GatePos;
+            m.gatePos = GameSceneWorld.GatePos;
             m.SceneWalls = [];
         });
         var lumberjack = NewWalker<CommutingLumberjack>();
@@ -158,7 +158,7 @@ public sealed class CitizenMovementTests
 
         Assert.True(passed);
         Assert.True(lumberjack.IsOutsideOutpost);
-        Assert.Equal(PopulationFixture.GatePos, lumberjack.Transform.Position2D);
+        Assert.Equal(GameSceneWorld.GatePos, lumberjack.Transform.Position2D);
     }
 
     private static GameObject NewWalker() => CitizenTemplates.For<Farmer>().Instantiate(Vector2.Zero);

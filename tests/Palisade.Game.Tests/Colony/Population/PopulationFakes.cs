@@ -1,5 +1,6 @@
 using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Colony;
+using Gathering = Palisade.Game.Colony.Gathering;
 
 namespace Palisade.Game.Tests.Colony.Population;
 
@@ -47,7 +48,10 @@ internal sealed class SetPopulationCapacities : PopulationCapacities
     public override int SniperCapacity() => Snipers;
 }
 
-/// <summary>A zombie alarm the test switches, a recording forest, and recorded sniper calls.</summary>
+/// <summary>
+/// A zombie alarm the test switches, recorded sniper calls, and the scene's forest, or a recording
+/// one when the scene has none.
+/// </summary>
 internal sealed class FakeWorldLinks : PopulationWorldLinks
 {
     public bool ZombieAlerted { get; set; }
@@ -62,9 +66,10 @@ internal sealed class FakeWorldLinks : PopulationWorldLinks
 
     public override bool NoAlertedZombies() => !ZombieAlerted;
 
-    public override JobLocation? GetForest() => Forest;
+    public override JobLocation? GetForest() => Gathering.Forest.Instance ?? (JobLocation)Forest;
 
-    public override Job? LoadForestJob(Citizen gatherer, int currentStep, JobStep[] steps, int loopNum) => Forest.Resume(gatherer, currentStep, steps, loopNum);
+    public override Job? LoadForestJob(Citizen gatherer, int currentStep, JobStep[] steps, int loopNum) =>
+        Gathering.Forest.Instance is not null ? base.LoadForestJob(gatherer, currentStep, steps, loopNum) : Forest.Resume(gatherer, currentStep, steps, loopNum);
 
     public override void InitialiseSniper(Sniper sniper, SnipingLocation? post, bool isUpLadder, bool isWorking, bool isOutsideOutpost, bool isReturningHome)
     {
@@ -88,7 +93,7 @@ internal sealed class RecordingForest : JobLocation
 
     public int CreditedSteps { get; private set; }
 
-    public static JobStep[] Steps() => [new(PopulationFixture.ForestSpot, StepMilliseconds), new(PopulationFixture.ForestSpot, StepMilliseconds)];
+    public static JobStep[] Steps() => [new(GameSceneWorld.ForestSpot, StepMilliseconds), new(GameSceneWorld.ForestSpot, StepMilliseconds)];
 
     public bool HasJobVacancy(Citizen? citizen) => true;
 

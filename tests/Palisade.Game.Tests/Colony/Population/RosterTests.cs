@@ -27,30 +27,30 @@ public sealed class RosterTests
     [MemberData(nameof(Jobs))]
     public void AHireNeedsItsOwnToolAndAnUnassignedCitizenAndTakesBoth(string job, ToolStruct tool)
     {
-        using var game = new PopulationFixture();
+        using var game = new GameSceneWorld(GameSceneOptions.People);
         game.Capacities.Farmers = game.Capacities.Blacksmiths = game.Capacities.Miners = game.Capacities.Snipers = 1;
-        game.Manager.RefreshCapacities();
+        game.Population.RefreshCapacities();
         game.AddUnassigned(1);
 
         // Every other tool in store: only the job's own counts.
-        var everyOtherTool = PopulationFixture.AllTools(1);
+        var everyOtherTool = GameSceneWorld.AllTools(1);
         everyOtherTool.SubtractTools(tool);
         game.GiveTools(everyOtherTool);
-        Assert.Equal(tool == default, CanAdd(game.Manager, job));
+        Assert.Equal(tool == default, CanAdd(game.Population, job));
 
         game.GiveTools(tool);
-        Assert.True(CanAdd(game.Manager, job));
-        Hire(game.Manager, job);
+        Assert.True(CanAdd(game.Population, job));
+        Hire(game.Population, job);
 
-        var citizen = Assert.Single(game.Manager.GetCitizens());
+        var citizen = Assert.Single(game.Population.GetCitizens());
         Assert.Contains(job, citizen.GetType().Name);
-        Assert.Equal(PopulationFixture.MainBasePos, citizen.Transform.Position2D);
-        Assert.Equal(1, Count(game.Manager, job));
-        Assert.Equal(0, game.Manager.GetUnassignedCitizenCount());
-        Assert.Equal(1, game.Manager.GetCitizenCount());
+        Assert.Equal(GameSceneWorld.MainBasePos, citizen.Transform.Position2D);
+        Assert.Equal(1, Count(game.Population, job));
+        Assert.Equal(0, game.Population.GetUnassignedCitizenCount());
+        Assert.Equal(1, game.Population.GetCitizenCount());
         Assert.Equal(everyOtherTool, game.Tools);
-        Assert.Equal(1, game.Menus.TopBarPeople);
-        Assert.False(CanAdd(game.Manager, job));
+        Assert.Equal(1, game.PeopleMenus.TopBarPeople);
+        Assert.False(CanAdd(game.Population, job));
     }
 
     [Theory]
@@ -60,21 +60,21 @@ public sealed class RosterTests
     [InlineData(nameof(Sniper))]
     public void JobsAtBuildingsStopHiringAtTheirPlacesAndTheDevelopmentModeIgnoresEveryLimit(string job)
     {
-        using var game = new PopulationFixture();
+        using var game = new GameSceneWorld(GameSceneOptions.People);
         game.Capacities.Farmers = game.Capacities.Blacksmiths = game.Capacities.Miners = game.Capacities.Snipers = 1;
-        game.Manager.RefreshCapacities();
+        game.Population.RefreshCapacities();
         game.AddUnassigned(3);
-        game.GiveTools(PopulationFixture.AllTools(3));
-        Hire(game.Manager, job);
+        game.GiveTools(GameSceneWorld.AllTools(3));
+        Hire(game.Population, job);
 
-        Assert.False(CanAdd(game.Manager, job));
-        Assert.True(game.Manager.CanAddScavenger());
+        Assert.False(CanAdd(game.Population, job));
+        Assert.True(game.Population.CanAddScavenger());
 
-        game.Manager.DevelopmentMode = true;
-        game.Manager.RemoveUnassigned();
-        game.Manager.RemoveUnassigned();
-        Assert.Equal(0, game.Manager.GetUnassignedCitizenCount());
-        Assert.True(CanAdd(game.Manager, job));
+        game.Population.DevelopmentMode = true;
+        game.Population.RemoveUnassigned();
+        game.Population.RemoveUnassigned();
+        Assert.Equal(0, game.Population.GetUnassignedCitizenCount());
+        Assert.True(CanAdd(game.Population, job));
     }
 
     public static TheoryData<string> TableJobs => new(JobRoles.All.Select(r => r.Name));
@@ -84,100 +84,100 @@ public sealed class RosterTests
     [MemberData(nameof(TableJobs))]
     public void EveryJobOfTheTableIsHiredAndDismissedThroughItsEntry(string job)
     {
-        using var game = new PopulationFixture();
+        using var game = new GameSceneWorld(GameSceneOptions.People);
         var role = JobRoles.All.Single(r => r.Name == job);
         game.Capacities.Farmers = game.Capacities.Blacksmiths = game.Capacities.Miners = game.Capacities.Snipers = 1;
-        game.Manager.RefreshCapacities();
+        game.Population.RefreshCapacities();
         game.AddUnassigned(1);
         game.GiveTools(role.Tool);
 
-        Assert.Equal(CanAdd(game.Manager, job), game.Manager.CanAdd(role));
-        game.Manager.Add(role);
+        Assert.Equal(CanAdd(game.Population, job), game.Population.CanAdd(role));
+        game.Population.Add(role);
 
-        var citizen = Assert.Single(game.Manager.GetCitizens());
+        var citizen = Assert.Single(game.Population.GetCitizens());
         Assert.True(role.Holds(citizen));
         Assert.Same(role, JobRoles.Of(citizen));
-        Assert.Equal(1, game.Manager.GetCount(role));
-        Assert.Equal(1, Count(game.Manager, job));
+        Assert.Equal(1, game.Population.GetCount(role));
+        Assert.Equal(1, Count(game.Population, job));
         Assert.Equal(default, game.Tools);
-        Assert.True(game.Manager.CanRemove(role));
-        Assert.All(JobRoles.All.Where(r => r != role), other => Assert.Equal(0, game.Manager.GetCount(other)));
+        Assert.True(game.Population.CanRemove(role));
+        Assert.All(JobRoles.All.Where(r => r != role), other => Assert.Equal(0, game.Population.GetCount(other)));
 
-        game.Manager.RemoveLast(role);
-        Assert.Empty(game.Manager.GetCitizens());
-        Assert.Equal(1, game.Manager.GetUnassignedCitizenCount());
+        game.Population.RemoveLast(role);
+        Assert.Empty(game.Population.GetCitizens());
+        Assert.Equal(1, game.Population.GetUnassignedCitizenCount());
         Assert.Equal(role.Tool, game.Tools);
-        Assert.False(game.Manager.CanRemove(role));
+        Assert.False(game.Population.CanRemove(role));
     }
 
     [Fact]
     public void ARemovalFindsTheJobByTheCitizensClassAndRefusesACitizenOfNoJob()
     {
-        using var game = new PopulationFixture();
+        using var game = new GameSceneWorld(GameSceneOptions.People);
         game.AddUnassigned(1);
         game.GiveTools(new ToolStruct { axes = 1 });
 
         // The fixture's lumberjacks are of a class derived from Lumberjack.
-        game.Manager.AddLumberjack();
-        var lumberjack = Assert.Single(game.Manager.GetCitizens());
+        game.Population.AddLumberjack();
+        var lumberjack = Assert.Single(game.Population.GetCitizens());
         Assert.NotEqual(typeof(Lumberjack), lumberjack.GetType());
-        game.Manager.Remove(lumberjack, died: false, emigrant: false);
-        Assert.Empty(game.Manager.GetCitizens());
+        game.Population.Remove(lumberjack, died: false, emigrant: false);
+        Assert.Empty(game.Population.GetCitizens());
         Assert.Equal(1, game.Tools.axes);
 
         var stranger = new Engine.Scenes.GameObject("Stranger").AddComponent<Stranger>();
-        game.Manager.Remove(stranger, died: false, emigrant: false);
+        game.Population.Remove(stranger, died: false, emigrant: false);
         Assert.True(game.Log.Contains(LogLevel.Warning, "Cannot remove 'Stranger' as it holds no job"));
-        Assert.Equal(1, game.Manager.GetUnassignedCitizenCount());
+        Assert.Equal(1, game.Population.GetUnassignedCitizenCount());
     }
 
     [Fact]
     public void AHireItsTestRefusesIsNotMade()
     {
-        using var game = new PopulationFixture();
-        game.GiveTools(PopulationFixture.AllTools(1));
+        using var game = new GameSceneWorld(GameSceneOptions.People);
+        game.GiveTools(GameSceneWorld.AllTools(1));
 
-        game.Manager.AddLumberjack();
+        game.Population.AddLumberjack();
 
-        Assert.Empty(game.Manager.GetCitizens());
-        Assert.Equal(0, game.Manager.GetCitizenCount());
+        Assert.Empty(game.Population.GetCitizens());
+        Assert.Equal(0, game.Population.GetCitizenCount());
         Assert.Equal(1, game.Tools.axes);
         Assert.True(game.Log.Contains(LogLevel.Warning, "Cannot hire a Lumberjack without an unassigned citizen, its tool and a free place"));
 
         // The development mode hires from nothing, as it is meant to.
-        game.Manager.DevelopmentMode = true;
-        game.Manager.AddLumberjack();
-        Assert.Equal(1, game.Manager.GetCitizenCount());
-        Assert.Equal(0, game.Manager.GetUnassignedCitizenCount());
+        game.Population.DevelopmentMode = true;
+        game.Population.AddLumberjack();
+        Assert.Equal(1, game.Population.GetCitizenCount());
+        Assert.Equal(0, game.Population.GetUnassignedCitizenCount());
     }
 
     [Fact]
     public void DismissingTheLastHolderOfAJobReturnsTheCitizenAndTheTool()
     {
-        using var game = new PopulationFixture();
+        using var game = new GameSceneWorld(GameSceneOptions.People);
         game.AddUnassigned(2);
         game.GiveTools(new ToolStruct { hoes = 2 });
         game.Capacities.Farmers = 2;
-        game.Manager.RefreshCapacities();
-        game.Manager.AddFarmer();
-        game.Manager.AddFarmer();
-        var first = game.Manager.GetCitizens()[0];
-        var second = game.Manager.GetCitizens()[1];
+        game.Population.RefreshCapacities();
+        game.Population.AddFarmer();
+        game.Population.AddFarmer();
+        var first = game.Population.GetCitizens()[0];
+        var second = game.Population.GetCitizens()[1];
 
-        game.Manager.RemoveLastFarmer();
+        game.Population.RemoveLastFarmer();
         game.Host.Step();
 
-        Assert.Equal([first], game.Manager.GetCitizens());
+        Assert.Equal([first], game.Population.GetCitizens());
         Assert.False(second.IsAlive);
-        Assert.Equal(1, game.Manager.GetUnassignedCitizenCount());
+        Assert.Equal(1, game.Population.GetUnassignedCitizenCount());
         Assert.Equal(1, game.Tools.hoes);
         Assert.Equal(0, game.Stats.ToolsRecovered.currentValue);
-        Assert.True(game.Manager.CanRemoveFarmer());
-        Assert.False(game.Manager.CanRemoveMiner());
+        Assert.True(game.Population.CanRemoveFarmer());
+        Assert.False(game.Population.CanRemoveMiner());
 
-        game.Manager.RemoveLastMiner();
+        game.Population.RemoveLastMiner();
         Assert.True(game.Log.Contains(LogLevel.Warning, "Cannot dismiss a Miner as there is none"));
-        Assert.Equal(2, game.Manager.GetCitizenCount());
+        Assert.Equal(2, game.Population.GetCitizenCount());
     }
 
     [Theory]
@@ -192,25 +192,25 @@ public sealed class RosterTests
     public void ARemovalSettlesCitizenToolAndOutsideCountByHowTheCitizenLeft(
         string job, bool outside, bool died, bool emigrant, int unassignedBack, int toolsBack, int recovered)
     {
-        using var game = new PopulationFixture();
+        using var game = new GameSceneWorld(GameSceneOptions.People);
         var gatePassages = 0;
-        game.Manager.AddCitizenPassedThroughGateListener(() => gatePassages++);
-        Restore(game.Manager, job, outside);
-        var citizen = Assert.Single(game.Manager.GetCitizens());
-        var outsideBefore = game.Manager.NoOfCitizensOutsideBase;
+        game.Population.AddCitizenPassedThroughGateListener(() => gatePassages++);
+        Restore(game.Population, job, outside);
+        var citizen = Assert.Single(game.Population.GetCitizens());
+        var outsideBefore = game.Population.NoOfCitizensOutsideBase;
 
-        Remove(game.Manager, citizen, died, emigrant);
+        Remove(game.Population, citizen, died, emigrant);
 
-        Assert.Empty(game.Manager.GetCitizens());
-        Assert.Equal(0, Count(game.Manager, job));
-        Assert.Equal(unassignedBack, game.Manager.GetUnassignedCitizenCount());
+        Assert.Empty(game.Population.GetCitizens());
+        Assert.Equal(0, Count(game.Population, job));
+        Assert.Equal(unassignedBack, game.Population.GetUnassignedCitizenCount());
         Assert.Equal(toolsBack, ToolCount(game.Tools));
         Assert.Equal(recovered, game.Stats.ToolsRecovered.currentValue);
 
         // Only the gatherers' walks out of the gate are counted, so only they are counted back.
         var gatherer = job is nameof(Hunter) or nameof(Lumberjack) or nameof(Scavenger);
         var countedBack = gatherer && outside ? 1 : 0;
-        Assert.Equal(outsideBefore - countedBack, game.Manager.NoOfCitizensOutsideBase);
+        Assert.Equal(outsideBefore - countedBack, game.Population.NoOfCitizensOutsideBase);
         Assert.Equal(countedBack, gatePassages);
 
         game.Host.Step();
@@ -220,14 +220,14 @@ public sealed class RosterTests
     [Fact]
     public void ACitizenRemovedTwiceIsCountedBackOnlyOnce()
     {
-        using var game = new PopulationFixture();
-        game.Manager.AddHunter(true, PopulationFixture.MainBasePos, false, null, 0, 0, 0);
+        using var game = new GameSceneWorld(GameSceneOptions.People);
+        game.Population.AddHunter(true, GameSceneWorld.MainBasePos, false, null, 0, 0, 0);
         var hunter = game.Only<Hunter>();
 
-        game.Manager.RemoveHunter(hunter, false, false);
-        game.Manager.RemoveHunter(hunter, false, false);
+        game.Population.RemoveHunter(hunter, false, false);
+        game.Population.RemoveHunter(hunter, false, false);
 
-        Assert.Equal(1, game.Manager.GetUnassignedCitizenCount());
+        Assert.Equal(1, game.Population.GetUnassignedCitizenCount());
         Assert.Equal(1, game.Tools.bows);
         Assert.True(game.Log.Contains(LogLevel.Warning, "Cannot remove a Hunter that is not on the roster"));
     }
@@ -235,15 +235,15 @@ public sealed class RosterTests
     [Fact]
     public void RecruitingAddsACitizenWithAFreshHealthRecordUntilTheHousingIsFull()
     {
-        using var game = new PopulationFixture(capacity: 2);
+        using var game = new GameSceneWorld(GameSceneOptions.People with { CitizenCapacity = 2 });
         game.AddUnassigned(1);
 
-        Assert.True(game.Manager.RecruitNewCitizen());
-        Assert.False(game.Manager.RecruitNewCitizen());
+        Assert.True(game.Population.RecruitNewCitizen());
+        Assert.False(game.Population.RecruitNewCitizen());
 
-        Assert.Equal(2, game.Manager.GetCitizenCount());
-        Assert.Equal(2, game.Manager.GetCitizenHealths().Count);
-        var recruit = game.Manager.GetCitizenHealths()[^1];
+        Assert.Equal(2, game.Population.GetCitizenCount());
+        Assert.Equal(2, game.Population.GetCitizenHealths().Count);
+        var recruit = game.Population.GetCitizenHealths()[^1];
         Assert.Equal((100, 0, false), (recruit.GetHealth(), recruit.GetStarvationHours(), recruit.IsFed()));
     }
 
@@ -252,92 +252,92 @@ public sealed class RosterTests
     [InlineData(true)]
     public void AddingUnassignedCitizensAddsNoHealthRecordsWhateverTheFlag(bool addHealthTuple)
     {
-        using var game = new PopulationFixture();
+        using var game = new GameSceneWorld(GameSceneOptions.People);
 
-        game.Manager.AddUnassigned(3, addHealthTuple);
+        game.Population.AddUnassigned(3, addHealthTuple);
 
-        Assert.Equal(3, game.Manager.GetUnassignedCitizenCount());
-        Assert.Empty(game.Manager.GetCitizenHealths());
+        Assert.Equal(3, game.Population.GetUnassignedCitizenCount());
+        Assert.Empty(game.Population.GetCitizenHealths());
     }
 
     [Fact]
     public void ShrinkingHousingSendsTheUnassignedFirstThenRandomJobHoldersWhoReturnTheirTools()
     {
-        using var game = new PopulationFixture(capacity: 10);
+        using var game = new GameSceneWorld(GameSceneOptions.People with { CitizenCapacity = 10 });
         game.AddUnassigned(2);
         for (var i = 0; i < 8; i++)
         {
-            game.Manager.AddLumberjack(true, PopulationFixture.MainBasePos, false, null, 0, 0, 0);
+            game.Population.AddLumberjack(true, GameSceneWorld.MainBasePos, false, null, 0, 0, 0);
         }
 
         game.Capacities.Citizens = 7;
-        game.Manager.RefreshCapacities();
+        game.Population.RefreshCapacities();
 
-        Assert.Equal(7, game.Manager.GetCitizenCount());
-        Assert.Equal(0, game.Manager.GetUnassignedCitizenCount());
-        Assert.Equal(7, game.Manager.GetLumberjackCount());
+        Assert.Equal(7, game.Population.GetCitizenCount());
+        Assert.Equal(0, game.Population.GetUnassignedCitizenCount());
+        Assert.Equal(7, game.Population.GetLumberjackCount());
         Assert.Equal(3, game.Stats.Emigrants.currentValue);
         Assert.Equal(1, game.Stats.ToolsRecovered.currentValue);
         Assert.Equal(1, game.Tools.axes);
 
         // Enough unassigned to cover the excess: no job holder leaves.
-        game.Manager.AddUnassigned(2, false);
+        game.Population.AddUnassigned(2, false);
         game.Capacities.Citizens = 8;
-        game.Manager.RefreshCapacities();
-        Assert.Equal(8, game.Manager.GetCitizenCount());
-        Assert.Equal(7, game.Manager.GetLumberjackCount());
+        game.Population.RefreshCapacities();
+        Assert.Equal(8, game.Population.GetCitizenCount());
+        Assert.Equal(7, game.Population.GetLumberjackCount());
         Assert.Equal(4, game.Stats.Emigrants.currentValue);
     }
 
     [Fact]
     public void NobodyEmigratesInTheDevelopmentMode()
     {
-        using var game = new PopulationFixture(capacity: 5, developmentMode: true);
+        using var game = new GameSceneWorld(GameSceneOptions.People with { CitizenCapacity = 5, DevelopmentMode = true });
         game.AddUnassigned(5);
 
         game.Capacities.Citizens = 1;
-        game.Manager.RefreshCapacities();
+        game.Population.RefreshCapacities();
 
-        Assert.Equal(5, game.Manager.GetCitizenCount());
-        Assert.Equal(1, game.Manager.GetCitizenCapacity());
+        Assert.Equal(5, game.Population.GetCitizenCount());
+        Assert.Equal(1, game.Population.GetCitizenCapacity());
         Assert.Equal(0, game.Stats.Emigrants.currentValue);
     }
 
     [Fact]
     public void TheBuildingsChangesReachThePopulationThroughTheirSeam()
     {
-        using var game = new PopulationFixture(capacity: 5);
-        game.Manager.AddKnifeFighter(true, PopulationFixture.MainBasePos, null, 0, false);
+        using var game = new GameSceneWorld(GameSceneOptions.People with { CitizenCapacity = 5 });
+        game.Population.AddKnifeFighter(true, GameSceneWorld.MainBasePos, null, 0, false);
 
         game.Capacities.Citizens = 9;
         game.Buildings.AlertBuildingChange();
 
-        Assert.Equal(9, game.Manager.GetCitizenCapacity());
+        Assert.Equal(9, game.Population.GetCitizenCapacity());
         Assert.Equal(1, BuildingPopulationPushes.Default.GetKnifeFighterCount());
     }
 
     [Fact]
     public void UnattachedKnifeFightersAreListedAndCountedAsOfTheLastListing()
     {
-        using var game = new PopulationFixture();
-        game.Manager.AddKnifeFighter(true, PopulationFixture.MainBasePos, null, 0, false);
-        game.Manager.AddKnifeFighter(true, PopulationFixture.MainBasePos, null, 0, false);
-        var fighters = game.Manager.GetCitizens().OfType<KnifeFighter>().ToArray();
+        using var game = new GameSceneWorld(GameSceneOptions.People);
+        game.Population.AddKnifeFighter(true, GameSceneWorld.MainBasePos, null, 0, false);
+        game.Population.AddKnifeFighter(true, GameSceneWorld.MainBasePos, null, 0, false);
+        var fighters = game.Population.GetCitizens().OfType<KnifeFighter>().ToArray();
 
-        Assert.Equal(0, game.Manager.GetNumUnattachedKnifeFighters());
-        Assert.Equal(fighters, game.Manager.GetUnattachedKnifeFighters());
+        Assert.Equal(0, game.Population.GetNumUnattachedKnifeFighters());
+        Assert.Equal(fighters, game.Population.GetUnattachedKnifeFighters());
 
         var wall = FakeWall.Place(3, Wall.WallLocation.LEFT);
         fighters[0].AttachToWall(wall);
-        Assert.Equal(2, game.Manager.GetNumUnattachedKnifeFighters());
-        Assert.Equal([fighters[1]], game.Manager.GetUnattachedKnifeFighters());
-        Assert.Equal(1, game.Manager.GetNumUnattachedKnifeFighters());
+        Assert.Equal(2, game.Population.GetNumUnattachedKnifeFighters());
+        Assert.Equal([fighters[1]], game.Population.GetUnattachedKnifeFighters());
+        Assert.Equal(1, game.Population.GetNumUnattachedKnifeFighters());
     }
 
     [Fact]
     public void ANewKnifeFighterRaisesTheTargetOfTheBuiltWallThatWantsFewest()
     {
-        using var game = new PopulationFixture();
+        using var game = new GameSceneWorld(GameSceneOptions.People);
         var busy = FakeWall.Place(1, Wall.WallLocation.LEFT);
         var quiet = FakeWall.Place(2, Wall.WallLocation.RIGHT);
         busy.SetKnifeFighterTarget(1);
@@ -346,7 +346,7 @@ public sealed class RosterTests
         game.AddUnassigned(1);
         game.GiveTools(new ToolStruct { knives = 1 });
 
-        game.Manager.AddKnifeFighter();
+        game.Population.AddKnifeFighter();
 
         Assert.Equal((1, 1), (busy.GetKnifeFighterTarget(), quiet.GetKnifeFighterTarget()));
         Assert.Equal(1, quiet.Attached);
@@ -356,19 +356,19 @@ public sealed class RosterTests
     [Fact]
     public void AKnifeFighterLetGoByItsWallWalksHomeAndCanBeAttachedAgain()
     {
-        using var game = new PopulationFixture();
+        using var game = new GameSceneWorld(GameSceneOptions.People);
         var wall = FakeWall.Place(4, Wall.WallLocation.BOTTOM_LEFT);
-        game.Manager.AddKnifeFighter(true, PopulationFixture.GatePos, wall, (int)KnifeFighter.KnifeFighterState.IDLE_AT_WALL, false);
+        game.Population.AddKnifeFighter(true, GameSceneWorld.GatePos, wall, (int)KnifeFighter.KnifeFighterState.IDLE_AT_WALL, false);
         var fighter = game.Only<KnifeFighter>();
 
         fighter.DetachFromWall(true);
         Assert.Equal(0, wall.GetKnifeFighterAmount());
         Assert.Equal(KnifeFighter.KnifeFighterState.GOING_HOME, fighter.CurrentState);
-        Assert.Equal([fighter], game.Manager.GetUnattachedKnifeFighters());
+        Assert.Equal([fighter], game.Population.GetUnattachedKnifeFighters());
 
         game.Host.RunFor(15);
         Assert.Equal(KnifeFighter.KnifeFighterState.IDLE_AT_HOME, fighter.CurrentState);
-        Assert.Equal(PopulationFixture.SleepPos, fighter.Transform.Position2D);
+        Assert.Equal(GameSceneWorld.SleepPos, fighter.Transform.Position2D);
     }
 
     internal static bool CanAdd(CitizenManager m, string job) => Operations(m, job).CanAdd();
@@ -395,7 +395,7 @@ public sealed class RosterTests
     /// <summary>Puts a job holder back as a saved game would, without a job.</summary>
     internal static void Restore(CitizenManager m, string job, bool outside)
     {
-        var pos = PopulationFixture.MainBasePos;
+        var pos = GameSceneWorld.MainBasePos;
         switch (job)
         {
             case nameof(Hunter):

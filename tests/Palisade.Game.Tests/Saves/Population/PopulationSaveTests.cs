@@ -2,6 +2,7 @@ using System.Numerics;
 using Palisade.Data;
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Colony;
 using Palisade.Game.Colony.Gathering;
 using Palisade.Game.Saves;
@@ -28,7 +29,7 @@ public sealed class PopulationSaveTests : IDisposable
     {
         List<string> before;
         int firstWallID;
-        using (var game = new GameSceneRun(folder.FilePath, population: true))
+        using (var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game }))
         {
             // Let the gatherers set off, so that some of them carry a trip into the save.
             game.Host.Step(8);
@@ -40,7 +41,7 @@ public sealed class PopulationSaveTests : IDisposable
             game.Initialiser.SaveGame();
         }
 
-        using var loaded = new GameSceneRun(folder.FilePath, population: true);
+        using var loaded = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game });
 
         Assert.True(loaded.Log.Contains(LogLevel.Information, "Loading save file: save1"));
         Assert.Equal(5, loaded.Initialiser.SaveFile!.citizenManagerModel!.GetPopulationCount());
@@ -53,7 +54,7 @@ public sealed class PopulationSaveTests : IDisposable
     [Fact]
     public void BirthProgressHealthRecordsAndTheStarvationFlagRoundTrip()
     {
-        using (var game = new GameSceneRun(folder.FilePath, population: true))
+        using (var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game }))
         {
             game.Population.LoadBirthProgress(0.4375f);
             game.Population.DiedByStarvation = true;
@@ -64,7 +65,7 @@ public sealed class PopulationSaveTests : IDisposable
             game.Initialiser.SaveGame();
         }
 
-        using var loaded = new GameSceneRun(folder.FilePath, population: true);
+        using var loaded = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game });
 
         Assert.Equal(0.4375f, loaded.Population.GetBirthProgress());
         Assert.True(loaded.Population.DiedByStarvation);
@@ -78,7 +79,7 @@ public sealed class PopulationSaveTests : IDisposable
     [Fact]
     public void AHuntersTripSavedMidStepResumesAtItsStepAndLoop()
     {
-        using (var game = new GameSceneRun(folder.FilePath, population: true))
+        using (var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game }))
         {
             var hunter = game.Population.GetCitizens().OfType<Hunter>().Single();
             hunter.InterruptJob();
@@ -90,7 +91,7 @@ public sealed class PopulationSaveTests : IDisposable
             game.Initialiser.SaveGame();
         }
 
-        using var loaded = new GameSceneRun(folder.FilePath, population: true, start: false);
+        using var loaded = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game, Start = false });
         loaded.Host.FrameSeconds = 0f;
         loaded.Host.Step();
 
@@ -111,7 +112,7 @@ public sealed class PopulationSaveTests : IDisposable
     public void ADiggerMidJobHandsItsRubbleTheStepsCompletedAndLoop()
     {
         const int rubbleID = 41;
-        using (var game = new GameSceneRun(folder.FilePath, population: true, addToScene: () => FakeRubble.Place(rubbleID)))
+        using (var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game, AddToScene = () => FakeRubble.Place(rubbleID) }))
         {
             game.Population.Links = new RubbleJobLinks();
             game.Population.AddDigger(true, new Vector2(2f, -1f), false, TripSteps[..2], rubbleID, 0, 3);
@@ -119,7 +120,7 @@ public sealed class PopulationSaveTests : IDisposable
             game.Initialiser.SaveGame();
         }
 
-        using var loaded = new GameSceneRun(folder.FilePath, population: true, start: false, addToScene: () => FakeRubble.Place(rubbleID));
+        using var loaded = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game, Start = false, AddToScene = () => FakeRubble.Place(rubbleID) });
         var reloaded = new RubbleJobLinks();
         loaded.Population.Links = reloaded;
         loaded.Host.FrameSeconds = 0f;
@@ -134,7 +135,7 @@ public sealed class PopulationSaveTests : IDisposable
     [Fact]
     public void RowsNamingAMissingWallOrNoClassComeBackWithoutThatJobAndAreLogged()
     {
-        using (new GameSceneRun(folder.FilePath, population: true))
+        using (new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game }))
         {
         }
 
@@ -151,7 +152,7 @@ public sealed class PopulationSaveTests : IDisposable
             });
         }
 
-        using var loaded = new GameSceneRun(folder.FilePath, population: true);
+        using var loaded = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game });
 
         Assert.True(loaded.Log.Contains(LogLevel.Warning, "A saved worker's wall 999 was not found; the worker starts without a job"));
         Assert.True(loaded.Log.Contains(LogLevel.Warning, "A saved knife fighter's wall 999 was not found; the fighter starts without a wall"));
@@ -168,19 +169,53 @@ public sealed class PopulationSaveTests : IDisposable
     }
 
     [Fact]
+    public void SnipersOnATowerAndOnTheGateAreSavedWithTheirPostsAndComeBackUpOnThem()
+    {
+        (int Group, int Index) towerPlot;
+        int gateID;
+        using (var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game }))
+        {
+            var plot = game.Plot(0, 1);
+            game.Buildings.ConstructBuilding(DefenceAssets.Tower!, plot, buildInstantly: true, useResources: false);
+            var tower = Assert.IsType<Tower>(game.Buildings.GetBuildingFromPlotValues(0, 1));
+            towerPlot = (tower.GetPlotReplacedGroupIndex(), tower.GetPlotReplacedIndex());
+            gateID = game.Initialiser.firstWall!.GetID();
+            game.Inventory.GainTools(new ToolStruct { rifles = 2 });
+            game.Population.AddUnassigned(1, false);
+            game.Population.AddSniper();
+            game.Population.AddSniper();
+            game.TurnHourTo(1, 20);
+            var snipers = game.Population.GetCitizens().OfType<Sniper>().ToArray();
+            Assert.True(game.Host.RunUntil(() => snipers.All(s => s.isUpLadder), 4000), "the snipers never climbed their posts");
+            Assert.Equal([typeof(Tower), typeof(WallGate)], snipers.Select(s => s.GetSnipingLocation()!.GetType()));
+            game.Initialiser.SaveGame();
+        }
+
+        using var loaded = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game });
+
+        var rows = loaded.Initialiser.SaveFile!.citizenManagerModel!.citizens.Where(c => c.citizenType == nameof(Sniper)).ToArray();
+        Assert.Equal([(towerPlot.Group, towerPlot.Index, (int?)null), (null, null, gateID)], rows.Select(r => (r.buildingGroupIndex, r.buildingIndex, r.buildingID)));
+        Assert.All(rows, r => Assert.True(r.isUpLadder && !r.isReturningHome && r.currentJob is null));
+        Assert.DoesNotContain(loaded.Log.Entries, e => e.Message.StartsWith("A saved sniper", StringComparison.Ordinal));
+        var posts = loaded.Population.GetCitizens().OfType<Sniper>().Select(s => (s.isUpLadder, s.GetSnipingLocation())).ToArray();
+        Assert.Equal([(true, (SnipingLocation?)loaded.Buildings.GetBuildingFromPlotValues(0, 1)), (true, loaded.Buildings.GetWallFromID(gateID))], posts);
+        Assert.DoesNotContain(loaded.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void ASaveWithoutAPopulationKeepsTheSavedPeople()
     {
-        using (new GameSceneRun(folder.FilePath, population: true))
+        using (new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game }))
         {
         }
 
-        using (var game = new GameSceneRun(folder.FilePath))
+        using (var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath)))
         {
             game.Initialiser.SaveGame();
             Assert.True(game.Log.Contains(LogLevel.Warning, "The population cannot be saved as the CitizenManager is not in the scene"));
         }
 
-        using var loaded = new GameSceneRun(folder.FilePath, population: true);
+        using var loaded = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath) with { Population = PopulationKind.Game });
         Assert.Equal(5, loaded.Population.GetCitizenCount());
     }
 

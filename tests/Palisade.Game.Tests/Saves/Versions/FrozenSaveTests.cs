@@ -60,7 +60,7 @@ public sealed class FrozenSaveTests : IDisposable
         // Files below 55 were made when the game was easier.
         Assert.Equal(version < 55 ? SmallWorldV55.Difficulty + 5 : SmallWorldV55.Difficulty, game.Session.Difficulty);
         Assert.False(game.Session.IsGameOver);
-        var crate = Assert.IsType<GameSceneRun.TestCrate>(Assert.Single(game.Session.GetTacticalPackages()));
+        var crate = Assert.IsType<TestCrate>(Assert.Single(game.Session.GetTacticalPackages()));
         Assert.Equal((1.5f, -2f, 45f), (crate.Transform.Position2D.X, crate.Transform.Position2D.Y, crate.Transform.Rotation));
         Assert.Equal(new ResourceStruct { meat = 2.5f, wood = 20, scrap = 6, metalSheets = 1 }, crate.Resources);
         Assert.Equal(
@@ -169,10 +169,10 @@ public sealed class FrozenSaveTests : IDisposable
     ];
 
     /// <summary>The game scene on slot <paramref name="slot"/> of a small-world file of <paramref name="version"/>, loaded without an error.</summary>
-    private GameSceneRun Load(ulong version, int slot)
+    private GameSceneWorld Load(ulong version, int slot)
     {
         FrozenSaves.WriteSmallWorld(folder.FilePath, version);
-        var game = new GameSceneRun(folder.FilePath, saveNum: slot, population: true, addToScene: () => ZombiesSceneSetup.Build());
+        var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath, slot) with { Population = PopulationKind.Game, AddToScene = () => ZombiesSceneSetup.Build() });
         try
         {
             Assert.True(game.Log.Contains(LogLevel.Information, "Loading save file: save" + slot));

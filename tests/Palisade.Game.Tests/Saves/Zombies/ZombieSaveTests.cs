@@ -140,7 +140,7 @@ public sealed class ZombieSaveTests : IDisposable
             game.Initialiser.SaveGame();
         }
 
-        using (var game = new GameSceneRun(folder.FilePath))
+        using (var game = new GameSceneWorld(GameSceneOptions.OnSaveFile(folder.FilePath)))
         {
             Assert.True(game.Log.Contains(LogLevel.Warning, "The zombies cannot be loaded as the ZombieManager is not in the scene"));
             game.Initialiser.SaveGame();
@@ -184,5 +184,5 @@ public sealed class ZombieSaveTests : IDisposable
                 + " alerted=" + z.GetAlerted() + " horde=" + z.GetHordeBehaviour() + " from " + z.GetInitialPosition())))
         .ToList();
 
-    private GameSceneRun Scene(bool start = true) => new(folder.FilePath, start: start, addToScene: () => ZombiesSceneSetup.Build());
+    private GameSceneWorld Scene(bool start = true) => new(GameSceneOptions.OnSaveFile(folder.FilePath) with { Start = start, AddToScene = () => ZombiesSceneSetup.Build() });
 }

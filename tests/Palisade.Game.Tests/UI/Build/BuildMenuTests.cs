@@ -24,10 +24,10 @@ public sealed class BuildMenuTests
 
         w.PressConstruct(workshop);
 
-        var site = Assert.Single(w.Game.Manager.GetBuildingsInConstruction());
+        var site = Assert.Single(w.Game.Buildings.GetBuildingsInConstruction());
         Assert.Same(plot, site.PlotToDestroy);
         Assert.Equal("Workshop", site.BuildingPrefab!.Name);
-        Assert.Equal(70, w.Game.Store.GetResourceStock().wood);
+        Assert.Equal(70, w.Game.Inventory.GetResourceStock().wood);
         Assert.False(w.BuildMenuShown);
         Assert.Null(w.BuildMenu.CurrentPlot);
         Assert.Empty(w.Root.OpenMenus);
@@ -55,8 +55,8 @@ public sealed class BuildMenuTests
         Assert.Equal(blocked, cell.blockerPanel!.ActiveSelf);
         w.PressConstruct(cell);
 
-        Assert.Empty(w.Game.Manager.GetBuildingsInConstruction());
-        Assert.Equal(wood, w.Game.Store.GetResourceStock().wood);
+        Assert.Empty(w.Game.Buildings.GetBuildingsInConstruction());
+        Assert.Equal(wood, w.Game.Inventory.GetResourceStock().wood);
         Assert.True(w.BuildMenuShown);
     }
 
@@ -92,8 +92,8 @@ public sealed class BuildMenuTests
         w.BuildMenu.ConstructButtonPressed(w.Cell("House"));
 
         Assert.True(w.Game.Log.Contains(LogLevel.Warning, "The build menu doesn't know what plot to build on"));
-        Assert.Single(w.Game.Manager.GetBuildingsInConstruction());
-        Assert.Equal(70, w.Game.Store.GetResourceStock().wood);
+        Assert.Single(w.Game.Buildings.GetBuildingsInConstruction());
+        Assert.Equal(70, w.Game.Inventory.GetResourceStock().wood);
     }
 
     [Fact]
@@ -104,8 +104,8 @@ public sealed class BuildMenuTests
 
         w.BuildMenu.ConstructButtonPressed(w.Cell("Workshop"));
 
-        Assert.Empty(w.Game.Manager.GetBuildingsInConstruction());
-        Assert.Equal(0, w.Game.Store.GetResourceStock().wood);
+        Assert.Empty(w.Game.Buildings.GetBuildingsInConstruction());
+        Assert.Equal(0, w.Game.Inventory.GetResourceStock().wood);
         Assert.True(w.BuildMenuShown);
         Assert.True(w.Game.Log.Contains(LogLevel.Warning, "The build menu cannot build Workshop now"));
     }

@@ -31,7 +31,7 @@ public sealed class UpgradeMenuTests
         w.Tap(menu.upgradeButton);
 
         Assert.Equal(2, workshop.GetLevel());
-        Assert.Equal(new ResourceStruct { wood = 10 }, w.Game.Store.GetResourceStock());
+        Assert.Equal(new ResourceStruct { wood = 10 }, w.Game.Inventory.GetResourceStock());
         Assert.Equal(1, w.Game.Stats.BuildingsUpgraded.currentValue);
         Assert.Equal("Level 2", menu.currentLevelLabel.Text);
         Assert.Equal("Level 3", menu.nextLevelLabel.Text);
@@ -69,7 +69,7 @@ public sealed class UpgradeMenuTests
         w.UpgradeMenu.UpgradeButtonPressed();
 
         Assert.Equal(1, workshop.GetLevel());
-        Assert.Equal(default(ResourceStruct), w.Game.Store.GetResourceStock());
+        Assert.Equal(default(ResourceStruct), w.Game.Inventory.GetResourceStock());
         Assert.Equal(0, w.Game.Stats.BuildingsUpgraded.currentValue);
     }
 
@@ -104,15 +104,15 @@ public sealed class UpgradeMenuTests
         Assert.Equal("Demolish this building? This cannot be undone.", PopUpMenuController.Instance!.messageLabel!.Text);
 
         w.Tap(Palisade.Game.Tests.UI.Root.InterfaceWorld.ButtonIn(w.Root.popUpMenu!, "Cancel"));
-        Assert.Contains(workshop, w.Game.Manager.GetBuildings());
+        Assert.Contains(workshop, w.Game.Buildings.GetBuildings());
         Assert.True(w.UpgradeMenuShown);
 
         w.Tap(w.UpgradeMenu.demolishButton!);
         w.Tap(PopUpMenuController.Instance.confirmButton!);
 
-        Assert.DoesNotContain(workshop, w.Game.Manager.GetBuildings());
+        Assert.DoesNotContain(workshop, w.Game.Buildings.GetBuildings());
         w.Game.Host.Step();
-        Assert.NotNull(w.Game.Manager.GetPlotFromIndexes(0, 1));
+        Assert.NotNull(w.Game.Buildings.GetPlotFromIndexes(0, 1));
         Assert.Equal(1, w.Game.Stats.BuildingsDemolished.currentValue);
         Assert.Empty(w.Root.OpenMenus);
         Assert.Null(w.UpgradeMenu.BuildingInFocus);
@@ -175,13 +175,13 @@ public sealed class UpgradeMenuTests
     public void TheWallTargetButtonsStayWithinTheKnifeFightersThereAre()
     {
         using var w = new BuildMenusWorld();
-        var wall = w.Game.Manager.GetWalls()[0];
+        var wall = w.Game.Buildings.GetWalls()[0];
         var menu = w.UpgradeMenu;
         w.TapBuilding(wall);
         Assert.False(menu.wallTargetIncreaseButton!.isInteractable);
         Assert.False(menu.wallTargetDecreaseButton!.isInteractable);
 
-        w.Game.Population.KnifeFighters = 2;
+        w.Game.BuildingPopulation.KnifeFighters = 2;
         w.Root.ToggleUpgradeMenu(null);
         w.TapBuilding(wall);
         Assert.True(menu.wallTargetIncreaseButton.isInteractable);
@@ -194,7 +194,7 @@ public sealed class UpgradeMenuTests
         Assert.False(menu.wallTargetIncreaseButton.isInteractable);
 
         menu.TargetIncreaseButtonPressed();
-        Assert.Equal(2, w.Game.Manager.GetKnifeFighterTargetAggregate());
+        Assert.Equal(2, w.Game.Buildings.GetKnifeFighterTargetAggregate());
 
         w.Tap(menu.wallTargetDecreaseButton);
         w.Tap(menu.wallTargetDecreaseButton);
@@ -209,7 +209,7 @@ public sealed class UpgradeMenuTests
     public void AWallNotYetBuiltUpIsBuiltByTheUpgradeButton(int level, string caption)
     {
         using var w = new BuildMenusWorld();
-        var wall = w.Game.Manager.GetWalls()[0];
+        var wall = w.Game.Buildings.GetWalls()[0];
         wall.SetLevel(level);
         w.TapBuilding(wall);
         Assert.Equal(caption, w.UpgradeMenu.upgradeButton!.targetText!.Text);
@@ -232,8 +232,8 @@ public sealed class UpgradeMenuTests
     private static Building Make(BuildMenusWorld w, string kind) => kind switch
     {
         "Forge" => TestForge.Place(),
-        "Wall" => w.Game.Manager.GetWalls()[0],
+        "Wall" => w.Game.Buildings.GetWalls()[0],
         "Base" => w.Game.MainBase,
-        _ => w.Game.Manager.GetBuildings().FirstOrDefault(b => b is Workshop) ?? w.Game.BuildNow("Workshop", 0, 1),
+        _ => w.Game.Buildings.GetBuildings().FirstOrDefault(b => b is Workshop) ?? w.Game.BuildNow("Workshop", 0, 1),
     };
 }

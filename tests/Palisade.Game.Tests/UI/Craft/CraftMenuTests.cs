@@ -6,8 +6,8 @@ namespace Palisade.Game.Tests.UI.Craft;
 
 public sealed class CraftMenuTests
 {
-    // Saws and shovels are not offered while workers and diggers are not hired.
-    private static readonly string[] AllItems = ["axe", "bow", "knife", "hoe", "hammer", "pickaxe", "rifle", "sheetMetal"];
+    // Saws are not offered while workers are not hired.
+    private static readonly string[] AllItems = ["axe", "bow", "knife", "hoe", "shovel", "hammer", "pickaxe", "rifle", "sheetMetal"];
 
     public static TheoryData<string> Items => new(AllItems);
 
@@ -70,12 +70,11 @@ public sealed class CraftMenuTests
     }
 
     [Fact]
-    public void NoSawOrShovelIsOfferedWhileNobodyIsHiredToUseThem()
+    public void NoSawIsOfferedWhileNobodyIsHiredToUseIt()
     {
         using var w = new CraftMenusWorld();
 
         Assert.Null(w.Menu.sawCell);
-        Assert.Null(w.Menu.shovelCell);
         Assert.Equal(AllItems.Length, w.Menu.GameObject.GetComponentsInChildren<CraftCell>(includeInactive: true).Count());
     }
 

@@ -48,7 +48,7 @@ public sealed class PeopleMenuTests
             Assert.False(remove!.isInteractable, job + " dismiss button");
         }
 
-        f.Game.GiveTools(PopulationFixture.AllTools(1));
+        f.Game.GiveTools(GameSceneWorld.AllTools(1));
         foreach (var (job, add, remove, count) in Jobs(f))
         {
             Assert.True(add!.isInteractable, job + " hire button with its tool");
@@ -69,7 +69,7 @@ public sealed class PeopleMenuTests
             Assert.False(remove.isInteractable, job + " dismiss button with nobody left");
         }
 
-        Assert.Equal(PopulationFixture.AllTools(1), f.Game.Tools);
+        Assert.Equal(GameSceneWorld.AllTools(1), f.Game.Tools);
     }
 
     [Fact]

@@ -18,8 +18,8 @@ internal sealed class PeopleMenusFixture : IDisposable
 {
     public PeopleMenusFixture(int hour = 10, int capacity = 20)
     {
-        Game = new PopulationFixture(hour: hour, capacity: capacity, start: false);
-        Game.Manager.MenuPushes = PopulationMenuPushes.Default;
+        Game = new GameSceneWorld(GameSceneOptions.People with { Clock = (1, hour), CitizenCapacity = capacity, Start = false });
+        Game.Population.MenuPushes = PopulationMenuPushes.Default;
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<RectTransform>();
         canvas.AddComponent<Canvas>();
@@ -35,11 +35,11 @@ internal sealed class PeopleMenusFixture : IDisposable
         Game.Host.Step();
     }
 
-    public PopulationFixture Game { get; }
+    public GameSceneWorld Game { get; }
 
-    public CitizenManager Manager => Game.Manager;
+    public CitizenManager Manager => Game.Population;
 
-    public InventoryManager Store => Game.Store;
+    public InventoryManager Store => Game.Inventory;
 
     public PeopleMenuController People { get; }
 

@@ -82,7 +82,7 @@ public sealed class ResourceMenuTests
         Assert.Equal("0 citizens asleep", f.Resources.citizensAsleepText!.Text);
         Assert.Equal("1 citizen awake", f.Resources.citizensAwakeText!.Text);
 
-        f.Manager.AddKnifeFighter(true, PopulationFixture.MainBasePos, null, 0, false);
+        f.Manager.AddKnifeFighter(true, GameSceneWorld.MainBasePos, null, 0, false);
         f.Game.AddUnassigned(1);
         Assert.Equal("1 citizen asleep", f.Resources.citizensAsleepText.Text);
         Assert.Equal("2 citizens awake", f.Resources.citizensAwakeText.Text);

@@ -14,9 +14,11 @@ public class GatingTests
         { "TogglePeopleMenu", "peopleMenu" },
         { "ToggleResourceMenu", "resourceMenu" },
         { "ToggleCraftMenu", "craftMenu" },
+        { "ToggleTacticalMenu", "tacticalMenu" },
         { "ToggleMoreMenu", "moreMenu" },
         { "ToggleBuildMenu", "buildMenu" },
         { "ToggleUpgradeMenu", "upgradeMenu" },
+        { "ToggleRubbleMenu", "rubbleMenu" },
         { "ToggleJobView", "jobView" },
     };
 
@@ -198,6 +200,9 @@ public class GatingTests
                 break;
             case "ToggleUpgradeMenu":
                 root.ToggleUpgradeMenu(null);
+                break;
+            case "ToggleRubbleMenu":
+                root.ToggleRubbleMenu(null);
                 break;
             case "ToggleJobView":
                 root.ToggleJobView(new JobViewContents { JobTitleID = "0049" });

@@ -209,6 +209,7 @@ internal sealed class InterfaceWorld : IDisposable
 
         public override void SetBuildingInFocus(Building? building) => journal.Add("building " + (building?.Name ?? "none"));
 
+        public override void SetCurrentRubble(RubblePile? rubble) => journal.Add("rubble " + (rubble?.GetID().ToString() ?? "none"));
 
         public override void UpdateStatisticsCells() => journal.Add("statistics");
 

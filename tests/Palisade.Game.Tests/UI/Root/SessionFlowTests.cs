@@ -120,16 +120,18 @@ public class SessionFlowTests
     }
 
     [Fact]
-    public void TheBuildAndUpgradeMenusTakeTheirFocusWhetherTheToggleOpensOrClosesThem()
+    public void TheBuildUpgradeAndRubbleMenusTakeTheirFocusWhetherTheToggleOpensOrClosesThem()
     {
         using var w = new InterfaceWorld();
+        var pile = new TestRubblePile();
 
         w.Root.ToggleBuildMenu(w.Plot);
         w.Root.ToggleBuildMenu(w.Plot);
         w.Root.ToggleUpgradeMenu(null);
-        w.Root.ToggleUpgradeMenu(null);
+        w.Root.ToggleRubbleMenu(pile);
+        w.Root.ToggleRubbleMenu(pile);
 
-        Assert.Equal(["plot Plot", "plot Plot", "building none", "building none"], w.Journal);
+        Assert.Equal(["plot Plot", "plot Plot", "building none", "rubble 4", "rubble 4"], w.Journal);
         Assert.Empty(w.Root.OpenMenus);
     }
 

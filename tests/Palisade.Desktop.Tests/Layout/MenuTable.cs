@@ -46,6 +46,8 @@ internal static class MenuTable
         new("Tier granted menu", [new("full convoy", TierGranted, LongestTierGranted)], WindowSize.Menus),
         new("Game over menu", [new("breach", g => GameOver(g, starved: false), Close: EndGameOver), new("starvation", g => GameOver(g, starved: true), Close: EndGameOver)], WindowSize.Menus),
         new("Pause menu", [new("paused", Paused, Close: g => GameController.Instance?.UnpauseGame(false))], WindowSize.Menus),
+        new("Tactical menu", [new("supplies", g => Toggle(g, g.Interface.tacticalMenu, g.Interface.ToggleTacticalMenu))], WindowSize.Menus),
+        new("Rubble menu", [new("first heap", g => { g.Interface.ToggleRubbleMenu(g.Buildings.GetRubbles().FirstOrDefault()); g.Step(); return Menu(g.Interface.rubbleMenu); })], WindowSize.Menus),
         new("Main menu", [new("one outpost, two empty slots", MainMenu, LongestMainMenu)], WindowSize.Menus, InMenuScene: true),
         new("Save details", [new("the outpost in slot 1", SaveDetails, LongestSaveDetails)], WindowSize.Menus, InMenuScene: true),
         new("Main menu pop-up", [new("wipe the high scores", WipeQuestion)], WindowSize.Menus, InMenuScene: true),

@@ -67,6 +67,7 @@ public static class PainterTable
         new("*Mine*", BuildingPainters.Mine, "Sprites/Buildings/Mine"),
         new("*Forge*", BuildingPainters.Forge, "Sprites/Buildings/Forge"),
         new("*Tower*", BuildingPainters.Tower, "Sprites/Buildings/Tower"),
+        new("*CornerPost*", WallPainter.Post, "Sprites/Buildings/CornerPost"),
         new("*Gate*", BuildingPainters.Gate, "Sprites/Buildings/Gate"),
         new("*Wall*", WallPainter.Section, "Sprites/Buildings/Wall3"),
         new("*Building*", BuildingPainters.Generic, "Sprites/Buildings/Building"),

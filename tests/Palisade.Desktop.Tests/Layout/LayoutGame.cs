@@ -16,9 +16,10 @@ using Palisade.Game.UI.Root;
 namespace Palisade.Desktop.Tests.Layout;
 
 /// <summary>
-/// The whole game as a player starts it with --slot 1, without a window: the menu scene, then a new
-/// outpost in the game scene, saves and settings in a folder of its own. The layout check opens its
-/// menus through the interface root and measures them with the desktop's own fonts.
+/// The whole game as a player starts it with --slot 1 --hour 23, without a window: the menu scene,
+/// then a new outpost in the game scene at night (so the night's side buttons stand beside every
+/// menu), saves and settings in a folder of its own. The layout check opens its menus through the
+/// interface root and measures them with the desktop's own fonts.
 /// </summary>
 public sealed class LayoutGame : IDisposable
 {
@@ -32,7 +33,7 @@ public sealed class LayoutGame : IDisposable
         Resize(1280, 720);
         Host.Context.SetService(new PreferencesStore(Path.Combine(folder, "config", "preferences.json")));
         GameApp.Configure(Host.Context);
-        GameApp.Start(Host.Context, slot: 1);
+        GameApp.Start(Host.Context, slot: 1, hour: NightHour);
         if (!Host.RunUntil(() => InGame, 600))
         {
             throw new InvalidOperationException("The game scene did not start");
@@ -49,6 +50,9 @@ public sealed class LayoutGame : IDisposable
             throw new InvalidOperationException("The DejaVu fonts are not next to the tests: " + TextDrawer.DefaultFontFolder);
         }
     }
+
+    /// <summary>The hour the checks run at: late at night, with the side buttons in.</summary>
+    public const int NightHour = 23;
 
     public HeadlessHost Host { get; }
 

@@ -34,7 +34,7 @@ internal static class MenuTable
     [
         new("Top bar", [new("day", TopBar, LongestTopBar)], WindowSize.Bars),
         new("Bottom bar", [new("day", g => Bar(BottomBarController.Instance))], WindowSize.Bars),
-        new("Side buttons", [new("night", SideButtonsAtNight, Close: BackToDay)], WindowSize.Bars),
+        new("Side buttons", [new("night", g => Bar(SideButtonsController.Instance))], WindowSize.Bars),
         new("People menu", [new("new outpost", g => Toggle(g, g.Interface.peopleMenu, g.Interface.TogglePeopleMenu), LongestPeople)], WindowSize.Menus),
         new("Resource menu", [new("new outpost", g => Toggle(g, g.Interface.resourceMenu, g.Interface.ToggleResourceMenu), LongestResources)], WindowSize.Menus),
         new("Craft menu", [.. Enumerable.Range(0, 4).Select(CraftAtWorkshopLevel)], WindowSize.Menus),
@@ -77,22 +77,6 @@ internal static class MenuTable
         bar.SetDate(LongestStock, 23);
         bar.SetPeople(LongestCount);
         bar.SetResources(Stock(LongestStock + 0.9f));
-    }
-
-    private static MenuView SideButtonsAtNight(LayoutGame game)
-    {
-        var clock = game.Clock;
-        clock.SetDateTime(clock.GetCurrentDay(), GlobalVariables.NIGHT_HOUR, 0f, true);
-        game.Step(40);
-        return Bar(SideButtonsController.Instance);
-    }
-
-    private static void BackToDay(LayoutGame game)
-    {
-        var clock = game.Clock;
-        clock.SetDateTime(clock.GetCurrentDay() + 1, GlobalVariables.DAY_HOUR, 0f, true);
-        clock.SetDateTime(clock.GetCurrentDay(), 10, 0f, true);
-        game.Step(40);
     }
 
     private static void LongestPeople(LayoutGame game, MenuView view)

@@ -55,6 +55,11 @@ public sealed class NightContrastTests(LayoutGame game, ITestOutputHelper output
 
         output.WriteLine($"Night contrast at 23:00: zombie against ground ΔE {figure.DeltaE:0.0} (told apart from {ToldApart}); "
             + $"ground luminance {Luminance(nightGround):0.000} at night, {Luminance(noonGround):0.000} at noon");
+        // Back to the night the other layout checks run in.
+        clock.SetDateTime(day + 1, 20, 0f, true);
+        clock.SetDateTime(day + 1, LayoutGame.NightHour, 0f, true);
+        game.Step(40);
+
         Assert.True(figure.DeltaE >= ToldApart, $"the zombie differs from the ground by only ΔE {figure.DeltaE:0.0}");
         Assert.True(Luminance(nightGround) < 0.5 * Luminance(noonGround), "the night is not plainly darker than the day");
         Assert.True(nightGround.B / nightGround.R > 1.15 * (noonGround.B / noonGround.R), "the night is not bluer than the day");

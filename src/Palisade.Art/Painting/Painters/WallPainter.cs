@@ -24,6 +24,20 @@ public static class WallPainter
         }
     }
 
+    /// <summary>A corner post of the palisade: a thick squared timber with a pointed top, iron bands and stones at its foot.</summary>
+    public static void Post(Canvas c, ArtRequest r)
+    {
+        c.Solid(c.Ellipse(0.5f, 0.9f, 0.36f, 0.08f), StoneDark, 0.02f);
+        c.Solid(c.Polygon(0.28f, 0.92f, 0.28f, 0.24f, 0.5f, 0.06f, 0.72f, 0.24f, 0.72f, 0.92f), WoodDark.Shade(1.1f), 0.03f);
+        c.Fill(c.Capsule(0.5f, 0.2f, 0.5f, 0.9f, 0.01f), WoodDark.Shade(0.7f));
+        foreach (var y in new[] { 0.38f, 0.7f })
+        {
+            c.Solid(c.Rect(0.26f, y, 0.74f, y + 0.07f), MetalDark.Shade(1.2f), 0.02f);
+        }
+
+        c.Grain(0.1f, 0.06f);
+    }
+
     /// <summary>A breach: holes knocked through what is painted, with splinters and rubble at their feet.</summary>
     public static void Breaks(Canvas c)
     {

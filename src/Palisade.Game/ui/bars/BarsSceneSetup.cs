@@ -22,7 +22,13 @@ public static class BarsSceneSetup
 {
     public const float TopBarHeight = 100f;
     public const float BottomBarHeight = 130f;
-    public const float SidePanelHeight = 130f;
+    /// <summary>
+    /// The night's two side buttons stand one above the other at the right edge, above the bottom
+    /// bar: a narrow column, so the menus between the bars keep clear of it (<see cref="Root.MenuFrames.MaxPanelWidth"/>).
+    /// </summary>
+    public const float SidePanelWidth = 130f;
+    public const float SidePanelHeight = 250f;
+    public const float SidePanelMargin = 24f;
     public const float NotificationWidth = 960f;
     public const float NotificationHeight = 72f;
     public const float NotificationGap = 10f;
@@ -130,9 +136,9 @@ public static class BarsSceneSetup
     /// <summary>Sits just above the bottom bar and slides down behind it by its own height.</summary>
     public static SideButtonsController BuildSidePanel(Transform parent)
     {
-        var panel = Placed("Side Buttons", parent, BottomRight, BottomRight, new Vector2(-24f, BottomBarHeight), new Vector2(250f, SidePanelHeight));
+        var panel = Placed("Side Buttons", parent, BottomRight, BottomRight, new Vector2(-SidePanelMargin, BottomBarHeight), new Vector2(SidePanelWidth, SidePanelHeight));
 
-        var fastForward = RoundButton(panel.Transform, "Fast Forward", new Vector2(-140f, 0f), ">>");
+        var fastForward = RoundButton(panel.Transform, "Fast Forward", Top, new Vector2(0f, -10f), ">>");
         fastForward.behaviour = TouchButton.BehaviourType.Toggle;
         fastForward.altToggleSprite = InterfaceSprites.ToggledRoundButton;
         fastForward.altTogglePressedSprite = InterfaceSprites.ToggledRoundButton;
@@ -143,7 +149,7 @@ public static class BarsSceneSetup
         fastForward.onPress.AddPersistentListener(() => GameController.Instance?.StartFastForward());
         fastForward.altToggleOnPress.AddPersistentListener(() => GameController.Instance?.StopFastForward());
 
-        var haltFire = RoundButton(panel.Transform, "Halt Fire", Vector2.Zero, null);
+        var haltFire = RoundButton(panel.Transform, "Halt Fire", Bottom, new Vector2(0f, 14f), null);
         Picture(Placed("Icon", haltFire.Transform, Middle, Middle, Vector2.Zero, new Vector2(76f, 76f)), InterfaceSprites.HaltFireIcon, Color.White, preserveAspect: true);
         haltFire.behaviour = TouchButton.BehaviourType.Toggle;
         haltFire.altToggleSprite = InterfaceSprites.ToggledRoundButton;
@@ -251,9 +257,9 @@ public static class BarsSceneSetup
         });
     });
 
-    private static TouchButton RoundButton(Transform parent, string name, Vector2 position, string? text)
+    private static TouchButton RoundButton(Transform parent, string name, Vector2 anchor, Vector2 position, string? text)
     {
-        var element = Placed(name, parent, RightMiddle, RightMiddle, position, new Vector2(110f, 110f));
+        var element = Placed(name, parent, anchor, anchor, position, new Vector2(110f, 110f));
         var label = text is null ? null : Words(Stretched("Label", element.Transform, Vector2.Zero, Vector2.One), text, 48f, Ink, bold: true);
         return Button(element, InterfaceSprites.RoundButton, label, null);
     }

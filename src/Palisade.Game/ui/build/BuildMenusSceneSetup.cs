@@ -25,9 +25,9 @@ public static class BuildMenusSceneSetup
 {
     public const int CellsPerPage = 4;
 
-    private static readonly Vector2 CellSize = new(360f, 620f);
-    private static readonly Vector2 BuildPanelSize = new(1800f, 800f);
-    private static readonly Vector2 UpgradePanelSize = new(1700f, 810f);
+    private static readonly Vector2 CellSize = new(306f, 620f);
+    private static readonly Vector2 BuildPanelSize = new(MenuFrames.MaxPanelWidth, 800f);
+    private static readonly Vector2 UpgradePanelSize = new(MenuFrames.MaxPanelWidth, 810f);
     private static readonly Color CellColour = new(1f, 0.97f, 0.88f, 0.55f);
     private static readonly Color BlockerColour = new(0.23f, 0.18f, 0.13f, 0.8f);
 
@@ -150,23 +150,23 @@ public static class BuildMenusSceneSetup
         var cell = Placed(template.Name + " Cell", pages, Middle, Middle, new Vector2(x, 0f), CellSize);
         Picture(cell, null, CellColour);
         var t = cell.Transform;
-        var name = Words(Placed("Name", t, Top, Top, new Vector2(0f, -14f), new Vector2(336f, 60f)), string.Empty, 40f, Ink, bold: true);
-        var picture = Picture(Placed("Picture", t, Top, Top, new Vector2(0f, -80f), new Vector2(260f, 170f)), null, Color.White, preserveAspect: true);
-        var description = Words(Placed("Description", t, Top, Top, new Vector2(0f, -262f), new Vector2(330f, 120f)), string.Empty, 28f, Ink, wraps: true);
+        var name = Words(Placed("Name", t, Top, Top, new Vector2(0f, -14f), new Vector2(286f, 56f)), string.Empty, 38f, Ink, bold: true);
+        var picture = Picture(Placed("Picture", t, Top, Top, new Vector2(0f, -76f), new Vector2(240f, 160f)), null, Color.White, preserveAspect: true);
+        var description = Words(Placed("Description", t, Top, Top, new Vector2(0f, -246f), new Vector2(286f, 100f)), string.Empty, 28f, Ink, wraps: true);
+        var time = Words(Placed("Build Time", t, Top, Top, new Vector2(0f, -348f), new Vector2(286f, 40f)), string.Empty, 26f, Ink);
 
-        var wood = Placed("Cost", t, Bottom, Bottom, new Vector2(-95f, 178f), new Vector2(140f, 56f));
+        var wood = Placed("Cost", t, Bottom, Bottom, new Vector2(0f, 172f), new Vector2(140f, 56f));
         Picture(Placed("Icon", wood.Transform, LeftMiddle, LeftMiddle, Vector2.Zero, new Vector2(52f, 52f)), InterfaceSprites.ResourceIcon(Resource.WOOD), Color.White, preserveAspect: true);
         var cost = Words(Placed("Amount", wood.Transform, LeftMiddle, LeftMiddle, new Vector2(60f, 0f), new Vector2(80f, 52f)), string.Empty, 38f, Ink, HorizontalAlignment.Left, bold: true);
-        var time = Words(Placed("Build Time", t, Bottom, Bottom, new Vector2(80f, 178f), new Vector2(196f, 56f)), string.Empty, 28f, Ink);
 
-        var buttonObject = Placed("Construct Button", t, Bottom, Bottom, new Vector2(0f, 20f), new Vector2(300f, 100f));
+        var buttonObject = Placed("Construct Button", t, Bottom, Bottom, new Vector2(0f, 20f), new Vector2(260f, 100f));
         var buttonLabel = KeyedWords(Stretched("Label", buttonObject.Transform, Vector2.Zero, Vector2.One, new Vector2(-24f, -16f)), BuildMenuTexts.Build, 40f, Ink, bold: true);
         var button = Button(buttonObject, InterfaceSprites.Button, buttonLabel, null);
 
         // Over everything but the level it waits for, so the player sees why the cell is closed.
         var blocker = Stretched("Blocker", t, Vector2.Zero, Vector2.One);
         Picture(blocker, null, BlockerColour, catchesTouches: true);
-        var level = Words(Placed("Level Required", t, Bottom, Bottom, new Vector2(0f, 128f), new Vector2(336f, 44f)), string.Empty, 28f, Ink, bold: true);
+        var level = Words(Placed("Level Required", t, Bottom, Bottom, new Vector2(0f, 124f), new Vector2(286f, 44f)), string.Empty, 28f, Ink, bold: true);
 
         var component = cell.AddComponent<BuildMenuCell>(c =>
         {

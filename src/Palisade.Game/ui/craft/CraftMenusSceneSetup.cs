@@ -21,10 +21,11 @@ public static class CraftMenusSceneSetup
 {
     public const int CellsPerRow = 5;
 
-    private static readonly Vector2 CellSize = new(320f, 306f);
+    private static readonly Vector2 CellSize = new(284f, 306f);
     private static readonly Vector2 CellGap = new(16f, 16f);
     private static readonly Color CellColour = new(1f, 0.97f, 0.88f, 0.55f);
-    private static readonly Color BlockerColour = new(0.23f, 0.18f, 0.13f, 0.8f);
+    // Dark enough that the closed cell's own cost and button hardly show through its level.
+    private static readonly Color BlockerColour = new(0.23f, 0.18f, 0.13f, 0.9f);
 
     /// <summary>One craft: its picture, what it is paid in, what it costs and the workshop level it needs.</summary>
     internal readonly record struct Recipe(string Name, string Icon, Resource PaidIn, int Cost, int LevelRequired);
@@ -46,7 +47,7 @@ public static class CraftMenusSceneSetup
 
     public static CraftMenuController BuildCraftMenu(Transform canvas, GameUIController root)
     {
-        var (menu, panel) = Frame("Craft Menu", canvas, new Vector2(1800f, 800f), root);
+        var (menu, panel) = Frame("Craft Menu", canvas, new Vector2(MenuFrames.MaxPanelWidth, 800f), root);
         MenuFrames.Title(panel, InterfaceTexts.CraftButton);
 
         var grid = Placed("Cells", panel, Top, Top, new Vector2(0f, -MenuFrames.HeaderHeight), new Vector2(CellsPerRow * (CellSize.X + CellGap.X), 2 * (CellSize.Y + CellGap.Y)));
@@ -128,12 +129,12 @@ public static class CraftMenusSceneSetup
         var t = cell.Transform;
 
         var icon = new Sprite(SpriteCatalog.IconFolder + recipe.Icon, 0.5f, 0.5f, pixelsPerUnit: 128);
-        Picture(Placed("Icon", t, Top, Top, new Vector2(-70f, -16f), new Vector2(110f, 110f)), icon, Color.White, preserveAspect: true);
-        var held = Words(Placed("Held", t, Top, Top, new Vector2(70f, -16f), new Vector2(150f, 110f)), string.Empty, 30f, Ink, wraps: true);
+        Picture(Placed("Icon", t, Top, Top, new Vector2(-68f, -16f), new Vector2(110f, 110f)), icon, Color.White, preserveAspect: true);
+        var held = Words(Placed("Held", t, Top, Top, new Vector2(62f, -16f), new Vector2(140f, 110f)), string.Empty, 30f, Ink, wraps: true);
 
-        var costRow = Placed("Cost", t, Top, Top, new Vector2(0f, -136f), new Vector2(280f, 52f));
-        Picture(Placed("Icon", costRow.Transform, LeftMiddle, LeftMiddle, new Vector2(60f, 0f), new Vector2(52f, 52f)), InterfaceSprites.ResourceIcon(recipe.PaidIn), Color.White, preserveAspect: true);
-        var cost = Words(Placed("Amount", costRow.Transform, LeftMiddle, LeftMiddle, new Vector2(124f, 0f), new Vector2(120f, 52f)), string.Empty, 38f, Ink, HorizontalAlignment.Left, bold: true);
+        var costRow = Placed("Cost", t, Top, Top, new Vector2(0f, -136f), new Vector2(250f, 52f));
+        Picture(Placed("Icon", costRow.Transform, LeftMiddle, LeftMiddle, new Vector2(50f, 0f), new Vector2(52f, 52f)), InterfaceSprites.ResourceIcon(recipe.PaidIn), Color.White, preserveAspect: true);
+        var cost = Words(Placed("Amount", costRow.Transform, LeftMiddle, LeftMiddle, new Vector2(114f, 0f), new Vector2(120f, 52f)), string.Empty, 38f, Ink, HorizontalAlignment.Left, bold: true);
 
         var buttonObject = Placed("Craft Button", t, Bottom, Bottom, new Vector2(0f, 18f), new Vector2(240f, 86f));
         var buttonLabel = KeyedWords(Stretched("Label", buttonObject.Transform, Vector2.Zero, Vector2.One, new Vector2(-24f, -16f)), InterfaceTexts.CraftButton, 40f, Ink, bold: true);
@@ -143,7 +144,7 @@ public static class CraftMenusSceneSetup
         // level shows only on a closed cell, never behind the cost and the button of an open one.
         var blocker = Stretched("Blocker", t, Vector2.Zero, Vector2.One);
         var blockerImage = Picture(blocker, null, BlockerColour, catchesTouches: true);
-        var level = Words(Placed("Level Required", blocker.Transform, Middle, Middle, new Vector2(0f, -10f), new Vector2(290f, 80f)), string.Empty, 30f, LightText, bold: true, wraps: true);
+        var level = Words(Placed("Level Required", blocker.Transform, Middle, Middle, new Vector2(0f, -10f), new Vector2(260f, 80f)), string.Empty, 30f, LightText, bold: true, wraps: true);
 
         return cell.AddComponent<CraftCell>(c =>
         {

@@ -24,14 +24,14 @@ public static class MoreMenuSceneSetup
     public const int FirstRowKey = 401;
 
     /// <summary>The button label until the texts hold a localised one.</summary>
-    private static readonly Vector2 CellSize = new(836f, 44f);
+    private static readonly Vector2 CellSize = new(726f, 44f);
     private static readonly Vector2 CellGap = new(24f, 4f);
     private static readonly Vector2 ButtonSize = new(360f, 90f);
     private static readonly Color CellColour = new(1f, 0.97f, 0.88f, 0.55f);
 
     public static MoreMenuController Build(Transform canvas, GameUIController root)
     {
-        var (menu, panel) = BuildMenusSceneSetup.Frame("More Menu", canvas, new Vector2(1800f, 810f));
+        var (menu, panel) = BuildMenusSceneSetup.Frame("More Menu", canvas, new Vector2(MenuFrames.MaxPanelWidth, 810f));
         BuildMenusSceneSetup.CloseButton(panel, root.HideAllMenus);
         MenuFrames.Title(panel, InterfaceTexts.MoreButton);
 
@@ -82,8 +82,8 @@ public static class MoreMenuSceneSetup
         var position = new Vector2(column * (CellSize.X + CellGap.X) + CellGap.X / 2f, -line * (CellSize.Y + CellGap.Y) - CellGap.Y / 2f);
         var cell = Placed("Row " + (row + 1).ToString(CultureInfo.InvariantCulture), grid, TopLeft, TopLeft, position, CellSize);
         Picture(cell, null, CellColour);
-        var current = Words(Stretched("Current", cell.Transform, Vector2.Zero, new Vector2(0.7f, 1f), new Vector2(-24f, 0f)), string.Empty, 28f, Ink, HorizontalAlignment.Left, bold: true);
-        var best = Words(Stretched("Best", cell.Transform, new Vector2(0.7f, 0f), Vector2.One, new Vector2(-24f, 0f)), string.Empty, 26f, Ink, HorizontalAlignment.Right);
+        var current = Words(Stretched("Current", cell.Transform, Vector2.Zero, new Vector2(0.73f, 1f), new Vector2(-24f, 0f)), string.Empty, 28f, Ink, HorizontalAlignment.Left, bold: true);
+        var best = Words(Stretched("Best", cell.Transform, new Vector2(0.73f, 0f), Vector2.One, new Vector2(-24f, 0f)), string.Empty, 26f, Ink, HorizontalAlignment.Right);
 
         return cell.AddComponent<StatCellController>(c =>
         {

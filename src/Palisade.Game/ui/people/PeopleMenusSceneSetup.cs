@@ -100,20 +100,20 @@ public static class PeopleMenusSceneSetup
 
     public static ResourceMenuController BuildResourceMenu(Transform root)
     {
-        var (menu, panel) = Frame("Resource Menu", root, new Vector2(1720f, 800f), InterfaceTexts.ResourcesButton);
+        var (menu, panel) = Frame("Resource Menu", root, new Vector2(MenuFrames.MaxPanelWidth, 800f), InterfaceTexts.ResourcesButton);
 
         // The stocks on the left, one row each; room for five-digit capacities and a three-digit use per hour.
         var y = -MenuFrames.HeaderHeight - 30f;
         T Section<T>(string caption, Resource icon, bool food)
             where T : ResourceSectionController, new()
         {
-            var row = Placed(caption, panel, TopLeft, LeftMiddle, new Vector2(MenuFrames.Padding + 20f, y), new Vector2(960f, RowHeight + 10f));
+            var row = Placed(caption, panel, TopLeft, LeftMiddle, new Vector2(MenuFrames.Padding + 20f, y), new Vector2(900f, RowHeight + 10f));
             y -= RowHeight + 24f;
             Picture(Placed("Icon", row.Transform, LeftMiddle, LeftMiddle, Vector2.Zero, new Vector2(56f, 56f)), InterfaceSprites.ResourceIcon(icon), Color.White, preserveAspect: true);
-            KeyedWords(Placed("Caption", row.Transform, LeftMiddle, LeftMiddle, new Vector2(70f, 0f), new Vector2(250f, 44f)), caption, 34f, Ink, HorizontalAlignment.Left);
-            var bar = Bar(Placed("Bar", row.Transform, LeftMiddle, LeftMiddle, new Vector2(330f, 0f), new Vector2(330f, 30f)), StockFill);
-            var count = Words(Placed("Capacity", row.Transform, LeftMiddle, LeftMiddle, new Vector2(676f, 0f), new Vector2(130f, 44f)), "0", 34f, Ink, HorizontalAlignment.Left, bold: true);
-            var consumption = food ? Words(Placed("Consumption", row.Transform, LeftMiddle, LeftMiddle, new Vector2(816f, 0f), new Vector2(144f, 44f)), string.Empty, 34f, DeathFill, HorizontalAlignment.Left, bold: true) : null;
+            KeyedWords(Placed("Caption", row.Transform, LeftMiddle, LeftMiddle, new Vector2(70f, 0f), new Vector2(240f, 44f)), caption, 34f, Ink, HorizontalAlignment.Left);
+            var bar = Bar(Placed("Bar", row.Transform, LeftMiddle, LeftMiddle, new Vector2(320f, 0f), new Vector2(280f, 30f)), StockFill);
+            var count = Words(Placed("Capacity", row.Transform, LeftMiddle, LeftMiddle, new Vector2(616f, 0f), new Vector2(130f, 44f)), "0", 34f, Ink, HorizontalAlignment.Left, bold: true);
+            var consumption = food ? Words(Placed("Consumption", row.Transform, LeftMiddle, LeftMiddle, new Vector2(756f, 0f), new Vector2(144f, 44f)), string.Empty, 34f, DeathFill, HorizontalAlignment.Left, bold: true) : null;
             return row.AddComponent<T>(s =>
             {
                 s.resourceCountText = count;
@@ -135,16 +135,16 @@ public static class PeopleMenusSceneSetup
         var bullet3 = Section<ResourceSectionController>(PeopleMenuTexts.HeavyAmmo, Resource.BULLET3, false);
 
         // The people's side: hunger, births, sleep.
-        var people = Placed("Citizens", panel, TopRight, TopRight, new Vector2(-MenuFrames.Padding - 20f, -MenuFrames.HeaderHeight), new Vector2(580f, 560f));
+        var people = Placed("Citizens", panel, TopRight, TopRight, new Vector2(-MenuFrames.Padding - 20f, -MenuFrames.HeaderHeight), new Vector2(540f, 560f));
         Label Line(string name, float top, float height = 50f, bool wraps = false) =>
-            Words(Placed(name, people.Transform, Top, Top, new Vector2(0f, top), new Vector2(580f, height)), string.Empty, 32f, Ink, HorizontalAlignment.Left, wraps: wraps);
+            Words(Placed(name, people.Transform, Top, Top, new Vector2(0f, top), new Vector2(540f, height)), string.Empty, 32f, Ink, HorizontalAlignment.Left, wraps: wraps);
 
         var deathText = Line("Death Progress", 0f);
-        var deathBar = Bar(Placed("Death Bar", people.Transform, Top, Top, new Vector2(0f, -60f), new Vector2(580f, 30f)), DeathFill);
+        var deathBar = Bar(Placed("Death Bar", people.Transform, Top, Top, new Vector2(0f, -60f), new Vector2(540f, 30f)), DeathFill);
 
         // The birth line is the longest: it may take two lines.
         var birthText = Line("Birth Progress", -120f, 84f, wraps: true);
-        var birthBar = Bar(Placed("Birth Bar", people.Transform, Top, Top, new Vector2(0f, -214f), new Vector2(580f, 30f)), BirthFill);
+        var birthBar = Bar(Placed("Birth Bar", people.Transform, Top, Top, new Vector2(0f, -214f), new Vector2(540f, 30f)), BirthFill);
         var asleep = Line("Asleep", -300f);
         var awake = Line("Awake", -360f);
 

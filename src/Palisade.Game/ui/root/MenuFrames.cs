@@ -33,6 +33,9 @@ public static class MenuFrames
     /// <summary>The tallest panel that keeps clear of both bars.</summary>
     public const float MaxPanelHeight = HeightBetweenBars - 32f;
 
+    /// <summary>The widest panel that keeps clear of the night's side buttons at the right edge (and as far from the left).</summary>
+    public const float MaxPanelWidth = 1920f - (2f * (BarsSceneSetup.SidePanelWidth + BarsSceneSetup.SidePanelMargin + 16f));
+
     public static readonly Vector2 CloseButtonSize = new(200f, 76f);
 
     /// <summary>

@@ -48,7 +48,13 @@ internal static class MenuTable
         new("Pause menu", [new("paused", Paused, Close: g => GameController.Instance?.UnpauseGame(false))], WindowSize.Menus),
         new("Tactical menu", [new("supplies", g => Toggle(g, g.Interface.tacticalMenu, g.Interface.ToggleTacticalMenu))], WindowSize.Menus),
         new("Rubble menu", [new("first heap", g => { g.Interface.ToggleRubbleMenu(g.Buildings.GetRubbles().FirstOrDefault()); g.Step(); return Menu(g.Interface.rubbleMenu); })], WindowSize.Menus),
-        new("Main menu", [new("one outpost, two empty slots", MainMenu, LongestMainMenu)], WindowSize.Menus, InMenuScene: true),
+        new("Main menu",
+        [
+            new("title and buttons", MainMenu),
+            MenuScreen("save slots, one outpost and two empty", a => a.ShowLeft(), a => a.HideLeft()),
+            MenuScreen("settings", a => a.ShowRight(), a => a.HideRight()),
+            MenuScreen("about", a => a.ShowTop(), a => a.HideTop()),
+        ], WindowSize.Menus, InMenuScene: true),
         new("Save details", [new("the outpost in slot 1", SaveDetails, LongestSaveDetails)], WindowSize.Menus, InMenuScene: true),
         new("Main menu pop-up", [new("wipe the high scores", WipeQuestion)], WindowSize.Menus, InMenuScene: true),
     ];
@@ -283,6 +289,25 @@ internal static class MenuTable
         var menu = MenuController.Instance!;
         return new MenuView(menu.GameObject, menu.Transform.Find(MenuSceneSetup.SafeAreaName)!.GameObject);
     }
+
+    /// <summary>One of the menu scene's screens, slid in from the title screen as its button does.</summary>
+    private static MenuState MenuScreen(string name, Action<MenuAnimationController> show, Action<MenuAnimationController> hide) => new(
+        name,
+        game =>
+        {
+            show(Screens(game));
+            game.Step(30);
+            return MainMenu(game);
+        },
+        LongestMainMenu,
+        game =>
+        {
+            hide(Screens(game));
+            game.Step(30);
+        });
+
+    private static MenuAnimationController Screens(LayoutGame game) =>
+        game.Host.Context.Scenes.ActiveScene.FindObjectOfType<MenuAnimationController>() ?? throw new InvalidOperationException("The menu has no screens");
 
     private static void LongestMainMenu(LayoutGame game, MenuView view)
     {

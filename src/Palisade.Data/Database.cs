@@ -13,6 +13,7 @@ public sealed class Database : IDisposable
 {
     private static readonly object DefaultGate = new();
     private static DatabaseConfiguration? defaultConfiguration;
+    private static Task? warmUp;
 
     private DatabaseFile? file;
 
@@ -55,6 +56,19 @@ public sealed class Database : IDisposable
         lock (DefaultGate)
         {
             defaultConfiguration = configuration;
+        }
+    }
+
+    /// <summary>
+    /// Readies SQLite (its native library and the layer above it, some tenth of a second the first
+    /// time in a process) on a thread of its own, so that the first opening need not wait for it on
+    /// the frame that asks. Touches no file; safe to call again.
+    /// </summary>
+    public static Task WarmUp()
+    {
+        lock (DefaultGate)
+        {
+            return warmUp ??= Task.Run(Connections.WarmUp);
         }
     }
 
@@ -154,6 +168,33 @@ public sealed class Database : IDisposable
         }
 
         open.Rows.Remove(record);
+    }
+
+    /// <summary>
+    /// Deletes, inside the running write, every record that no record of a type with a primary key
+    /// reaches any more through links and lists, so that records a write unlinked do not pile up in
+    /// the file. Returns how many records were deleted.
+    /// </summary>
+    public int RemoveUnreachable()
+    {
+        if (Usable("remove unreachable records") is not { } open)
+        {
+            return 0;
+        }
+
+        if (!open.Transaction.IsActive)
+        {
+            Log.Error("Unreachable records can only be removed inside a write transaction");
+            return 0;
+        }
+
+        if (!open.Reach.HasRoots)
+        {
+            Log.Warning("The save schema has no record type with a primary key, so no record counts as reachable and none is removed");
+            return 0;
+        }
+
+        return open.Reach.RemoveUnreachable();
     }
 
     /// <summary>Releases this handle; the file closes once no handle on it is left.</summary>

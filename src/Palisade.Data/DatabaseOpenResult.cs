@@ -23,6 +23,10 @@ public sealed class DatabaseOpenResult
     /// <summary>Where <see cref="Database.StartOver"/> put the previous file, when it moved one.</summary>
     public string? MovedAsidePath { get; internal set; }
 
-    /// <summary>Whether starting over (moving the file aside) is the way out for the player.</summary>
-    public bool CanStartOver => Status is DatabaseOpenStatus.NotADatabase or DatabaseOpenStatus.Damaged;
+    /// <summary>
+    /// Whether starting over (moving the file aside, kept, and beginning a new one) is a way out for
+    /// the player: for a file that could be read but not used; not when the file could not be reached.
+    /// </summary>
+    public bool CanStartOver => Status is DatabaseOpenStatus.NotADatabase or DatabaseOpenStatus.Damaged
+        or DatabaseOpenStatus.NewerSchemaVersion or DatabaseOpenStatus.MigrationFailed;
 }

@@ -65,4 +65,79 @@ public sealed class RemoveTests
         Assert.NotNull(database.Find<Keyed>("root"));
         Assert.True(space.LoggedError("records can only be removed inside a write transaction"));
     }
+
+    [Fact]
+    public void RecordsThatNoKeyedRecordReachesAreDeletedAndTheRestStay()
+    {
+        using var space = new Workspace();
+        var database = space.Open();
+        var shared = new Item("shared");
+        var kept = new Sample { item = shared };
+        kept.items.Add(new Item("listed") { next = new Item("chained") });
+        var dropped = new Sample { item = shared };
+        dropped.items.Add(new Item("only here"));
+        var loop = new Item("loop");
+        loop.next = new Item("back") { next = loop };
+        var root = new Keyed("root") { sample = dropped };
+        database.Write(() =>
+        {
+            database.Add(root);
+            database.Add(new Keyed("other") { sample = kept });
+            database.Add(loop);
+        });
+        Assert.Equal(6, RawFile.Count(space.File(), "Item"));
+
+        var removed = 0;
+        database.Write(() =>
+        {
+            root.sample = null;
+            removed = database.RemoveUnreachable();
+        });
+
+        // The dropped sample, its own item and the loop that nothing keyed reaches are gone.
+        Assert.Equal(4, removed);
+        Assert.Equal(["chained", "listed", "shared"], Names(space));
+        Assert.Equal(1, RawFile.Count(space.File(), "Sample"));
+        Assert.Equal(1, RawFile.Count(space.File(), "Sample.items"));
+        Assert.Equal(2, RawFile.Count(space.File(), "Keyed"));
+        Assert.Equal("chained", database.Find<Keyed>("other")!.sample!.items[0]!.next!.name);
+        Assert.Equal(0, space.ErrorCount);
+    }
+
+    [Fact]
+    public void ARolledBackWriteKeepsWhatItWouldHaveDeleted()
+    {
+        using var space = new Workspace();
+        var database = space.Open();
+        var root = new Keyed("root") { sample = new Sample { item = new Item("old") } };
+        database.Write(() => database.Add(root));
+
+        var committed = database.Write(() =>
+        {
+            root.sample = new Sample { item = new Item("new") };
+            database.RemoveUnreachable();
+            throw new InvalidOperationException("stop the save");
+        });
+
+        Assert.False(committed);
+        Assert.Equal("old", database.Find<Keyed>("root")!.sample!.item!.name);
+        Assert.Equal(["old"], Names(space));
+    }
+
+    private static List<string> Names(Workspace space)
+    {
+        var names = new List<string>();
+        for (var i = 0; i < 20; i++)
+        {
+            var name = RawFile.Scalar(space.File(), "SELECT name FROM \"Item\" ORDER BY name LIMIT 1 OFFSET " + i) as string;
+            if (name is null)
+            {
+                break;
+            }
+
+            names.Add(name);
+        }
+
+        return names;
+    }
 }

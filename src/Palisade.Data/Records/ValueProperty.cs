@@ -15,6 +15,8 @@ public abstract class ValueProperty : RecordProperty
 
     /// <summary>Converts a free record's in-memory value into what is bound to the column.</summary>
     internal abstract object ToColumn(object? freeValue);
+
+    internal abstract bool IsValidColumn(object value);
 }
 
 /// <summary>A column property with its .NET value type.</summary>
@@ -33,4 +35,6 @@ public sealed class ValueProperty<T> : ValueProperty
     internal override object? CreateFreeValue() => Codec.Default;
 
     internal override object ToColumn(object? freeValue) => Codec.ToColumn((T)freeValue!, this);
+
+    internal override bool IsValidColumn(object value) => Codec.IsValidColumn(value);
 }

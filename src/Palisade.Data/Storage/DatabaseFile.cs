@@ -14,7 +14,9 @@ internal sealed class DatabaseFile
     // Row ids handed out in this process are never handed out again, not even after a rollback,
     // so a record object from a rolled-back write can never alias a later row.
     private readonly Dictionary<RecordType, long> lastIds = new();
+    private readonly Dictionary<RecordType, TableLayout> layouts = new();
     private int handles;
+    private bool writingPending;
 
     public DatabaseFile(string path, SqliteConnection connection, DatabaseSchema schema, ulong schemaVersion)
     {
@@ -27,6 +29,9 @@ internal sealed class DatabaseFile
         Rows = new RowAccess(this);
         Lists = new ListAccess(this);
         Graph = new GraphWriter(this);
+        Cache = new RowCache(this);
+        Inserts = new InsertBuffer(this);
+        Reach = new Reachability(this);
     }
 
     public string Path { get; }
@@ -48,6 +53,52 @@ internal sealed class DatabaseFile
     public ListAccess Lists { get; }
 
     public GraphWriter Graph { get; }
+
+    public RowCache Cache { get; }
+
+    public InsertBuffer Inserts { get; }
+
+    public Reachability Reach { get; }
+
+    public TableLayout Layout(RecordType type)
+    {
+        if (!layouts.TryGetValue(type, out var layout))
+        {
+            layouts[type] = layout = new TableLayout(type);
+        }
+
+        return layout;
+    }
+
+    /// <summary>
+    /// Writes the buffered inserts and the changed rows. Runs before every other statement and
+    /// before the commit, so that nothing can read the file without them; false when it failed.
+    /// </summary>
+    public bool WritePending()
+    {
+        if (writingPending || (Inserts.IsEmpty && !Cache.HasChanges))
+        {
+            return true;
+        }
+
+        writingPending = true;
+        try
+        {
+            return Inserts.Flush() & Cache.WriteChanges();
+        }
+        finally
+        {
+            writingPending = false;
+        }
+    }
+
+    /// <summary>After a rollback the file is read again: nothing buffered or known in memory is kept.</summary>
+    public void ForgetUnwritten()
+    {
+        Inserts.Discard();
+        Cache.ForgetAll();
+        Lists.ForgetPositions();
+    }
 
     public void AddHandle() => handles++;
 
@@ -87,6 +138,7 @@ internal sealed class DatabaseFile
         }
 
         IsOpen = false;
+        Inserts.Dispose();
         Sql.Dispose();
         Connection.Dispose();
         OpenFiles.Forget(this);

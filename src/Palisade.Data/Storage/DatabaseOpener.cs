@@ -11,6 +11,9 @@ namespace Palisade.Data.Storage;
 /// </summary>
 internal static class DatabaseOpener
 {
+    private const int CheckpointPages = 256;
+    private const long JournalSizeLimit = CheckpointPages * 4096L * 2;
+
     public static DatabaseOpenResult Open(DatabaseConfiguration? configuration)
     {
         if (configuration is null)
@@ -96,8 +99,15 @@ internal static class DatabaseOpener
         {
             connection = new SqliteConnection(ConnectionString(path));
             connection.Open();
+            Connections.Harden(connection);
             Pragma(connection, "PRAGMA journal_mode = WAL");
             Pragma(connection, "PRAGMA synchronous = FULL");
+            Pragma(connection, "PRAGMA temp_store = MEMORY");
+
+            // The log is copied into the file at the commit that takes it past a few saves' pages
+            // (each save costs one such copy in several, not one each), and is cut back to that size.
+            Pragma(connection, "PRAGMA wal_autocheckpoint = " + CheckpointPages);
+            Pragma(connection, "PRAGMA journal_size_limit = " + JournalSizeLimit);
         }
         catch (SqliteException e)
         {
@@ -106,7 +116,7 @@ internal static class DatabaseOpener
 
         var file = new DatabaseFile(path, connection, configuration.Schema, configuration.SchemaVersion);
         var database = new Database(file);
-        var outcome = SchemaUpgrade.Apply(file, configuration);
+        var outcome = SchemaUpgrade.Apply(file, configuration, probe);
         if (outcome.Status != DatabaseOpenStatus.Opened)
         {
             database.Release();

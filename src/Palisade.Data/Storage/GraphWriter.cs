@@ -11,10 +11,7 @@ namespace Palisade.Data.Storage;
 /// </summary>
 internal sealed class GraphWriter
 {
-    private static readonly string RowId = SqlNames.Quote(SqlNames.RowId);
-
     private readonly DatabaseFile file;
-    private readonly Dictionary<RecordType, RowStatements> statements = new();
 
     public GraphWriter(DatabaseFile file)
     {
@@ -37,15 +34,15 @@ internal sealed class GraphWriter
 
         foreach (var record in pending)
         {
-            var id = existing.TryGetValue(record, out var found) ? found : file.NextId(record.RecordType);
+            var id = existing is not null && existing.TryGetValue(record, out var found) ? found : file.NextId(record.RecordType);
             record.Bind(new StoredRow(file, id));
-            file.Transaction.OnRollback(record.Unbind);
         }
 
+        file.Transaction.OnRollback(() => pending.ForEach(r => r.Unbind()));
         var written = true;
         foreach (var record in pending)
         {
-            written &= WriteRow(record, existing.ContainsKey(record));
+            written &= WriteRow(record, existing?.ContainsKey(record) == true);
         }
 
         return written;
@@ -83,19 +80,25 @@ internal sealed class GraphWriter
         pending.Add(record);
         foreach (var property in record.RecordType.Properties)
         {
-            IEnumerable<Record> reached = property switch
+            switch (property)
             {
-                LinkProperty => record.FreeValue(property) is Record linked ? [linked] : [],
-                ListProperty list => list.FreeEntries(record.FreeValue(property)),
-                _ => [],
-            };
+                case LinkProperty when record.FreeValue(property) is Record linked:
+                    if (!Collect(linked, pending, seen))
+                    {
+                        return false;
+                    }
 
-            foreach (var next in reached)
-            {
-                if (!Collect(next, pending, seen))
-                {
-                    return false;
-                }
+                    break;
+                case ListProperty list:
+                    foreach (var next in list.FreeEntries(record.FreeValue(property)))
+                    {
+                        if (!Collect(next, pending, seen))
+                        {
+                            return false;
+                        }
+                    }
+
+                    break;
             }
         }
 
@@ -119,10 +122,10 @@ internal sealed class GraphWriter
         return true;
     }
 
-    private bool MatchPrimaryKeys(List<Record> pending, bool update, out Dictionary<Record, long> existing)
+    private bool MatchPrimaryKeys(List<Record> pending, bool update, out Dictionary<Record, long>? existing)
     {
-        existing = new Dictionary<Record, long>(ReferenceEqualityComparer.Instance);
-        var keysInGraph = new HashSet<(RecordType, object)>();
+        existing = null;
+        HashSet<(RecordType, object)>? keysInGraph = null;
         foreach (var record in pending)
         {
             if (record.RecordType.PrimaryKey is not { } keyProperty)
@@ -132,7 +135,7 @@ internal sealed class GraphWriter
 
             var key = ((ValueProperty)keyProperty).ToColumn(record.FreeValue(keyProperty));
             var name = "record of type '" + record.RecordType.Name + "' with primary key '" + key + "'";
-            if (!keysInGraph.Add((record.RecordType, key)))
+            if (!(keysInGraph ??= new HashSet<(RecordType, object)>()).Add((record.RecordType, key)))
             {
                 Log.Error("A " + name + " was not stored: the same key occurs twice among the records being stored");
                 return false;
@@ -149,84 +152,57 @@ internal sealed class GraphWriter
                 return false;
             }
 
-            existing[record] = id;
+            (existing ??= new Dictionary<Record, long>(ReferenceEqualityComparer.Instance))[record] = id;
         }
 
         return true;
     }
 
+    /// <summary>
+    /// Buffers the row and its list entries as inserts, or for a record replacing a stored one of
+    /// the same key, changes that row and writes its lists anew; the row cache knows the values at once.
+    /// </summary>
     private bool WriteRow(Record record, bool replace)
     {
         var type = record.RecordType;
-        var shape = StatementsFor(type);
-        var values = new object?[shape.Columns.Count + 1];
-        values[0] = record.Row!.Id;
-        for (var i = 0; i < shape.Columns.Count; i++)
+        var layout = file.Layout(type);
+        var id = record.Row!.Id;
+        var values = new object[layout.Columns.Count];
+        for (var i = 0; i < layout.Columns.Count; i++)
         {
-            values[i + 1] = shape.Columns[i] switch
+            values[i] = layout.Columns[i] switch
             {
                 ValueProperty value => value.ToColumn(record.FreeValue(value)),
                 var link => record.FreeValue(link) is Record { Row: { } linked } ? linked.Id : DBNull.Value,
             };
         }
 
-        if (!file.Sql.TryExecute(replace ? shape.Update : shape.Insert, values))
+        if (replace)
         {
-            return false;
+            for (var i = 0; i < values.Length; i++)
+            {
+                file.Cache.Change(layout, id, i, values[i]);
+            }
+        }
+        else
+        {
+            var row = new object?[values.Length + 1];
+            row[0] = id;
+            Array.Copy(values, 0, row, 1, values.Length);
+            file.Inserts.AddRow(layout, row);
+            file.Cache.Inserted(type, id, values);
         }
 
         foreach (var list in type.Properties.OfType<ListProperty>())
         {
-            var table = SqlNames.ListTable(list);
-            if (replace && !file.Sql.TryExecute("DELETE FROM " + table + " WHERE \"owner\" = $p0", record.Row.Id))
+            if (replace && !file.Lists.ClearEntries(id, list))
             {
                 return false;
             }
 
-            var position = 0L;
-            var insert = "INSERT INTO " + table + " (\"owner\", \"position\", \"target\") VALUES ($p0, $p1, $p2)";
-            foreach (var entry in list.FreeEntries(record.FreeValue(list)))
-            {
-                if (!file.Sql.TryExecute(insert, record.Row.Id, position++, entry.Row!.Id))
-                {
-                    return false;
-                }
-            }
+            file.Lists.AppendNew(id, list, list.FreeEntries(record.FreeValue(list)).Select(entry => entry.Row!.Id));
         }
 
         return true;
-    }
-
-    private RowStatements StatementsFor(RecordType type)
-    {
-        if (!statements.TryGetValue(type, out var shape))
-        {
-            statements[type] = shape = new RowStatements(type);
-        }
-
-        return shape;
-    }
-
-    /// <summary>The insert and the replace of one type's row, columns in declaration order.</summary>
-    private sealed class RowStatements
-    {
-        public RowStatements(RecordType type)
-        {
-            Columns = type.Properties.Where(p => p is ValueProperty or LinkProperty).ToArray();
-            var names = Columns.Select(SqlNames.Column).ToArray();
-            var parameters = Enumerable.Range(1, Columns.Count).Select(i => "$p" + i).ToArray();
-            Insert = "INSERT INTO " + SqlNames.Table(type) + " (" + string.Join(", ", names.Prepend(RowId)) + ") VALUES ("
-                + string.Join(", ", parameters.Prepend("$p0")) + ")";
-            Update = Columns.Count == 0
-                ? "SELECT 1 WHERE $p0 IS NOT NULL"
-                : "UPDATE " + SqlNames.Table(type) + " SET " + string.Join(", ", names.Zip(parameters, (n, p) => n + " = " + p))
-                    + " WHERE " + RowId + " = $p0";
-        }
-
-        public IReadOnlyList<RecordProperty> Columns { get; }
-
-        public string Insert { get; }
-
-        public string Update { get; }
     }
 }

@@ -18,22 +18,18 @@ internal sealed class RowAccess
 
     public T ReadValue<T>(StoredRow row, ValueProperty<T> property)
     {
-        if (!file.CanRead(row, property)
-            || !file.Sql.TryScalar(
-                "SELECT " + SqlNames.Column(property) + " FROM " + SqlNames.Table(property.Owner) + " WHERE " + RowId + " = $p0",
-                out var value,
-                row.Id))
+        if (!file.CanRead(row, property))
         {
             return property.Codec.Default;
         }
 
-        if (value is null)
+        if (file.Cache.Values(property.Owner, row.Id) is not { } values)
         {
             file.ReportMissing(property, write: false);
             return property.Codec.Default;
         }
 
-        return property.Codec.FromColumn(value);
+        return property.Codec.FromColumn(values[file.Layout(property.Owner).ColumnOf(property)]);
     }
 
     public void WriteValue<T>(StoredRow row, ValueProperty<T> property, T value)
@@ -44,7 +40,7 @@ internal sealed class RowAccess
         }
 
         var column = property.Codec.ToColumn(property.Codec.Normalize(value), property);
-        UpdateColumn(row, property, column);
+        ChangeColumn(row, property, column);
     }
 
     /// <summary>The linked record, or null for no link (a link to a record no longer there reads as none).</summary>
@@ -56,20 +52,20 @@ internal sealed class RowAccess
             return null;
         }
 
-        var sql = "SELECT t." + RowId + " FROM " + SqlNames.Table(property.Owner) + " AS o LEFT JOIN " + SqlNames.Table(target)
-            + " AS t ON t." + RowId + " = o." + SqlNames.Column(property) + " WHERE o." + RowId + " = $p0";
-        if (!file.Sql.TryScalar(sql, out var value, row.Id))
-        {
-            return null;
-        }
-
-        if (value is null)
+        if (file.Cache.Values(property.Owner, row.Id) is not { } values)
         {
             file.ReportMissing(property, write: false);
             return null;
         }
 
-        return ColumnValue.IsNull(value) ? null : Materialise(target, ColumnValue.ToInt64(value));
+        var link = values[file.Layout(property.Owner).ColumnOf(property)];
+        if (ColumnValue.IsNull(link))
+        {
+            return null;
+        }
+
+        var id = ColumnValue.ToInt64(link);
+        return file.Cache.Values(target, id) is null ? null : Materialise(target, id);
     }
 
     public void WriteLink(StoredRow row, LinkProperty property, Record? target)
@@ -90,7 +86,7 @@ internal sealed class RowAccess
             targetId = id;
         }
 
-        UpdateColumn(row, property, targetId);
+        ChangeColumn(row, property, targetId);
     }
 
     public Record? Find(RecordType type, object key)
@@ -149,6 +145,7 @@ internal sealed class RowAccess
             return;
         }
 
+        file.Cache.Forget(type, row.Id);
         foreach (var list in type.Properties.OfType<ListProperty>())
         {
             file.Sql.TryExecute("DELETE FROM " + SqlNames.ListTable(list) + " WHERE \"owner\" = $p0", id);
@@ -159,6 +156,14 @@ internal sealed class RowAccess
             file.Sql.TryExecute(
                 "UPDATE " + SqlNames.Table(link.Owner) + " SET " + SqlNames.Column(link) + " = NULL WHERE " + SqlNames.Column(link) + " = $p0",
                 id);
+            var column = file.Layout(link.Owner).ColumnOf(link);
+            foreach (var (_, values) in file.Cache.KnownRows(link.Owner))
+            {
+                if (values[column] is long linked && linked == row.Id)
+                {
+                    values[column] = DBNull.Value;
+                }
+            }
         }
 
         foreach (var list in file.Schema.ListsInto(type))
@@ -170,12 +175,15 @@ internal sealed class RowAccess
         file.Transaction.OnRollback(() => row.Removed = false);
     }
 
-    private void UpdateColumn(StoredRow row, RecordProperty property, object value)
+    private void ChangeColumn(StoredRow row, RecordProperty property, object value)
     {
-        var sql = "UPDATE " + SqlNames.Table(property.Owner) + " SET " + SqlNames.Column(property) + " = $p0 WHERE " + RowId + " = $p1";
-        if (file.Sql.TryExecute(sql, out var changed, value, row.Id) && changed == 0)
+        if (file.Cache.Values(property.Owner, row.Id) is null)
         {
             file.ReportMissing(property, write: true);
+            return;
         }
+
+        var layout = file.Layout(property.Owner);
+        file.Cache.Change(layout, row.Id, layout.ColumnOf(property), value);
     }
 }

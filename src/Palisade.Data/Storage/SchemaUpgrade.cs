@@ -13,8 +13,14 @@ internal static class SchemaUpgrade
 {
     private static readonly string Meta = SqlNames.Quote(SqlNames.MetaTable);
 
-    public static UpgradeOutcome Apply(DatabaseFile file, DatabaseConfiguration configuration)
+    public static UpgradeOutcome Apply(DatabaseFile file, DatabaseConfiguration configuration, ProbeResult probe)
     {
+        // A file of this version that has all it needs is opened without writing anything.
+        if (probe is { Kind: ProbeKind.SaveFile, Shape: { } shape } && probe.Version == configuration.SchemaVersion && shape.Holds(configuration.Schema))
+        {
+            return UpgradeOutcome.Done;
+        }
+
         if (!file.Transaction.Begin())
         {
             return UpgradeOutcome.Failed(DatabaseOpenStatus.Unavailable, "a write could not be started");
@@ -62,9 +68,9 @@ internal static class SchemaUpgrade
         if (TableExists(file, SqlNames.MetaTable))
         {
             if (!file.Sql.TryScalar("SELECT \"value\" FROM " + Meta + " WHERE \"key\" = $p0", out var stored, SqlNames.SchemaVersionKey)
-                || stored is not long value)
+                || stored is not long value || value < 0)
             {
-                return UpgradeOutcome.Failed(DatabaseOpenStatus.Damaged, "its schema version is missing");
+                return UpgradeOutcome.Failed(DatabaseOpenStatus.Damaged, "its schema version is missing or not a version number");
             }
 
             version = unchecked((ulong)value);
@@ -79,22 +85,22 @@ internal static class SchemaUpgrade
 
     private static void CreateTables(DatabaseFile file)
     {
-        file.Sql.TryExecute("CREATE TABLE IF NOT EXISTS " + Meta + " (\"key\" TEXT PRIMARY KEY, \"value\" INTEGER NOT NULL)");
+        if (!TableExists(file, SqlNames.MetaTable))
+        {
+            file.Sql.TryExecute(SchemaSql.MetaTable);
+        }
+
         foreach (var type in file.Schema.Types)
         {
             CreateOrExtendTable(file, type);
-            if (type.PrimaryKey is { } key)
+            if (type.PrimaryKey is { } key && !ObjectExists(file, "index", SchemaSql.KeyIndexName(type, key)))
             {
-                // Not unique: a type that gains a key in a later version must not break the upgrade;
-                // keys are kept unique when records are added.
-                var index = SqlNames.Quote(type.Name + "." + key.Name + ".key");
-                file.Sql.TryExecute("CREATE INDEX IF NOT EXISTS " + index + " ON " + SqlNames.Table(type) + " (" + SqlNames.Column(key) + ")");
+                file.Sql.TryExecute(SchemaSql.KeyIndex(type, key));
             }
 
-            foreach (var list in type.Properties.OfType<ListProperty>())
+            foreach (var list in type.Properties.OfType<ListProperty>().Where(l => !TableExists(file, SqlNames.ListTableName(l))))
             {
-                file.Sql.TryExecute("CREATE TABLE IF NOT EXISTS " + SqlNames.ListTable(list)
-                    + " (\"owner\" INTEGER NOT NULL, \"position\" INTEGER NOT NULL, \"target\" INTEGER NOT NULL, PRIMARY KEY (\"owner\", \"position\")) WITHOUT ROWID");
+                file.Sql.TryExecute(SchemaSql.ListTable(list));
             }
         }
     }
@@ -104,9 +110,7 @@ internal static class SchemaUpgrade
         var columns = type.Properties.Where(p => p is ValueProperty or LinkProperty).ToArray();
         if (!TableExists(file, type.Name))
         {
-            var declarations = columns.Select(p => SqlNames.Column(p) + " " + Declaration(p))
-                .Prepend(SqlNames.Quote(SqlNames.RowId) + " INTEGER PRIMARY KEY");
-            file.Sql.TryExecute("CREATE TABLE " + SqlNames.Table(type) + " (" + string.Join(", ", declarations) + ")");
+            file.Sql.TryExecute(SchemaSql.RecordTable(type, columns));
             return;
         }
 
@@ -114,12 +118,9 @@ internal static class SchemaUpgrade
         var present = new HashSet<string>(existing.Select(c => ColumnValue.ToText(c["name"])), StringComparer.OrdinalIgnoreCase);
         foreach (var column in columns.Where(c => !present.Contains(c.Name)))
         {
-            file.Sql.TryExecute("ALTER TABLE " + SqlNames.Table(type) + " ADD COLUMN " + SqlNames.Column(column) + " " + Declaration(column));
+            file.Sql.TryExecute(SchemaSql.AddColumn(type, column));
         }
     }
-
-    private static string Declaration(RecordProperty property) =>
-        property is ValueProperty value ? value.ColumnDeclaration : LinkProperty.ColumnDeclaration;
 
     private static void WriteVersion(DatabaseFile file, ulong version, bool isNew)
     {
@@ -141,7 +142,9 @@ internal static class SchemaUpgrade
         }
     }
 
-    internal static bool TableExists(DatabaseFile file, string name) =>
-        file.Sql.TryScalar("SELECT COUNT(*) FROM sqlite_master WHERE type = 'table' AND name = $p0 COLLATE NOCASE", out var count, name)
+    internal static bool TableExists(DatabaseFile file, string name) => ObjectExists(file, "table", name);
+
+    private static bool ObjectExists(DatabaseFile file, string type, string name) =>
+        file.Sql.TryScalar("SELECT COUNT(*) FROM sqlite_master WHERE type = $p0 AND name = $p1 COLLATE NOCASE", out var count, type, name)
         && count is long found && found > 0;
 }

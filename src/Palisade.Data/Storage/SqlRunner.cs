@@ -31,6 +31,10 @@ internal sealed class SqlRunner : IDisposable
     public bool TryReadColumn(string sql, out List<object> column, params object?[] values) =>
         TryRun(sql, values, command => ReadAll(command, reader => reader.GetValue(0)), [], out column);
 
+    /// <summary>Every row as its column values, in the statement's column order.</summary>
+    public bool TryReadArrays(string sql, out List<object[]> rows, params object?[] values) =>
+        TryRun(sql, values, command => ReadAll(command, ReadArray), [], out rows);
+
     /// <summary>Every row as a map from column name (any case) to value.</summary>
     public bool TryReadRows(string sql, out List<Dictionary<string, object>> rows, params object?[] values) =>
         TryRun(sql, values, command => ReadAll(command, ReadRow), [], out rows);
@@ -80,6 +84,13 @@ internal sealed class SqlRunner : IDisposable
         return all;
     }
 
+    private static object[] ReadArray(SqliteDataReader reader)
+    {
+        var row = new object[reader.FieldCount];
+        reader.GetValues(row);
+        return row;
+    }
+
     private static Dictionary<string, object> ReadRow(SqliteDataReader reader)
     {
         var row = new Dictionary<string, object>(StringComparer.OrdinalIgnoreCase);
@@ -94,6 +105,12 @@ internal sealed class SqlRunner : IDisposable
     /// <summary>Runs one statement; on failure (logged) <paramref name="result"/> is <paramref name="fallback"/>.</summary>
     private bool TryRun<T>(string sql, object?[] values, Func<SqliteCommand, T> run, T fallback, out T result)
     {
+        if (!file.WritePending())
+        {
+            result = fallback;
+            return false;
+        }
+
         try
         {
             result = run(Prepare(sql, values));

@@ -61,7 +61,7 @@ internal sealed class WriteTransaction
     /// <summary>Commits, or rolls back when doomed or when the commit fails; true when committed.</summary>
     public bool End()
     {
-        var committed = !IsDoomed && Commit();
+        var committed = !IsDoomed && file.WritePending() && !IsDoomed && Commit();
         Finish(rollBack: !committed);
         return committed;
     }
@@ -134,6 +134,7 @@ internal sealed class WriteTransaction
             Log.Warning("Rolling back a save database write reported: " + e.Message);
         }
 
+        file.ForgetUnwritten();
         for (var i = undoOnRollback.Count - 1; i >= 0; i--)
         {
             undoOnRollback[i]();

@@ -15,4 +15,6 @@ internal sealed class BooleanCodec : ValueCodec<bool>
     public override object ToColumn(bool value, RecordProperty property) => value ? 1L : 0L;
 
     public override bool FromColumn(object value) => ColumnValue.ToInt64(value) != 0;
+
+    public override bool IsValidColumn(object value) => value is long;
 }

@@ -15,4 +15,6 @@ internal sealed class Int32Codec : ValueCodec<int>
     public override object ToColumn(int value, RecordProperty property) => (long)value;
 
     public override int FromColumn(object value) => ColumnValue.ToInt32(value);
+
+    public override bool IsValidColumn(object value) => value is long l && l is >= int.MinValue and <= int.MaxValue;
 }

@@ -15,4 +15,6 @@ internal sealed class Int64Codec : ValueCodec<long>
     public override object ToColumn(long value, RecordProperty property) => value;
 
     public override long FromColumn(object value) => ColumnValue.ToInt64(value);
+
+    public override bool IsValidColumn(object value) => value is long;
 }

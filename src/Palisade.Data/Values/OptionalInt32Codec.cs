@@ -16,4 +16,6 @@ internal sealed class OptionalInt32Codec : ValueCodec<int?>
     public override object ToColumn(int? value, RecordProperty property) => value is { } v ? (long)v : DBNull.Value;
 
     public override int? FromColumn(object value) => ColumnValue.IsNull(value) ? null : ColumnValue.ToInt32(value);
+
+    public override bool IsValidColumn(object value) => value is DBNull || Int32Codec.Instance.IsValidColumn(value);
 }

@@ -28,6 +28,13 @@ internal sealed class SingleCodec : ValueCodec<float>
         return 0d;
     }
 
+    public override bool IsValidColumn(object value) => value switch
+    {
+        double d => float.IsFinite((float)d),
+        long => true,
+        _ => false,
+    };
+
     public override float FromColumn(object value)
     {
         var read = (float)ColumnValue.ToDouble(value);

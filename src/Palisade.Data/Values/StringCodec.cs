@@ -17,4 +17,6 @@ internal sealed class StringCodec : ValueCodec<string>
     public override object ToColumn(string value, RecordProperty property) => value ?? string.Empty;
 
     public override string FromColumn(object value) => ColumnValue.ToText(value);
+
+    public override bool IsValidColumn(object value) => value is string;
 }

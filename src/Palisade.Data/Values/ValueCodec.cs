@@ -22,4 +22,7 @@ internal abstract class ValueCodec<T>
 
     /// <summary>The value read back from the column.</summary>
     public abstract T FromColumn(object value);
+
+    /// <summary>Whether a value read from the file is one this kind writes (a hand-edited file may hold others).</summary>
+    public abstract bool IsValidColumn(object value);
 }

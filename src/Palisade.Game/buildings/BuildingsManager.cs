@@ -109,6 +109,18 @@ public sealed partial class BuildingsManager : Singleton<BuildingsManager>
     /// </summary>
     public Plot? GetPlotFromIndexes(int groupIndex, int plotIndex)
     {
+        if (FindPlot(groupIndex, plotIndex) is { } plot)
+        {
+            return plot;
+        }
+
+        Log.Error($"There is no plot {plotIndex} in plot group {groupIndex}");
+        return null;
+    }
+
+    /// <summary>The plot with these indexes, or null without a word (for values read from a save, which are checked first).</summary>
+    public Plot? FindPlot(int groupIndex, int plotIndex)
+    {
         if (groupIndex >= 0 && groupIndex < plotGroups.Count)
         {
             foreach (var child in plotGroups[groupIndex].Transform.Children)
@@ -120,7 +132,6 @@ public sealed partial class BuildingsManager : Singleton<BuildingsManager>
             }
         }
 
-        Log.Error($"There is no plot {plotIndex} in plot group {groupIndex}");
         return null;
     }
 

@@ -76,10 +76,11 @@ public static class JobRoles
         InitialiseHire = static (citizen, links) => links.InitialiseSniper((Sniper)citizen, null, false, false, false, false),
     };
 
+    // The section most in need of repair, while the stock holds what its repair is paid in.
     public static readonly JobRole Worker = new JobRole<Worker>
     {
         Tool = new ToolStruct { saws = 1 },
-        JobLocation = static _ => BuildingsManager.Instance?.GetMostDamagedWall(),
+        JobLocation = static _ => BuildingsManager.Instance?.GetMostDamagedWall() is Wall { } wall && wall.HasRepairStock() ? wall : null,
     };
 
     /// <summary>Every job, in the order the roster lists them.</summary>

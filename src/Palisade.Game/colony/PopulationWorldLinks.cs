@@ -9,10 +9,9 @@ namespace Palisade.Game.Colony;
 
 /// <summary>
 /// Where the population reaches parts of the world that others build: the zombies' alarm, the forest
-/// that hands out the gatherers' trips, the job places that take a saved job back, and the snipers'
-/// own set-up and alarm. Each plugs in here once it exists; until then the answers are neutral: a
-/// saved job is not resumed (the citizen starts without one). The zombies' alarm is the zombie
-/// manager's, the diggers' jobs the rubble heaps'; the snipers answer for themselves.
+/// that hands out the gatherers' trips, the job places that take a saved job back (the forest, the
+/// farms, mines and forges, the rubble heaps), and the snipers' own set-up and alarm. The zombies'
+/// alarm is the zombie manager's; the snipers answer for themselves.
 /// </summary>
 public class PopulationWorldLinks
 {
@@ -28,11 +27,17 @@ public class PopulationWorldLinks
     public virtual Job? LoadForestJob(Citizen gatherer, int currentStep, JobStep[] steps, int loopNum) =>
         Forest.Instance?.LoadJob(gatherer, currentStep, steps, loopNum);
 
-    public virtual Job? LoadFarmJob(Farm farm, Farmer farmer, int currentStep, JobStep[] steps, int stepsCompleted, int loopNum) => null;
+    /// <summary>The farm takes a restored farmer's saved job up again; none when it is full.</summary>
+    public virtual Job? LoadFarmJob(Farm farm, Farmer farmer, int currentStep, JobStep[] steps, int stepsCompleted, int loopNum) =>
+        farm.LoadJob(farmer, currentStep, steps, stepsCompleted, loopNum);
 
-    public virtual Job? LoadMineJob(Mine mine, Miner miner, int currentStep, JobStep[] steps, int stepsCompleted, int loopNum) => null;
+    /// <summary>The mine takes a restored miner's saved job up again; none when it is full.</summary>
+    public virtual Job? LoadMineJob(Mine mine, Miner miner, int currentStep, JobStep[] steps, int stepsCompleted, int loopNum) =>
+        mine.LoadJob(miner, currentStep, steps, stepsCompleted, loopNum);
 
-    public virtual Job? LoadForgeJob(Forge forge, Blacksmith blacksmith, int currentStep, JobStep[] steps, int stepsCompleted, int loopNum) => null;
+    /// <summary>The forge takes a restored blacksmith's saved job up again (below level 3 at its fixed places); none when it is full.</summary>
+    public virtual Job? LoadForgeJob(Forge forge, Blacksmith blacksmith, int currentStep, JobStep[] steps, int stepsCompleted, int loopNum) =>
+        forge.LoadJob(blacksmith, currentStep, steps, stepsCompleted, loopNum);
 
     /// <summary>The heap makes room for one more digger, the restored one.</summary>
     public virtual void IncreaseRubbleJobCapacity(RubblePile rubble) => (rubble as Rubble)?.IncreaseJobCapacity();

@@ -4,8 +4,9 @@ using Palisade.Game.Core;
 namespace Palisade.Game.Colony;
 
 /// <summary>
-/// Repairs damaged wall sections, one repair at a time. Its day and its passing from wall to wall
-/// come with the walls' repairs; what stands here is what the population and the walls call.
+/// Repairs damaged wall sections, one repair step per job: by day it passes from section to section
+/// (the one needing most repair first) while any needs repair and the stock pays for it, then waits
+/// at the main base until a section is hit or the next safe day; at night it goes home.
 /// </summary>
 public class Worker : Citizen, WallRepairer
 {
@@ -16,13 +17,38 @@ public class Worker : Citizen, WallRepairer
 
     public Wall? GetWall() => assignedWall;
 
+    public override void OnTurnDay() => Work(false);
+
+    public override void OnTurnNight() => GoHome(null);
+
+    /// <summary>
+    /// A repair is done: by day the worker takes the next section that needs it, or walks to the main
+    /// base when none does or the stock holds nothing to repair it with; at night it stays where it is.
+    /// </summary>
+    public override void OnFinishJob()
+    {
+        IsWorking = false;
+        InterruptJob();
+        if (IsNight())
+        {
+            return;
+        }
+
+        Work(false);
+        if (CurrentJob is null)
+        {
+            GoToBase(null);
+        }
+    }
+
     /// <summary>A damaged or raised wall calls idle workers to it, by day only.</summary>
     public void AlertWorkerOfWallDamage()
     {
-        var isNight = TimeController.Instance?.IsNight() ?? false;
-        if (!IsWorking && !isNight)
+        if (!IsWorking && !IsNight())
         {
             Work(false);
         }
     }
+
+    private static bool IsNight() => TimeController.Instance?.IsNight() ?? false;
 }

@@ -132,9 +132,12 @@ public sealed class BestValuesModel : Record
     /// <summary>Sets every best value as stored, without comparing it with the current value.</summary>
     public void Load() => StatsSnapshot.Load("high scores", stats =>
     {
+        var check = new LoadedValues("high-score record");
         foreach (var (stat, column) in Columns)
         {
-            stat(stats).bestValue = GetValue(column);
+            stat(stats).bestValue = check.Count(GetValue(column), column.Name);
         }
+
+        check.Report();
     });
 }

@@ -54,11 +54,11 @@ public sealed class BuildingModel : Record
     }
 
     /// <summary>A free record of a standing building: a farm adds its growth phase and harvests, a forge its calibre.</summary>
-    public static BuildingModel Of(Building building, SnapshotParts parts)
+    public static BuildingModel Of(Building building)
     {
         var (metaInt, metaInt2) = building switch
         {
-            Farm farm => (parts.GetFarmGrowthPhase(farm), (int?)farm.phaseHarvestCount),
+            Farm farm => ((int?)farm.GetCurrentGrowthPhase(), (int?)farm.GetPhaseHarvestCount()),
             Forge forge => ((int?)forge.currentBulletType, (int?)null),
             _ => ((int?)null, (int?)null),
         };

@@ -2,6 +2,7 @@ using Palisade.Data;
 using Palisade.Data.Records;
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Templates;
 
 namespace Palisade.Game.Saves;
 
@@ -51,7 +52,7 @@ public sealed class BuildingsManagerModel : Record
             buildings.Clear();
             foreach (var building in manager.GetBuildingsExcludingBase())
             {
-                buildings.Add(BuildingModel.Of(building, parts));
+                buildings.Add(BuildingModel.Of(building));
             }
 
             rubbles.Clear();
@@ -92,8 +93,12 @@ public sealed class BuildingsManagerModel : Record
             return;
         }
 
-        manager.GetMainBase()?.SetLevel(baseLevel);
-        manager.SetKnifeFighterTargetAggregate(aggregateKnifeFighterTarget);
+        var check = new LoadedValues("settlement");
+        var savedBaseLevel = check.Int(baseLevel, nameof(baseLevel), 0, LoadedValues.MaxAmount, 1);
+        var target = check.Count(aggregateKnifeFighterTarget, nameof(aggregateKnifeFighterTarget), LoadedValues.MaxPeople);
+        check.Report();
+        manager.GetMainBase()?.SetLevel(savedBaseLevel);
+        manager.SetKnifeFighterTargetAggregate(target);
         LoadRubble(manager);
         LoadBuildings(manager);
         LoadWalls(manager);
@@ -104,7 +109,10 @@ public sealed class BuildingsManagerModel : Record
     {
         foreach (var rubble in rubbles)
         {
-            manager.LoadRubble(rubble.id, rubble.amountOfClearingDone, rubble.clearingStarted, rubble.canClear);
+            var check = new LoadedValues("rubble heap");
+            var done = check.Count(rubble.amountOfClearingDone, nameof(rubble.amountOfClearingDone));
+            check.Report();
+            manager.LoadRubble(rubble.id, done, rubble.clearingStarted, rubble.canClear);
         }
     }
 
@@ -112,7 +120,10 @@ public sealed class BuildingsManagerModel : Record
     {
         foreach (var building in buildings)
         {
-            manager.LoadBuilding(building.buildingType, building.plotGroupIndex, building.plotIndex, building.level, building.metaInt, building.metaInt2);
+            if (IsKnownBuilding(building.buildingType, "building") && HasPlot(manager, building.plotGroupIndex, building.plotIndex, "building"))
+            {
+                manager.LoadBuilding(building.buildingType, building.plotGroupIndex, building.plotIndex, building.level, building.metaInt, building.metaInt2);
+            }
         }
     }
 
@@ -120,7 +131,11 @@ public sealed class BuildingsManagerModel : Record
     {
         foreach (var wall in walls)
         {
-            manager.LoadWall(wall.id, wall.currentHealth, wall.level, wall.knifeFighterTarget);
+            var check = new LoadedValues("wall");
+            var health = check.Count(wall.currentHealth, nameof(wall.currentHealth));
+            var target = check.Count(wall.knifeFighterTarget, nameof(wall.knifeFighterTarget), LoadedValues.MaxPeople);
+            check.Report();
+            manager.LoadWall(wall.id, health, wall.level, target);
         }
     }
 
@@ -128,7 +143,40 @@ public sealed class BuildingsManagerModel : Record
     {
         foreach (var site in buildingsInConstruction)
         {
-            manager.LoadBuildingInConstruction(site.BuildingType, site.PlotGroupIndex, site.PlotIndex, site.ConstructionTime, site.TimeThroughConstruction);
+            if (!IsKnownBuilding(site.BuildingType, "construction site") || !HasPlot(manager, site.PlotGroupIndex, site.PlotIndex, "construction site"))
+            {
+                continue;
+            }
+
+            var check = new LoadedValues("construction site");
+            var time = check.Amount(site.ConstructionTime, nameof(site.ConstructionTime));
+            var through = check.Float(site.TimeThroughConstruction, nameof(site.TimeThroughConstruction), 0f, time, 0f);
+            check.Report();
+            manager.LoadBuildingInConstruction(site.BuildingType, site.PlotGroupIndex, site.PlotIndex, time, through);
         }
+    }
+
+    /// <summary>A saved class name the game has no building for is skipped, with a warning.</summary>
+    private static bool IsKnownBuilding(string type, string what)
+    {
+        if (BuildingTemplates.Buildable.Any(t => t.Name == type))
+        {
+            return true;
+        }
+
+        Log.Warning("A saved " + what + " of unknown class '" + LoadedValues.ForLog(type) + "' was skipped");
+        return false;
+    }
+
+    /// <summary>A saved building or site on a plot the outpost does not have is skipped, with a warning.</summary>
+    private static bool HasPlot(BuildingsManager manager, int groupIndex, int plotIndex, string what)
+    {
+        if (manager.FindPlot(groupIndex, plotIndex) is not null)
+        {
+            return true;
+        }
+
+        Log.Warning("A saved " + what + " stands on plot " + groupIndex + "/" + plotIndex + ", which the outpost does not have; it was skipped");
+        return false;
     }
 }

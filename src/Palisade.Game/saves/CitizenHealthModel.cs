@@ -37,6 +37,10 @@ public sealed class CitizenHealthModel : Record
             return;
         }
 
-        population.AddCitizenHealth(health, starvationHours);
+        var check = new LoadedValues("health record");
+        var savedHealth = check.Int(health, nameof(health), 0, CitizenManager.StarvationInfoStruct.MaxHealth, CitizenManager.StarvationInfoStruct.MaxHealth);
+        var hours = check.Count(starvationHours, nameof(starvationHours));
+        check.Report();
+        population.AddCitizenHealth(savedHealth, hours);
     }
 }

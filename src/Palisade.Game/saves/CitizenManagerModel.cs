@@ -80,10 +80,14 @@ public sealed class CitizenManagerModel : Record
             return;
         }
 
-        population.AddUnassigned(unassignedCitizens, true);
-        population.LoadBirthProgress(birthProgress);
+        var check = new LoadedValues("population");
+        population.AddUnassigned(check.Count(unassignedCitizens, nameof(unassignedCitizens), LoadedValues.MaxPeople), true);
+        population.LoadBirthProgress(check.Float(birthProgress, nameof(birthProgress), 0f, 100f, 0f));
         population.DiedByStarvation = DiedByStarvation;
-        foreach (var health in citizenHealths)
+        var healths = citizenHealths.ToList();
+        check.Count(healths.Count, nameof(citizenHealths), LoadedValues.MaxPeople);
+        check.Report();
+        foreach (var health in healths.Take(LoadedValues.MaxPeople))
         {
             health.Load();
         }

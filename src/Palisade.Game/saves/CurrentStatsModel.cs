@@ -115,9 +115,12 @@ public sealed class CurrentStatsModel : Record
     /// <summary>Sets the current values as stored; best values stay as they are.</summary>
     public void Load() => StatsSnapshot.Load("statistics", stats =>
     {
+        var check = new LoadedValues("statistics record");
         foreach (var (stat, column) in Columns)
         {
-            stat(stats).currentValue = GetValue(column);
+            stat(stats).currentValue = check.Count(GetValue(column), column.Name);
         }
+
+        check.Report();
     });
 }

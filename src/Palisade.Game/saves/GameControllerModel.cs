@@ -2,6 +2,7 @@ using System.Numerics;
 using Palisade.Data;
 using Palisade.Data.Records;
 using Palisade.Engine.Diagnostics;
+using Palisade.Game.Core;
 using Palisade.Game.Core.Seasons;
 using Palisade.Game.Core.Session;
 
@@ -77,12 +78,18 @@ public sealed class GameControllerModel : Record
     {
         if (GameController.Instance is { } session)
         {
-            session.SetDifficultyValue(difficulty);
+            var check = new LoadedValues("session");
+            session.SetDifficultyValue(check.Int(difficulty, nameof(difficulty), -LoadedValues.MaxPeople, LoadedValues.MaxAmount, GlobalVariables.STARTING_DIFFICULTY));
+            check.Report();
             session.IsGameOver = IsGameOver;
             foreach (var crate in tacticalPackages)
             {
                 var resources = crate.resources?.Load() ?? default;
-                session.LoadTacticalPackage(resources, new Vector2(crate.xPos, crate.yPos), crate.zRot);
+                var place = new LoadedValues("supply crate");
+                var position = new Vector2(place.Coordinate(crate.xPos, nameof(crate.xPos)), place.Coordinate(crate.yPos, nameof(crate.yPos)));
+                var turn = place.Float(crate.zRot, nameof(crate.zRot), 0f, 360f, 0f);
+                place.Report();
+                session.LoadTacticalPackage(resources, position, turn);
             }
         }
         else

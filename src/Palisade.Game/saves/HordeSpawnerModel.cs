@@ -1,5 +1,6 @@
 using Palisade.Data.Records;
 using Palisade.Game.Buildings.Zombies;
+using Palisade.Game.Saves.Zombies;
 
 namespace Palisade.Game.Saves;
 
@@ -47,6 +48,18 @@ public sealed class HordeSpawnerModel : Record
     }
 
     /// <summary>A new live spawner holding what was left of the horde.</summary>
-    public HordeSpawner Load() =>
-        new(hordePathId, direction, startPosInterpolValue, endPosInterpolValue, totalZombieNumber, smallZombiesLeftToSpawn, bigZombiesLeftToSpawn);
+    public HordeSpawner Load()
+    {
+        var check = new LoadedValues("horde");
+        var spawner = new HordeSpawner(
+            check.Count(hordePathId, nameof(hordePathId)),
+            check.Int(direction, nameof(direction), 0, 1, 0),
+            check.Float(startPosInterpolValue, nameof(startPosInterpolValue), 0f, 1f, 0f),
+            check.Float(endPosInterpolValue, nameof(endPosInterpolValue), 0f, 1f, 0f),
+            check.Count(totalZombieNumber, nameof(totalZombieNumber), ZombieRows.MaxZombiesPerGroup),
+            check.Count(smallZombiesLeftToSpawn, nameof(smallZombiesLeftToSpawn), ZombieRows.MaxZombiesPerGroup),
+            check.Count(bigZombiesLeftToSpawn, nameof(bigZombiesLeftToSpawn), ZombieRows.MaxZombiesPerGroup));
+        check.Report();
+        return spawner;
+    }
 }

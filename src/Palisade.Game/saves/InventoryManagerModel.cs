@@ -112,18 +112,31 @@ public sealed class InventoryManagerModel : Record
             return;
         }
 
-        inventory.GainResources(new ResourceStruct(meatStock, wheatStock, woodStock, stoneStock, scrapStock, bullet1Stock, bullet2Stock, bullet3Stock, metalSheetStock));
-        inventory.GainTools(new ToolStruct
+        var check = new LoadedValues("stock");
+        var stock = new ResourceStruct(
+            check.Amount(meatStock, nameof(meatStock)),
+            check.Amount(wheatStock, nameof(wheatStock)),
+            check.Count(woodStock, nameof(woodStock)),
+            check.Count(stoneStock, nameof(stoneStock)),
+            check.Count(scrapStock, nameof(scrapStock)),
+            check.Count(bullet1Stock, nameof(bullet1Stock)),
+            check.Count(bullet2Stock, nameof(bullet2Stock)),
+            check.Count(bullet3Stock, nameof(bullet3Stock)),
+            check.Count(metalSheetStock, nameof(metalSheetStock)));
+        var tools = new ToolStruct
         {
-            axes = axeStock,
-            bows = bowStock,
-            knives = knifeStock,
-            hoes = hoeStock,
-            pickaxes = pickaxeStock,
-            shovels = shovelStock,
-            saws = sawStock,
-            hammers = hammerStock,
-            rifles = rifleStock,
-        });
+            axes = check.Count(axeStock, nameof(axeStock)),
+            bows = check.Count(bowStock, nameof(bowStock)),
+            knives = check.Count(knifeStock, nameof(knifeStock)),
+            hoes = check.Count(hoeStock, nameof(hoeStock)),
+            pickaxes = check.Count(pickaxeStock, nameof(pickaxeStock)),
+            shovels = check.Count(shovelStock, nameof(shovelStock)),
+            saws = check.Count(sawStock, nameof(sawStock)),
+            hammers = check.Count(hammerStock, nameof(hammerStock)),
+            rifles = check.Count(rifleStock, nameof(rifleStock)),
+        };
+        check.Report();
+        inventory.GainResources(stock);
+        inventory.GainTools(tools);
     }
 }

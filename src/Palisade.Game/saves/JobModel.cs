@@ -48,8 +48,23 @@ public sealed class JobModel : Record
     public static JobModel Of(Job job) =>
         new(job.GetJobSteps().Select(JobStepModel.Of).ToList(), job.CurrentStep, job.JobKilled, job.StepsCompleted, job.LoopNum);
 
+    /// <summary>The most steps one job may hold.</summary>
+    public const int MaxSteps = 1000;
+
     /// <summary>The stored steps, in order, as the job places take them back.</summary>
-    public JobStep[] ToJobSteps() => JobSteps.Select(s => s.ToJobStep()).ToArray();
+    public JobStep[] ToJobSteps() => JobSteps.Take(MaxSteps).Select(s => s.ToJobStep()).ToArray();
+
+    /// <summary>The job's progress checked against its steps: (current step, loop number, steps completed).</summary>
+    public (int CurrentStep, int LoopNum, int StepsCompleted) CheckedProgress(int stepCount)
+    {
+        var check = new LoadedValues("job");
+        var progress = (
+            check.Int(CurrentStep, nameof(CurrentStep), 0, Math.Max(stepCount - 1, 0), 0),
+            check.Count(LoopNum, nameof(LoopNum)),
+            check.Count(StepsCompleted, nameof(StepsCompleted)));
+        check.Report();
+        return progress;
+    }
 
     /// <summary>Nothing: the population record writes and reads the jobs of its citizens.</summary>
     public void Save(Database database)

@@ -33,5 +33,11 @@ public sealed class JobStepModel : Record
 
     public static JobStepModel Of(JobStep step) => new(step.Position.X, step.Position.Y, step.Milliseconds);
 
-    public JobStep ToJobStep() => new(new Vector2(posX, posY), time);
+    public JobStep ToJobStep()
+    {
+        var check = new LoadedValues("job step");
+        var step = new JobStep(new Vector2(check.Coordinate(posX, nameof(posX)), check.Coordinate(posY, nameof(posY))), check.Count(time, nameof(time)));
+        check.Report();
+        return step;
+    }
 }

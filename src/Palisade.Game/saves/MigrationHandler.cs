@@ -10,15 +10,48 @@ namespace Palisade.Game.Saves;
 /// <summary>
 /// Owner of the save database while the menu lasts: at creation it installs the game's database
 /// configuration as the process-wide default and opens the file (older files are migrated on the
-/// way); it deletes slots and wipes the high scores on the menu's request.
+/// way); it deletes slots and wipes the high scores on the menu's request. When the file cannot be
+/// read it keeps the refusal for the menu to show, and carries out the player's answer: play
+/// without saving until the game is started again, or start over with the old file kept aside.
 /// </summary>
 public sealed class MigrationHandler : Singleton<MigrationHandler>
 {
     public const string HighScoreKey = "bestValueSave";
+    public const string DefaultNameKey = "0330";
+    public const string UnknownPlatformKey = "0335";
 
     private static readonly string[] SlotKeys = ["save1", "save2", "save3"];
 
-    public Database? DatabaseHandle { get; private set; }
+    private Database? handle;
+    private DatabaseOpenResult? refusal;
+    private Task? warmUp;
+    private Action? onOpened;
+
+    /// <summary>The open save file; opened on first use when the scene has not opened it yet.</summary>
+    public Database? DatabaseHandle
+    {
+        get
+        {
+            EnsureOpen();
+            return handle;
+        }
+    }
+
+    /// <summary>Why the save file could not be opened; null when it opened (or when playing without saving).</summary>
+    public DatabaseOpenResult? OpenRefusal
+    {
+        get
+        {
+            EnsureOpen();
+            return refusal;
+        }
+    }
+
+    /// <summary>Whether the file has been opened (or refused) yet.</summary>
+    public bool IsOpened { get; private set; }
+
+    /// <summary>Set when the player chose to play on without the save file; it holds until the game is started again.</summary>
+    public static bool PlayingWithoutSaving { get; internal set; }
 
     /// <summary>Where the database file is kept; null for the default file in the user's data folder.</summary>
     public static string? FilePathOverride { get; set; }
@@ -43,10 +76,10 @@ public sealed class MigrationHandler : Singleton<MigrationHandler>
                 continue;
             }
 
-            root.worldName = Text("0330", n.ToString(CultureInfo.InvariantCulture));
+            root.worldName = Text(DefaultNameKey, n.ToString(CultureInfo.InvariantCulture));
             root.saveFileInitialVersion = "< 1.2.7";
             root.saveFileInitialBuild = "12046";
-            root.saveFileInitialPlatform = Text("0335", string.Empty);
+            root.saveFileInitialPlatform = Text(UnknownPlatformKey, string.Empty);
             if (root.gameControllerModel is { } controller)
             {
                 controller.difficulty += 5;
@@ -64,7 +97,7 @@ public sealed class MigrationHandler : Singleton<MigrationHandler>
             return;
         }
 
-        database.Write(() => database.Remove(root));
+        SlotWrites.Remove(database, root, "Deleting save file: " + saveName);
         SaveDeleted?.Invoke(saveName);
     }
 
@@ -78,20 +111,89 @@ public sealed class MigrationHandler : Singleton<MigrationHandler>
             return;
         }
 
-        database.Write(() => database.Remove(highScores));
+        SlotWrites.Remove(database, highScores, "Wiping the high scores");
+    }
+
+    /// <summary>The player's answer to a refused file: no saved games are read or written from now on.</summary>
+    public void PlayWithoutSaving()
+    {
+        Log.Warning("Playing without saving: the save file is left as it is until the game is started again");
+        PlayingWithoutSaving = true;
+        refusal = null;
+    }
+
+    /// <summary>
+    /// The player's other answer: the refused file (with its journal files) is moved aside, kept, and a
+    /// new one is started; the result tells where the old one went, or why nothing changed.
+    /// </summary>
+    public DatabaseOpenResult StartOver()
+    {
+        var result = Database.StartOver();
+        if (result.Database is { } fresh)
+        {
+            handle = fresh;
+            refusal = null;
+            PlayingWithoutSaving = false;
+        }
+
+        return result;
     }
 
     protected override void OnSingletonAwake()
     {
         Log.Info("Current Save Schema: " + SaveSchema.SCHEMA_VERSION.ToString(CultureInfo.InvariantCulture));
         Database.SetDefaultConfiguration(SaveSchema.CreateConfiguration(Migrate, FilePathOverride));
-        DatabaseHandle = Database.Open();
+
+        // SQLite readies itself meanwhile; the file is opened once it has, so the menu's first frame never waits for it.
+        warmUp = Database.WarmUp();
+    }
+
+    /// <summary>Runs <paramref name="action"/> once the file is opened (or refused): now when it is, else as soon as it is.</summary>
+    public void WhenOpened(Action action)
+    {
+        if (IsOpened)
+        {
+            action();
+        }
+        else
+        {
+            onOpened += action;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!IsOpened && warmUp is { IsCompleted: true })
+        {
+            EnsureOpen();
+        }
     }
 
     protected override void OnDisable()
     {
-        DatabaseHandle?.Release();
-        DatabaseHandle = null;
+        handle?.Release();
+        handle = null;
+    }
+
+    /// <summary>Opens the file once (the migration of an older one runs on the way), then tells those waiting.</summary>
+    private void EnsureOpen()
+    {
+        if (IsOpened)
+        {
+            return;
+        }
+
+        IsOpened = true;
+        if (!PlayingWithoutSaving)
+        {
+            var opened = Database.TryOpen();
+            handle = opened.Database;
+            refusal = opened.Database is null ? opened : null;
+        }
+
+        var waiting = onOpened;
+        onOpened = null;
+        waiting?.Invoke();
     }
 
     private static string Text(string key, string value1) =>

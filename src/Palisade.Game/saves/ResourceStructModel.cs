@@ -55,5 +55,20 @@ public sealed class ResourceStructModel : Record
     }
 
     /// <summary>The stored amounts as a resource value, field by field by name; no capacity applies.</summary>
-    public ResourceStruct Load() => new(meat, wheat, wood, stone, scrap, bullet1, bullet2, bullet3, metalSheets);
+    public ResourceStruct Load()
+    {
+        var check = new LoadedValues("resource bundle");
+        var loaded = new ResourceStruct(
+            check.Amount(meat, nameof(meat)),
+            check.Amount(wheat, nameof(wheat)),
+            check.Count(wood, nameof(wood)),
+            check.Count(stone, nameof(stone)),
+            check.Count(scrap, nameof(scrap)),
+            check.Count(bullet1, nameof(bullet1)),
+            check.Count(bullet2, nameof(bullet2)),
+            check.Count(bullet3, nameof(bullet3)),
+            check.Count(metalSheets, nameof(metalSheets)));
+        check.Report();
+        return loaded;
+    }
 }

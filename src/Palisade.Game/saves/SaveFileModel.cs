@@ -80,6 +80,28 @@ public sealed class SaveFileModel : Record
         outsiderGatherAreaModel = new OutsiderGatherAreaModel();
     }
 
+    /// <summary>
+    /// The slot's texts as the player may see them, each by the rule for outpost names (a file may
+    /// hold a name of any length or with line breaks); with <paramref name="report"/>, a record whose
+    /// texts had to be cleaned is reported once.
+    /// </summary>
+    public SlotTexts ReadTexts(bool report = true)
+    {
+        var check = new LoadedValues("slot " + LoadedValues.ForLog(saveFileName));
+        var unknown = Localised(MigrationHandler.UnknownPlatformKey, string.Empty);
+        var texts = new SlotTexts(
+            check.Text(worldName, nameof(worldName), Localised(MigrationHandler.DefaultNameKey, SlotNumber())),
+            check.Text(saveFileInitialVersion, nameof(saveFileInitialVersion), unknown),
+            check.Text(saveFileInitialBuild, nameof(saveFileInitialBuild), unknown),
+            check.Text(saveFileInitialPlatform, nameof(saveFileInitialPlatform), unknown));
+        if (report)
+        {
+            check.Report();
+        }
+
+        return texts;
+    }
+
     /// <summary>A creation time as stored: UTC ticks in the low 62 bits, the UTC kind in bit 62.</summary>
     public static long PackCreationTime(DateTime utcTime) => DateTime.SpecifyKind(utcTime, DateTimeKind.Utc).ToBinary();
 
@@ -131,6 +153,7 @@ public sealed class SaveFileModel : Record
 
         database.Write(() =>
         {
+            WriteCleanTexts();
             AddStored(database, buildingsManagerModel);
             AddStored(database, inventoryManagerModel);
             AddStored(database, citizenManagerModel);
@@ -156,6 +179,7 @@ public sealed class SaveFileModel : Record
     /// <summary>Pushes the stored world into the live managers; the order lets each step find what the earlier ones restored.</summary>
     public void Load(SnapshotParts parts)
     {
+        ReadTexts();
         buildingsManagerModel?.Load();
         inventoryManagerModel?.Load();
         gameControllerModel?.Load();
@@ -176,6 +200,36 @@ public sealed class SaveFileModel : Record
             parts.LoadOutsiders(outsiders);
         }
     }
+
+    /// <summary>Texts the load had to clean are written back cleaned, so the slot is whole again.</summary>
+    private void WriteCleanTexts()
+    {
+        var texts = ReadTexts(report: false);
+        if (texts.WorldName != worldName)
+        {
+            worldName = texts.WorldName;
+        }
+
+        if (texts.Version != saveFileInitialVersion)
+        {
+            saveFileInitialVersion = texts.Version;
+        }
+
+        if (texts.Build != saveFileInitialBuild)
+        {
+            saveFileInitialBuild = texts.Build;
+        }
+
+        if (texts.Platform != saveFileInitialPlatform)
+        {
+            saveFileInitialPlatform = texts.Platform;
+        }
+    }
+
+    private string SlotNumber() => saveFileName is ['s', 'a', 'v', 'e', var digit] ? digit.ToString() : "1";
+
+    private static string Localised(string key, string value1) =>
+        LocalisationManager.Instance?.RetrieveString(key, value1, string.Empty) ?? string.Empty;
 
     private static void AddIfMissing(List<string> missing, Record? link, string name)
     {

@@ -1,7 +1,6 @@
 using Palisade.Data;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
-using Palisade.Game.Buildings.Production;
 using Palisade.Game.Colony;
 using Palisade.Game.Colony.Clearing;
 using Palisade.Game.Colony.Supplies;
@@ -38,9 +37,6 @@ public class SnapshotParts
 
     /// <summary>What is still in a supply crate.</summary>
     public virtual ResourceStruct GetCrateResources(Component crate) => (crate as TacticalPackage)?.GetResources() ?? default;
-
-    /// <summary>A farm's growth phase; none until the farms can tell, and then none is restored.</summary>
-    public virtual int? GetFarmGrowthPhase(Farm farm) => null;
 
     /// <summary>
     /// The clearing state of a heap, or none for a heap that cannot tell it: a heap saved without it

@@ -42,7 +42,12 @@ public sealed class TimeModel : Record
     {
         if (TimeController.Instance is { } clock)
         {
-            clock.SetDateTime(day, hour, timePassedThisHour, false);
+            var check = new LoadedValues("clock");
+            var savedDay = check.Int(day, nameof(day), 1, LoadedValues.MaxAmount, 1);
+            var savedHour = check.Int(hour, nameof(hour), 0, 23, 0);
+            var passed = check.Float(timePassedThisHour, nameof(timePassedThisHour), 0f, TimeController.HourSeconds, 0f);
+            check.Report();
+            clock.SetDateTime(savedDay, savedHour, passed, false);
         }
         else
         {

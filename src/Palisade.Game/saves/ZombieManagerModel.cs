@@ -71,12 +71,21 @@ public sealed class ZombieManagerModel : Record
 
         foreach (var row in zombieGroups)
         {
-            if (manager.CreateZombieGroup(new Rect(row.areaX, row.areaY, row.areaWidth, row.areaHeight)) is not { } group)
+            var check = new LoadedValues("zombie group");
+            var area = new Rect(
+                check.Coordinate(row.areaX, nameof(row.areaX)),
+                check.Coordinate(row.areaY, nameof(row.areaY)),
+                check.Float(row.areaWidth, nameof(row.areaWidth), 0f, LoadedValues.MaxDistance, 0f),
+                check.Float(row.areaHeight, nameof(row.areaHeight), 0f, LoadedValues.MaxDistance, 0f));
+            var zombies = row.zombies.ToList();
+            check.Count(zombies.Count, nameof(row.zombies), ZombieRows.MaxZombiesPerGroup);
+            check.Report();
+            if (manager.CreateZombieGroup(area) is not { } group)
             {
                 continue;
             }
 
-            foreach (var zombie in row.zombies)
+            foreach (var zombie in zombies.Take(ZombieRows.MaxZombiesPerGroup))
             {
                 ZombieRows.Restore(zombie, group);
             }

@@ -126,6 +126,21 @@ public class ArtPainterTests
         Assert.True(cartridges[0] < cartridges[1] && cartridges[1] < cartridges[2], string.Join(", ", cartridges));
     }
 
+    [Fact]
+    public void EveryLevelOfTheWorkplacesAndEveryGrowthPhaseOfAFarmLooksDifferent()
+    {
+        string[] paths =
+        [
+            .. Enumerable.Range(1, 5).SelectMany(level => Enumerable.Range(0, 4).Select(phase => $"Sprites/Buildings/Farm{level}Phase{phase}")),
+            .. Enumerable.Range(1, 5).Select(level => $"Sprites/Buildings/Forge{level}"),
+            .. Enumerable.Range(1, 4).Select(level => $"Sprites/Buildings/Mine{level}"),
+        ];
+
+        var pictures = paths.Select(p => Convert.ToBase64String(ArtPainter.Paint(p, 96, 80).Pixels)).ToList();
+
+        Assert.Equal(paths.Length, pictures.Distinct().Count());
+    }
+
     [Theory]
     [InlineData("Sprites/Buildings/Gate3")]
     [InlineData("Sprites/Buildings/Gate3Broken")]

@@ -159,14 +159,14 @@ public sealed class LayoutGame : IDisposable
     /// <summary>The interface as a window of this size shows it now.</summary>
     internal ScreenLayout Capture() => ScreenLayout.Capture(Host.Context, Text);
 
-    /// <summary>Every building a plot takes, one each, on the open plots around the main base.</summary>
+    /// <summary>Every building a plot takes, one each: on the open plots round the main base first, then on those under the rubble.</summary>
     private void BuildEveryPlotBuilding()
     {
         var templates = BuildingTemplates.Buildable.ToList();
-        var plots = Buildings.plotGroups[0].GetComponentsInChildren<Plot>().ToList();
+        var plots = Buildings.plotGroups.SelectMany(g => g.GetComponentsInChildren<Plot>(includeInactive: true)).ToList();
         if (plots.Count < templates.Count)
         {
-            throw new InvalidOperationException("The first plot group has room for " + plots.Count + " of the " + templates.Count + " plot buildings");
+            throw new InvalidOperationException("The outpost has room for " + plots.Count + " of the " + templates.Count + " plot buildings");
         }
 
         for (var i = 0; i < templates.Count; i++)

@@ -30,13 +30,33 @@ public sealed class BuildingDataTests
         return "{ \"class\": \"" + className + "\", \"buildTime\": " + buildTime + ", \"size\": [0.5, 0.45], \"sleepAreas\": [" + areas + "], \"levels\": [" + levels + "] }";
     }
 
+    public static TheoryData<string, string, string> BrokenWorkplaces => new()
+    {
+        { "Farm", Workplace("Farm", null), "a Farm needs a work section" },
+        { "Farm", Workplace("Farm", "{ \"workersAtLevel\": [0, 2], \"areas\": [" + Areas(3) + "], \"phaseSprites\": [[], [\"a\", \"b\", \"c\"]] }"), "a Farm needs 4 growth pictures at every level and none unbuilt" },
+        { "Farm", Workplace("Farm", "{ \"workersAtLevel\": [0, 2], \"areas\": [" + Areas(2) + "], \"phaseSprites\": [[], [\"a\", \"b\", \"c\", \"d\"]] }"), "a Farm needs 3 work areas, not 2" },
+        { "Forge", Workplace("Forge", "{ \"workersAtLevel\": [0, 1, 2], \"areas\": [" + Areas(1) + "] }"), "its work places are given for 3 levels, not for its 2 records" },
+        { "Forge", Workplace("Forge", "{ \"workersAtLevel\": [0, 0], \"areas\": [" + Areas(1) + "] }"), "the unbuilt record has no work places and every level at least one" },
+        { "Mine", Workplace("Mine", "{ \"workersAtLevel\": [0, 2], \"points\": { \"entry\": [0, 0], \"outside\": [0, 0], \"insideLevel2\": [0, 0] }, \"yield\": 5 }"), "a Mine needs the work point 'inside'" },
+        { "Mine", Workplace("Mine", "{ \"workersAtLevel\": [0, 2], \"points\": { \"entry\": [0, 0], \"outside\": [0, 0], \"inside\": [0, 0], \"insideLevel2\": [0, 0] } }"), "a Mine's trips must yield something" },
+        { "Workshop", Workplace("Workshop", "{ \"workersAtLevel\": [0, 1] }"), "only farms, forges and mines have a work section" },
+    };
+
+    /// <summary>A building of two records whose work section is <paramref name="work"/> (none when null).</summary>
+    private static string Workplace(string className, string? work) =>
+        "{ \"class\": \"" + className + "\", \"buildTime\": 30, \"size\": [0.5, 0.44]" + (work is null ? string.Empty : ", \"work\": " + work)
+        + ", \"levels\": [" + Unbuilt + ", " + LevelOne.Replace("House1", className + "1") + "] }";
+
+    private static string Areas(int count) => string.Join(", ", Enumerable.Repeat("{ \"x\": 0, \"y\": 0, \"width\": 0.1, \"height\": 0.1 }", count));
+
     [Fact]
     public void EveryClassOfTheCatalogueHasItsTemplateAndRecords()
     {
         using var host = new HeadlessHost();
         var expectedLevels = new Dictionary<string, int>
         {
-            ["Base"] = 10, ["Workshop"] = 5, ["House"] = 6, ["WoodStore"] = 5, ["StoneStore"] = 5, ["Granary"] = 5, ["ScrapPile"] = 5, ["AmmoStore"] = 5,
+            ["Base"] = 10, ["Workshop"] = 5, ["House"] = 6, ["Farm"] = 5, ["WoodStore"] = 5, ["StoneStore"] = 5, ["Mine"] = 4,
+            ["Granary"] = 5, ["ScrapPile"] = 5, ["Forge"] = 5, ["AmmoStore"] = 5,
         };
 
         foreach (var className in BuildingTemplates.ClassNames)
@@ -133,6 +153,34 @@ public sealed class BuildingDataTests
 
         Assert.True(BuildingDefinitionReader.Parse(json, "House") is null, because);
         Assert.True(host.Context.Logger.Contains(LogLevel.Error, "The building data of House cannot be used: " + problem), because + ":\n" + string.Join("\n", host.Context.Logger.Entries));
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenWorkplaces))]
+    public void AWorkSectionThatDoesNotFitItsClassIsRefusedWithItsReason(string className, string json, string problem)
+    {
+        using var host = new HeadlessHost();
+
+        Assert.Null(BuildingDefinitionReader.Parse(json, className));
+        Assert.True(host.Context.Logger.Contains(LogLevel.Error, "The building data of " + className + " cannot be used: " + problem), string.Join("\n", host.Context.Logger.Entries));
+    }
+
+    [Fact]
+    public void EveryWorkplaceOffersPlacesAtEveryLevelAndAFarmAGrowthPictureForEachPhase()
+    {
+        foreach (var className in new[] { "Farm", "Forge", "Mine" })
+        {
+            var workplace = (Palisade.Game.Buildings.Production.Workplace)BuildingPrefabs.PrototypeOf(BuildingTemplates.Find(className))!;
+            Assert.Equal(0, workplace.GetJobCapacityAtLevel(0));
+            for (var level = 1; level <= workplace.GetMaxLevel(); level++)
+            {
+                Assert.True(workplace.GetJobCapacityAtLevel(level) >= workplace.GetJobCapacityAtLevel(level - 1) && workplace.GetJobCapacityAtLevel(level) > 0, className + " level " + level);
+            }
+        }
+
+        var farm = (Palisade.Game.Buildings.Production.Farm)BuildingPrefabs.PrototypeOf(BuildingTemplates.Find("Farm"))!;
+        var pictures = Enumerable.Range(1, farm.GetMaxLevel()).SelectMany(l => Enumerable.Range(0, 4).Select(p => farm.GetGrowthSprite(l, p)?.Path)).ToList();
+        Assert.Equal(pictures.Count, pictures.OfType<string>().Distinct().Count());
     }
 
     [Theory]

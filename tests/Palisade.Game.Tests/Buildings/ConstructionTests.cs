@@ -38,7 +38,9 @@ public sealed class ConstructionTests
     public void TheWorkshopComesFirstAndOnlyOnce()
     {
         using var game = new GameSceneWorld();
-        game.MainBase.SetLevel(2);
+
+        // Only the workshop rule stands in the way: the main base is as high as it goes.
+        game.MainBase.SetLevel(game.MainBase.GetMaxLevel());
         game.Give(new ResourceStruct { wood = 100 });
 
         foreach (var template in BuildingTemplates.Buildable)

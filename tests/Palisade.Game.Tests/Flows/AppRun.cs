@@ -36,7 +36,7 @@ internal sealed class AppRun : IDisposable
     public const int ScreenHeight = 720;
 
     /// <summary>Frames a scene change may take: the overlay's fade, the load and the arrival.</summary>
-    private const int SceneChangeFrames = 300;
+    public const int SceneChangeFrames = 300;
 
     private readonly SaveFolder saves;
     private readonly bool ownsSaves;
@@ -292,9 +292,9 @@ internal sealed class AppRun : IDisposable
 
     private static bool OnScreen(Vector2 screen) => screen.X is > 0f and < ScreenWidth && screen.Y is > 0f and < ScreenHeight;
 
-    private bool IsChangingScene => SceneController.Instance is { IsChangingScene: true } || Host.Context.Scenes.IsLoading;
+    public bool IsChangingScene => SceneController.Instance is { IsChangingScene: true } || Host.Context.Scenes.IsLoading;
 
-    private bool OverlayBlocksTouches => SceneLoadingScreenController.Instance?.OverlayGroup is { BlocksRaycasts: true };
+    public bool OverlayBlocksTouches => SceneLoadingScreenController.Instance?.OverlayGroup is { BlocksRaycasts: true };
 
     private string Describe()
     {

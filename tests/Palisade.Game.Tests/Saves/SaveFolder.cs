@@ -15,6 +15,7 @@ internal sealed class SaveFolder : IDisposable
     public void Dispose()
     {
         MigrationHandler.FilePathOverride = null;
+        MigrationHandler.PlayingWithoutSaving = false;
         GameStartInfo.SAVE_NUM = 0;
         GameStartInfo.WORLD_NAME = string.Empty;
         GameStartInfo.WORKSHOP_PLOT_INDEX = null;

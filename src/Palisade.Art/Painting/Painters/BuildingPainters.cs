@@ -7,11 +7,6 @@ namespace Palisade.Art.Painting.Painters;
 public static class BuildingPainters
 {
     private static readonly Rgba32 BarnRed = Rgba32.Hex("#9E3B2F");
-    private static readonly Rgba32 ForgeGlow = Rgba32.Hex("#F08A2B");
-    private static readonly Rgba32 Sprout = Rgba32.Hex("#6FA043");
-    private static readonly Rgba32 Ripe = Rgba32.Hex("#D8B450");
-    private static readonly Rgba32 Tunnel = Rgba32.Hex("#231D18");
-    private static readonly Rgba32 Smoke = Rgba32.Hex("#B8B4AE96");
 
     public const int HouseLevels = 6;
     public const int MainBaseLevels = 10;
@@ -355,18 +350,6 @@ public static class BuildingPainters
         BuildingParts.Window(c, x, top + 0.1f, 0.02f, 0.04f);
     }
 
-    public static void Forge(Canvas c, ArtRequest r)
-    {
-        c.Solid(c.Rect(0.66f, 0.1f, 0.8f, 0.5f, 0.01f), StoneDark);
-        c.Fill(c.Circle(0.73f, 0.06f, 0.06f), Smoke);
-        c.Fill(c.Circle(0.8f, 0.02f, 0.05f), Smoke);
-        c.Solid(c.Rect(0.12f, 0.44f, 0.88f, 0.96f, 0.02f), Stone);
-        c.Grain(0.1f, 0.05f);
-        c.Solid(c.Polygon(0.06f, 0.46f, 0.5f, 0.22f, 0.94f, 0.46f), StoneDark.Shade(0.9f));
-        c.Fill(c.Rect(0.38f, 0.62f, 0.62f, 0.96f, 0.1f), c.Glow(0.5f, 0.85f, 0.2f, Rgba32.Hex("#FFE08A"), ForgeGlow.Shade(0.6f)));
-        c.Stroke(c.Rect(0.38f, 0.62f, 0.62f, 0.96f, 0.1f), 0.025f, Ink);
-    }
-
     /// <summary>A red barn with a gambrel roof and cross-braced doors.</summary>
     public static void Storage(Canvas c, ArtRequest r)
     {
@@ -376,40 +359,5 @@ public static class BuildingPainters
         c.Fill(c.Capsule(0.36f, 0.62f, 0.64f, 0.94f, 0.015f), Parchment);
         c.Fill(c.Capsule(0.64f, 0.62f, 0.36f, 0.94f, 0.015f), Parchment);
         c.Stroke(c.Rect(0.34f, 0.6f, 0.66f, 0.96f, 0.01f), 0.02f, Parchment);
-    }
-
-    /// <summary>Furrows of soil with young and ripe crops behind a low fence.</summary>
-    public static void Farm(Canvas c, ArtRequest r)
-    {
-        c.Solid(c.Rect(0.04f, 0.12f, 0.96f, 0.96f, 0.03f), Soil);
-        const int Rows = 5;
-        for (var row = 0; row < Rows; row++)
-        {
-            var y = 0.24f + (row * 0.16f);
-            c.Fill(c.Capsule(0.08f, y + 0.04f, 0.92f, y + 0.04f, 0.02f), Soil.Shade(0.75f));
-            for (var x = 0.12f; x < 0.9f; x += 0.08f)
-            {
-                c.Solid(c.Ellipse(x, y, 0.025f, 0.04f), row % 2 == 0 ? Sprout : Ripe, 0.012f);
-            }
-        }
-
-        for (var x = 0.06f; x < 0.97f; x += 0.11f)
-        {
-            c.Solid(c.Rect(x - 0.012f, 0.04f, x + 0.012f, 0.16f), WoodLight);
-        }
-
-        c.Solid(c.Rect(0.04f, 0.07f, 0.96f, 0.1f), WoodLight, 0.01f);
-    }
-
-    /// <summary>A rocky mound with a timbered tunnel mouth.</summary>
-    public static void Mine(Canvas c, ArtRequest r)
-    {
-        c.Solid(c.Polygon(0.02f, 0.96f, 0.14f, 0.5f, 0.32f, 0.26f, 0.56f, 0.16f, 0.78f, 0.3f, 0.92f, 0.56f, 0.98f, 0.96f), Rgba32.Hex("#7D746A"));
-        c.Grain(0.14f, 0.07f);
-        c.Fill(c.Ellipse(0.5f, 0.66f, 0.17f, 0.2f), Tunnel);
-        c.Fill(c.Rect(0.33f, 0.66f, 0.67f, 0.96f), Tunnel);
-        c.Solid(c.Rect(0.3f, 0.5f, 0.36f, 0.96f, 0.01f), Wood);
-        c.Solid(c.Rect(0.64f, 0.5f, 0.7f, 0.96f, 0.01f), Wood);
-        c.Solid(c.Rect(0.26f, 0.46f, 0.74f, 0.53f, 0.01f), Wood);
     }
 }

@@ -144,6 +144,10 @@ public partial class Wall : SniperPost, JobLocation
 
     public void DestroyWall() => StatsManager.Instance?.WallsDestroyed.IncrementCurrentValue();
 
+    /// <summary>Whether the stock holds at least one unit of what a repair of this level is paid in (a level that asks for nothing always has it).</summary>
+    public bool HasRepairStock() =>
+        RepairResource(GetLevel()) is not { } resource || (InventoryManager.Instance?.GetResourceStock(resource) ?? 0f) >= 1f;
+
     /// <summary>Health still missing after the repairs under way; zero or less when none is needed.</summary>
     public virtual int GetRepairRequired() => maxHealth - currentHealth - (currentWorkers.Count * MAX_REPAIR_AMOUNT);
 

@@ -8,7 +8,8 @@ namespace Palisade.Game.Buildings.Templates;
 /// <summary>
 /// A building class's editor data as read from data/buildings/&lt;Class&gt;.json: whether it is unique,
 /// its build time, its footprint (picture and tap area), its light groups, its level records from
-/// level 0 (unbuilt) up, and, for a house, its sleeping areas (offsets from its position).
+/// level 0 (unbuilt) up, for a house its sleeping areas (offsets from its position), and for a farm,
+/// forge or mine its work section.
 /// </summary>
 public sealed record BuildingDefinition
 {
@@ -29,6 +30,12 @@ public sealed record BuildingDefinition
 
     public IReadOnlyList<LayoutArea> SleepAreas { get; init; } = [];
 
+    /// <summary>The work places, areas and points of a farm, forge or mine; none for the other buildings.</summary>
+    public WorkDefinition? Work { get; init; }
+
+    /// <summary>The areas the building's points are drawn from: its sleeping areas, else its work areas.</summary>
+    public IReadOnlyList<LayoutArea> PointAreas => SleepAreas.Count > 0 ? SleepAreas : Work?.Areas ?? [];
+
     /// <summary>The level records with their pictures and, for a building in the scene, its own light groups by name.</summary>
     public Building.LevelProperties[] ToLevelRecords(IReadOnlyDictionary<string, LightGroup> lightGroups) =>
         Levels.Select(level => new Building.LevelProperties
@@ -43,6 +50,9 @@ public sealed record BuildingDefinition
         }).ToArray();
 
     /// <summary>The one shared picture of a level, or none.</summary>
-    public Sprite? SpriteOf(LevelDefinition level) =>
-        string.IsNullOrEmpty(level.Sprite) ? null : BuildingAssets.Sprite(level.Sprite, Size, PixelsPerUnit);
+    public Sprite? SpriteOf(LevelDefinition level) => SpriteAt(level.Sprite);
+
+    /// <summary>The one shared picture at <paramref name="path"/> in the building's size, or none.</summary>
+    public Sprite? SpriteAt(string? path) =>
+        string.IsNullOrEmpty(path) ? null : BuildingAssets.Sprite(path, Size, PixelsPerUnit);
 }

@@ -1,4 +1,5 @@
 using Palisade.Engine.Diagnostics;
+using Palisade.Game.Buildings.Production;
 using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Json;
@@ -60,6 +61,13 @@ public static class BuildingDefinitionReader
                 problems.Add("light group '" + name + "' needs hours from 0 to 23, a positive fade and at least one light");
             }
         }
+
+        if (definition.SleepAreas.Count > 0 && definition.Work is not null)
+        {
+            problems.Add("a building has sleeping areas or work areas, not both");
+        }
+
+        problems.AddRange(WorkplaceNeeds.FindProblems(className, definition.Work, definition.Levels.Count));
 
         if (className == nameof(House))
         {

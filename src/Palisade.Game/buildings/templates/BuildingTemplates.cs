@@ -2,6 +2,7 @@ using Palisade.Engine.Physics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Production;
 using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Lighting;
@@ -10,10 +11,11 @@ using Palisade.Game.UI.Touch;
 namespace Palisade.Game.Buildings.Templates;
 
 /// <summary>
-/// The templates of the main base and of the storage and dwelling buildings, built from their data
-/// files once and shared by every game: each builds its building with its picture, tap area, touch
-/// button, light groups and (a house) sleeping areas, and has its prototype registered. A class whose
-/// file is missing or broken has no template (the reason is logged).
+/// The templates of the main base and of the buildings that stand on plots (stores, dwellings and
+/// workplaces), built from their data files once and shared by every game: each builds its building
+/// with its picture, tap area, touch button, light groups, its point areas (a house's sleeping areas,
+/// a workplace's work areas) and a workplace's work places, and has its prototype registered. A class
+/// whose file is missing or broken has no template (the reason is logged).
 /// </summary>
 public static class BuildingTemplates
 {
@@ -23,7 +25,10 @@ public static class BuildingTemplates
 
     /// <summary>The classes built here: the main base, then the plot buildings in the order the build menu lists them.</summary>
     public static IReadOnlyList<string> ClassNames { get; } =
-        [nameof(Base), nameof(Workshop), nameof(House), nameof(WoodStore), nameof(StoneStore), nameof(Granary), nameof(ScrapPile), nameof(AmmoStore)];
+        [
+            nameof(Base), nameof(Workshop), nameof(House), nameof(Farm), nameof(WoodStore), nameof(StoneStore), nameof(Mine),
+            nameof(Granary), nameof(ScrapPile), nameof(Forge), nameof(AmmoStore),
+        ];
 
     /// <summary>Every template that could be built, in <see cref="ClassNames"/> order.</summary>
     public static IEnumerable<Template> All => ClassNames.Select(Find).OfType<Template>();
@@ -46,7 +51,7 @@ public static class BuildingTemplates
     {
         var template = new Template(definition.Class, root => BuildInstance<T>(root, definition));
         var prototype = new T();
-        prototype.Configure(definition.UniqueBuilding, definition.BuildTime, definition.ToLevelRecords(NoLights));
+        Configure(prototype, definition, NoLights);
         BuildingPrefabs.Register(template, prototype);
         return template;
     }
@@ -57,10 +62,13 @@ public static class BuildingTemplates
         Add<Base>(templates);
         Add<Workshop>(templates);
         Add<House>(templates);
+        Add<Farm>(templates);
         Add<WoodStore>(templates);
         Add<StoneStore>(templates);
+        Add<Mine>(templates);
         Add<Granary>(templates);
         Add<ScrapPile>(templates);
+        Add<Forge>(templates);
         Add<AmmoStore>(templates);
         return templates;
     }
@@ -75,18 +83,28 @@ public static class BuildingTemplates
         }
     }
 
+    /// <summary>Sets what the editor would on a building of the class: its records, and a workplace's work.</summary>
+    private static void Configure(Building building, BuildingDefinition definition, IReadOnlyDictionary<string, LightGroup> lightGroups)
+    {
+        building.Configure(definition.UniqueBuilding, definition.BuildTime, definition.ToLevelRecords(lightGroups));
+        if (building is Workplace workplace && definition.Work is { } work)
+        {
+            workplace.ConfigureWork(work, definition);
+        }
+    }
+
     private static void BuildInstance<T>(GameObject root, BuildingDefinition definition)
         where T : Building, new()
     {
         root.AddComponent<SpriteRenderer>(r => r.SortingLayerName = definition.Levels[0].SortingLayer);
         root.AddComponent<BoxCollider2D>(c => c.Size = definition.Size);
         var lightGroups = definition.LightGroups.ToDictionary(g => g.Key, g => LightGroupBuilder.Build(root.Transform, g.Key, g.Value));
-        if (definition.SleepAreas.Count > 0)
+        if (definition.PointAreas.Count > 0)
         {
-            root.AddComponent<RandomPointRect>(p => p.rectAreas = definition.SleepAreas.Select(a => a.ToPointArea()).ToArray());
+            root.AddComponent<RandomPointRect>(p => p.rectAreas = definition.PointAreas.Select(a => a.ToPointArea()).ToArray());
         }
 
-        var building = root.AddComponent<T>(b => b.Configure(definition.UniqueBuilding, definition.BuildTime, definition.ToLevelRecords(lightGroups)));
+        var building = root.AddComponent<T>(b => Configure(b, definition, lightGroups));
         root.AddComponent<TouchButton>(t => t.onPress.AddPersistentListener(building.ToggleUpgradeMenu));
     }
 }

@@ -18,12 +18,14 @@ namespace Palisade.Game.Core.Startup;
 /// it opens the saved games, loads the slot's world or builds and saves a new game, and then saves
 /// every third hour, on focus loss and on quitting, and at the session's decisive moments. Each
 /// save is one outer write, so a save that stops part-way leaves the previous one whole. A slot that
-/// cannot be read is never overwritten: the game then runs without saving and says so in the log.
+/// cannot be read is never overwritten: the game then runs without saving and tells the player so at
+/// every save.
 /// </summary>
 public sealed class GameInitialiser : Singleton<GameInitialiser>
 {
     public const string DEFAULT_SAVE_KEY = "save1";
     public const string SAVED_NOTIFICATION_KEY = "0068";
+    public const string NOT_SAVED_NOTIFICATION_KEY = "0940";
 
     private const int SaveEveryHours = 3;
     private const int StartingDay = 1;
@@ -74,33 +76,18 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
         if (database is not { IsReleased: false } open || saveFileModel is not { } root || savingRefusal is not null)
         {
             Log.Warning("The game was not saved: " + (savingRefusal ?? "the saved games are not open"));
+            Notify(NOT_SAVED_NOTIFICATION_KEY);
             return;
         }
 
-        var saved = open.Write(() =>
-        {
-            root.Save(open, Parts);
-            bestValuesModel?.Save(open);
-            open.Write(() =>
-            {
-                open.Add(root);
-                if (bestValuesModel is not null)
-                {
-                    open.Add(bestValuesModel);
-                }
-            });
-        });
-        if (!saved)
+        if (!SlotWrites.Save(open, root, bestValuesModel, Parts))
         {
             Log.Error("The game could not be saved; the slot keeps its previous save");
+            Notify(NOT_SAVED_NOTIFICATION_KEY);
             return;
         }
 
-        if (!quitting)
-        {
-            var text = LocalisationManager.Instance?.RetrieveString(SAVED_NOTIFICATION_KEY, string.Empty, string.Empty) ?? string.Empty;
-            NotificationManager.Instance?.CreateNotification(text);
-        }
+        Notify(SAVED_NOTIFICATION_KEY);
     }
 
     /// <summary>
@@ -171,6 +158,10 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
         if (saveFileModel is not null && (saveFileModel.timeModel is not null || saveFileModel.MissingSnapshots().Count > 0))
         {
             LoadSavedGame(key);
+            if (savingRefusal is not null)
+            {
+                Notify(NOT_SAVED_NOTIFICATION_KEY);
+            }
         }
         else
         {
@@ -231,11 +222,7 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
             return;
         }
 
-        var removed = open.Write(() =>
-        {
-            Log.Info("Removing save file: " + root.saveFileName);
-            open.Remove(root);
-        });
+        var removed = SlotWrites.Remove(open, root, "Removing save file: " + root.saveFileName);
         if (removed)
         {
             savingRefusal = "the saved game was removed for the restart";
@@ -248,6 +235,13 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
 
     private void OpenDatabase()
     {
+        if (MigrationHandler.PlayingWithoutSaving)
+        {
+            savingRefusal = "the player chose to play without saving, as the save file could not be read";
+            Log.Warning("GameInitialiser: " + savingRefusal);
+            return;
+        }
+
         var opened = Database.TryOpen();
         database = opened.Database;
         if (database is null)
@@ -371,6 +365,16 @@ public sealed class GameInitialiser : Singleton<GameInitialiser>
 
         var wood = BuildingPrefabs.PrototypeOf(template)?.GetWoodCostToBuild() ?? 0;
         inventory?.GainResources(new ResourceStruct { wood = wood });
+    }
+
+    /// <summary>A notification with the text of <paramref name="key"/>, unless the application is out of focus.</summary>
+    private void Notify(string key)
+    {
+        if (!quitting)
+        {
+            var text = LocalisationManager.Instance?.RetrieveString(key, string.Empty, string.Empty) ?? string.Empty;
+            NotificationManager.Instance?.CreateNotification(text);
+        }
     }
 
     private void RefuseSaving(string reason)

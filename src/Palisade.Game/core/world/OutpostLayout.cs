@@ -21,6 +21,9 @@ public sealed record OutpostLayout
 
     public GroundLayout Ground { get; init; } = new();
 
+    /// <summary>The world beyond the game view (centred like it, and no smaller): where the night's zombies and the hordes come from.</summary>
+    public GroundLayout World { get; init; } = new();
+
     public IReadOnlyList<WallSectionLayout> Walls { get; init; } = [];
 
     /// <summary>The posts where two sides of the palisade meet (world).</summary>

@@ -39,6 +39,7 @@ internal sealed class OutpostLayoutValidator
     private readonly OutpostLayout layout;
     private readonly List<string> problems = new();
     private Rect ground;
+    private Rect world;
     private Rect? interior;
     private Rect palisade;
 
@@ -94,6 +95,11 @@ internal sealed class OutpostLayoutValidator
         }
 
         ground = g.Area.ToRect();
+        world = layout.World.Area.ToRect();
+        if (!Inside(ground, world))
+        {
+            Problem("the world must hold the ground");
+        }
     }
 
     private void CheckOnGround(LayoutArea area, string what)
@@ -485,9 +491,6 @@ internal sealed class OutpostLayoutValidator
         }
     }
 
-    /// <summary>Where horde lines may lie: beyond the ground, by at most half its size on each side.</summary>
-    private Rect HordeReach => new(2f * ground.XMin, 2f * ground.YMin, 2f * ground.Width, 2f * ground.Height);
-
     /// <summary>Trees stand on the ground, clear of the palisade and of the newcomers' gathering area.</summary>
     private void CheckTrees()
     {
@@ -634,10 +637,10 @@ internal sealed class OutpostLayoutValidator
 
             foreach (var point in new[] { path.Start.From, path.Start.To, path.End.From, path.End.To })
             {
-                // Hordes set out from beyond the game view, out of sight, but not from far away.
-                if (!HordeReach.Contains(point))
+                // Hordes set out from beyond the game view, out of sight, but within the world.
+                if (!world.Contains(point))
                 {
-                    Problem(what + " has a line end at " + At(point) + " more than the ground's own size beyond it");
+                    Problem(what + " has a line end at " + At(point) + " beyond the world");
                 }
 
                 if (AlertBox.Contains(point) || palisade.Contains(point))

@@ -25,6 +25,7 @@ public sealed class MenuController : Singleton<MenuController>
     public SavePanel[] savePanels = [];
     public GameObject? popUpMenu;
     public GameObject? saveInfoMenu;
+    public SaveRefusalView? saveRefusalView;
     public TouchButton? supportButton;
     public TouchButton? supportButtonAndroid;
 
@@ -138,6 +139,15 @@ public sealed class MenuController : Singleton<MenuController>
         {
             saveDatabase.SaveDeleted += OnSaveDeleted;
         }
+
+        // A save file that could not be read is said so in words, with the ways on, before anything else.
+        saveDatabase?.WhenOpened(() =>
+        {
+            if (IsAlive && saveDatabase.OpenRefusal is { } refusal && saveRefusalView is not null)
+            {
+                saveRefusalView.Show(refusal);
+            }
+        });
 
         LoadingScreenSceneSetup.HookUp(SceneLoadingScreenController.Instance, RootName);
         ArrangeSupportButtons(Context.Application.Platform);

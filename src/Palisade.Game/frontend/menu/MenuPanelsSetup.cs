@@ -73,6 +73,31 @@ public static class MenuPanelsSetup
         return controller;
     }
 
+    /// <summary>A full-screen message over the menu for a save file that could not be read, with the player's two ways on.</summary>
+    public static SaveRefusalView BuildSaveRefusalView(Transform parent)
+    {
+        var view = FullScreen("Save Refusal View", parent);
+        Picture(view, null, Dimmer, catchesTouches: true);
+        var panel = Placed("Panel", view.Transform, Middle, Middle, Vector2.Zero, new Vector2(1300f, 680f));
+        Picture(panel, InterfaceSprites.MenuPanel, Color.White, catchesTouches: true);
+        var p = panel.Transform;
+        var message = Words(Placed("Message", p, Top, Top, new Vector2(0f, -50f), new Vector2(1160f, 420f)), string.Empty, 44f, Ink, wraps: true);
+
+        SaveRefusalView? refusal = null;
+        var playOn = TextButton("Play Without Saving", p, Bottom, new Vector2(-280f, 100f), new Vector2(480f, 112f), MenuTexts.PlayWithoutSaving, () => refusal?.OnPlayWithoutSavingPressed());
+        var startOver = TextButton("Start Over", p, Bottom, new Vector2(280f, 100f), new Vector2(480f, 112f), MenuTexts.StartOver, () => refusal?.OnStartOverPressed());
+        var close = TextButton("OK", p, Bottom, new Vector2(0f, 100f), new Vector2(320f, 112f), MenuTexts.Close, () => refusal?.Hide());
+        refusal = view.AddComponent<SaveRefusalView>(v =>
+        {
+            v.messageLabel = message;
+            v.playWithoutSavingButton = playOn;
+            v.startOverButton = startOver;
+            v.closeButton = close;
+        });
+        view.SetActive(false);
+        return refusal;
+    }
+
     private static SavePanel BuildSavePanel(Transform parent, int saveNum, Vector2 position)
     {
         var element = Placed("Save Panel " + saveNum, parent, Middle, Middle, position, PanelSize);

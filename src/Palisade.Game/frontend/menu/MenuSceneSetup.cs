@@ -103,6 +103,7 @@ public static class MenuSceneSetup
 
         root.saveInfoMenu = MenuPanelsSetup.BuildSaveInfoView(canvas.Transform).GameObject;
         root.popUpMenu = ModalMenusSceneSetup.BuildPopUpMenu(canvas.Transform, null).GameObject;
+        root.saveRefusalView = MenuPanelsSetup.BuildSaveRefusalView(canvas.Transform);
         return root;
     }
 

@@ -31,4 +31,16 @@ public static class MenuTexts
     public const string Support = "0926";
     public const string Website = "0927";
     public const string Close = InterfaceTexts.Close;
+
+    // A save file that could not be read, and the two ways on.
+    public const string RefusedNewerVersion = "0930";
+    public const string RefusedDamaged = "0931";
+    public const string RefusedNotASaveFile = "0932";
+    public const string RefusedNotUpgraded = "0933";
+    public const string RefusedUnreachable = "0934";
+    public const string RefusedFileKept = "0935";
+    public const string PlayWithoutSaving = "0936";
+    public const string StartOver = "0937";
+    public const string StartedOver = "0938";
+    public const string StartOverFailed = "0939";
 }

@@ -25,12 +25,13 @@ public sealed class SaveInfoViewController : Singleton<SaveInfoViewController>
             return;
         }
 
-        SlotSummary.SetText(saveNameLabel, root.worldName);
+        var texts = root.ReadTexts();
+        SlotSummary.SetText(saveNameLabel, texts.WorldName);
         SlotSummary.SetText(dayLabel, SlotSummary.DayText(root));
         SlotSummary.SetText(citizenCountLabel, SlotSummary.Number(SlotSummary.Population(root)));
         SlotSummary.SetText(dateLabel, SlotSummary.CreationDateText(root));
-        SlotSummary.SetText(versionLabel, SlotSummary.Text(MenuTexts.Version, root.saveFileInitialVersion) + " (" + root.saveFileInitialBuild + ")");
-        SlotSummary.SetText(platformLabel, root.saveFileInitialPlatform);
+        SlotSummary.SetText(versionLabel, SlotSummary.Text(MenuTexts.Version, texts.Version) + " (" + texts.Build + ")");
+        SlotSummary.SetText(platformLabel, texts.Platform);
     }
 
     public void OnDeleteSaveButtonPressed()

@@ -30,8 +30,9 @@ public sealed class SavePanel : Component
     /// <summary>Reads the slot's root record again and shows it, or the empty slot.</summary>
     public void CheckSave()
     {
-        // The menu's save database object keeps the file open, so the record stays readable after this handle goes.
-        var database = Database.Open();
+        // The menu's save database object keeps the file open, so the record stays readable after this
+        // handle goes; without it (a refused file, or playing without saving) there is nothing to read.
+        var database = MigrationHandler.Instance?.DatabaseHandle is null ? null : Database.Open();
         saveFileModel = null;
         if (GameStartInfo.SAVE_FILE_KEYS.TryGetValue(saveNum, out var key))
         {
@@ -83,7 +84,24 @@ public sealed class SavePanel : Component
         MenuController.Instance?.OpenSaveInfoMenu(saveFileModel);
     }
 
-    protected override void Start() => CheckSave();
+    /// <summary>Shows the slot as soon as the menu's save database object has the file open.</summary>
+    protected override void Start()
+    {
+        if (MigrationHandler.Instance is { } saves)
+        {
+            saves.WhenOpened(() =>
+            {
+                if (IsAlive)
+                {
+                    CheckSave();
+                }
+            });
+        }
+        else
+        {
+            CheckSave();
+        }
+    }
 
     private void ShowFilled(SaveFileModel root)
     {
@@ -98,7 +116,7 @@ public sealed class SavePanel : Component
         citizenRect?.SetActive(true);
         saveInfoButton?.GameObject.SetActive(true);
         emptyText?.GameObject.SetActive(false);
-        SlotSummary.SetText(titleText, root.worldName);
+        SlotSummary.SetText(titleText, root.ReadTexts().WorldName);
         SlotSummary.SetText(dayText, SlotSummary.DayText(root));
         SlotSummary.SetText(citizenCountText, SlotSummary.Number(SlotSummary.Population(root)));
     }

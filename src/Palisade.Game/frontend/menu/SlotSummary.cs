@@ -9,11 +9,11 @@ namespace Palisade.Game.Frontend.Menu;
 /// <summary>What the slot panels and the details view show of a slot's root record, read without writing.</summary>
 public static class SlotSummary
 {
-    /// <summary>The stored day, or none for a root whose first save never finished (it has no clock record yet).</summary>
-    public static int? Day(SaveFileModel root) => root.timeModel?.day;
+    /// <summary>The stored day, or none for a root whose first save never finished (it has no clock record yet) or whose day is not one.</summary>
+    public static int? Day(SaveFileModel root) => root.timeModel?.day is { } day && day >= 1 ? day : null;
 
-    /// <summary>Unassigned citizens plus the citizen rows; health rows are not people.</summary>
-    public static int Population(SaveFileModel root) => root.citizenManagerModel?.GetPopulationCount() ?? 0;
+    /// <summary>Unassigned citizens plus the citizen rows; health rows are not people. A hand-edited count below 0 shows as 0.</summary>
+    public static int Population(SaveFileModel root) => Math.Max(0, root.citizenManagerModel?.GetPopulationCount() ?? 0);
 
     /// <summary>The day label's text, or empty when the slot has no stored day.</summary>
     public static string DayText(SaveFileModel root) =>

@@ -15,13 +15,17 @@ internal static class CitizenRowReader
 {
     public static void Restore(CitizenModel row, CitizenManager population, BuildingsManager? buildings)
     {
-        var position = new Vector2(row.xPos, row.yPos);
+        var check = new LoadedValues("citizen");
+        var position = new Vector2(check.Coordinate(row.xPos, nameof(row.xPos)), check.Coordinate(row.yPos, nameof(row.yPos)));
+        var citizenState = check.Int(row.citizenState, nameof(row.citizenState), 0, (int)KnifeFighter.KnifeFighterState.GOING_HOME, 0);
+        var meatHeld = check.Count(row.meatHeld, nameof(row.meatHeld));
+        var woodHeld = check.Count(row.woodHeld, nameof(row.woodHeld));
+        var scrapHeld = check.Count(row.scrapHeld, nameof(row.scrapHeld));
+        check.Report();
         var outside = row.isOutsideOutpost;
         var job = row.currentJob;
         var steps = job?.ToJobSteps();
-        var currentStep = job?.CurrentStep ?? 0;
-        var loopNum = job?.LoopNum ?? 0;
-        var stepsCompleted = job?.StepsCompleted ?? 0;
+        var (currentStep, loopNum, stepsCompleted) = job?.CheckedProgress(steps!.Length) ?? (0, 0, 0);
 
         switch (row.citizenType)
         {
@@ -42,22 +46,22 @@ internal static class CitizenRowReader
                 population.AddDigger(true, position, outside, rubbleSteps, row.buildingID ?? 0, stepsCompleted, loopNum);
                 break;
             case nameof(Hunter):
-                population.AddHunter(true, position, outside, steps, currentStep, loopNum, row.meatHeld);
+                population.AddHunter(true, position, outside, steps, currentStep, loopNum, meatHeld);
                 break;
             case nameof(Lumberjack):
-                population.AddLumberjack(true, position, outside, steps, currentStep, loopNum, row.woodHeld);
+                population.AddLumberjack(true, position, outside, steps, currentStep, loopNum, woodHeld);
                 break;
             case nameof(Scavenger):
-                population.AddScavenger(true, position, outside, steps, currentStep, loopNum, row.scrapHeld);
+                population.AddScavenger(true, position, outside, steps, currentStep, loopNum, scrapHeld);
                 break;
             case nameof(Sniper):
                 RestoreSniper(row, population, position);
                 break;
             case nameof(KnifeFighter):
-                RestoreKnifeFighter(row, population, buildings, position);
+                RestoreKnifeFighter(row, population, buildings, position, citizenState);
                 break;
             default:
-                Log.Warning("A saved citizen of unknown class '" + row.citizenType + "' was skipped");
+                Log.Warning("A saved citizen of unknown class '" + LoadedValues.ForLog(row.citizenType) + "' was skipped");
                 break;
         }
     }
@@ -80,7 +84,7 @@ internal static class CitizenRowReader
     }
 
     /// <summary>A fighter whose wall is gone comes back unattached, inside, and is given a wall as a new one is.</summary>
-    private static void RestoreKnifeFighter(CitizenModel row, CitizenManager population, BuildingsManager? buildings, Vector2 position)
+    private static void RestoreKnifeFighter(CitizenModel row, CitizenManager population, BuildingsManager? buildings, Vector2 position, int citizenState)
     {
         if (row.buildingID is not { } wallID)
         {
@@ -94,7 +98,7 @@ internal static class CitizenRowReader
             Log.Warning("A saved knife fighter's wall " + wallID.ToString(CultureInfo.InvariantCulture) + " was not found; the fighter starts without a wall");
         }
 
-        population.AddKnifeFighter(true, position, wall, row.citizenState, false);
+        population.AddKnifeFighter(true, position, wall, citizenState, false);
     }
 
     /// <summary>A workplace job is kept only with the plot it was saved at.</summary>

@@ -34,7 +34,8 @@ public static class CraftMenusSceneSetup
     internal static readonly Recipe Axe = new("Axe", "Axe", Resource.SCRAP, 10, 0);
     internal static readonly Recipe Bow = new("Bow", "Bow", Resource.WOOD, 10, 0);
     internal static readonly Recipe Knife = new("Knife", "Knife", Resource.SCRAP, 10, 0);
-    internal static readonly Recipe Hoe = new("Hoe", "Hoe", Resource.SCRAP, 15, 1);
+    internal static readonly Recipe Hoe = new("Hoe", "Hoe", Resource.SCRAP, 10, 1);
+    internal static readonly Recipe Saw = new("Saw", "Saw", Resource.SCRAP, 15, 1);
     internal static readonly Recipe Shovel = new("Shovel", "Shovel", Resource.SCRAP, 10, 0);
     internal static readonly Recipe Hammer = new("Hammer", "Hammer", Resource.SCRAP, 20, 1);
     internal static readonly Recipe Pickaxe = new("Pickaxe", "Pickaxe", Resource.SCRAP, 25, 2);
@@ -60,7 +61,7 @@ public static class CraftMenusSceneSetup
         var bow = Cell(Bow, () => C().CraftBow());
         var knife = Cell(Knife, () => C().CraftKnife());
         var hoe = Cell(Hoe, () => C().CraftHoe());
-        // No saws: workers are not hired until their work is in the game.
+        var saw = Cell(Saw, () => C().CraftSaw());
         var shovel = Cell(Shovel, () => C().CraftShovel());
         var hammer = Cell(Hammer, () => C().CraftHammer());
         var pickaxe = Cell(Pickaxe, () => C().CraftPickaxe());
@@ -73,6 +74,7 @@ public static class CraftMenusSceneSetup
             m.bowCell = bow;
             m.knifeCell = knife;
             m.hoeCell = hoe;
+            m.sawCell = saw;
             m.shovelCell = shovel;
             m.hammerCell = hammer;
             m.pickaxeCell = pickaxe;

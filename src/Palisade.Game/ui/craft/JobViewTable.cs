@@ -1,5 +1,8 @@
 using Palisade.Engine.Assets;
 using Palisade.Engine.Rendering;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Production;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using Palisade.Game.UI.People;
@@ -18,6 +21,10 @@ public static class JobViewTable
         new(JobRoles.Scavenger, PeopleMenuTexts.Scavengers, JobViewTexts.CarriesATrip, Whole(Scavenger.SCRAP_CAPACITY), JobViewTexts.Scrap, JobViewTexts.ScavengerDescription, JobViewTexts.NoTool, JobViewTexts.ByDayInTheForest),
         new(JobRoles.Lumberjack, PeopleMenuTexts.Lumberjacks, JobViewTexts.CarriesATrip, Whole(Lumberjack.WOOD_CAPACITY), JobViewTexts.Wood, JobViewTexts.LumberjackDescription, JobViewTexts.AnAxe, JobViewTexts.ByDayInTheForest, Tool("Axe")),
         new(JobRoles.Hunter, PeopleMenuTexts.Hunters, JobViewTexts.CarriesATrip, Whole(Hunter.MEAT_CAPACITY), JobViewTexts.Meat, JobViewTexts.HunterDescription, JobViewTexts.ABow, JobViewTexts.ByDayInTheForest, Tool("Bow")),
+        new(JobRoles.Worker, PeopleMenuTexts.Workers, JobViewTexts.MendsARepair, Whole(Wall.MAX_REPAIR_AMOUNT), JobViewTexts.WallHealth, JobViewTexts.WorkerDescription, JobViewTexts.ASawAndMaterials, JobViewTexts.ByDayOnTheWalls, Tool("Saw"), ResourceAccess.ResourceIconPath(Resource.WOOD)),
+        new(JobRoles.Farmer, PeopleMenuTexts.Farmers, JobViewTexts.HarvestsEachTime, Span(Farm.SUMMER_YIELDS.Min(), Farm.SUMMER_YIELDS.Max()), JobViewTexts.Wheat, JobViewTexts.FarmerDescription, JobViewTexts.AHoe, JobViewTexts.ByDayOnTheFarms, Tool("Hoe")),
+        new(JobRoles.Blacksmith, PeopleMenuTexts.Blacksmiths, JobViewTexts.MakesAtATime, Whole(GlobalVariables.BULLET_1_CAP), JobViewTexts.Bullets, JobViewTexts.BlacksmithDescription, JobViewTexts.AHammerAndScrap, JobViewTexts.ByDayAtTheForges, Tool("Hammer"), ResourceAccess.ResourceIconPath(Resource.SCRAP)),
+        new(JobRoles.Miner, PeopleMenuTexts.Miners, JobViewTexts.CarriesATrip, MineYield(), JobViewTexts.Stone, JobViewTexts.MinerDescription, JobViewTexts.APickaxe, JobViewTexts.ByDayInTheMines, Tool("Pickaxe")),
         new(JobRoles.KnifeFighter, PeopleMenuTexts.KnifeFighters, JobViewTexts.DamageA, Span(GlobalVariables.KNIFE_FIGHTER_MIN_DAMAGE, GlobalVariables.KNIFE_FIGHTER_MAX_DAMAGE), JobViewTexts.Cut, JobViewTexts.KnifeFighterDescription, JobViewTexts.AKnife, JobViewTexts.AtNightAtTheWalls, Tool("Knife")),
         new(JobRoles.Sniper, PeopleMenuTexts.Snipers, JobViewTexts.DamageA, Span(GlobalVariables.BULLET_1_DAMAGE, GlobalVariables.BULLET_3_DAMAGE), JobViewTexts.Shot, JobViewTexts.SniperDescription, JobViewTexts.ARifleAndBullets, JobViewTexts.AtNightOnWallsAndTowers, Tool("Rifle"), ResourceAccess.ResourceIconPath(Resource.BULLET1)),
     ];
@@ -35,6 +42,10 @@ public static class JobViewTable
     }
 
     private static string Tool(string name) => SpriteCatalog.IconFolder + name;
+
+    /// <summary>The stone a mine's trip brings, as its data file gives it.</summary>
+    private static string MineYield() =>
+        BuildingPrefabs.PrototypeOf(BuildingTemplates.Find(nameof(Mine))) is Mine mine ? Whole(mine.stoneYield) : "?";
 
     private static string Whole(int value) => MenuText.Whole(value);
 

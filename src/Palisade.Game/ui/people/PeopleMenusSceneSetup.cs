@@ -75,7 +75,9 @@ public static class PeopleMenusSceneSetup
         var scavenger = Job(PeopleMenuTexts.Scavengers, JobRoles.Scavenger);
         var lumberjack = Job(PeopleMenuTexts.Lumberjacks, JobRoles.Lumberjack);
         var hunter = Job(PeopleMenuTexts.Hunters, JobRoles.Hunter);
-        // Workers (and diggers) are not hired until their work on the walls (and the rubble) is in the game.
+        var worker = Job(PeopleMenuTexts.Workers, JobRoles.Worker);
+
+        // Diggers are not hired here: the rubble menu hires them for its heap.
         var farmer = Job(PeopleMenuTexts.Farmers, JobRoles.Farmer);
         var blacksmith = Job(PeopleMenuTexts.Blacksmiths, JobRoles.Blacksmith);
         var knifeFighter = Job(PeopleMenuTexts.KnifeFighters, JobRoles.KnifeFighter);
@@ -90,6 +92,7 @@ public static class PeopleMenusSceneSetup
             (m.addScavengerButton, m.removeScavengerButton, m.scavengerCountLabel) = scavenger;
             (m.addLumberjackButton, m.removeLumberjackButton, m.lumberjackCountLabel) = lumberjack;
             (m.addHunterButton, m.removeHunterButton, m.hunterCountLabel) = hunter;
+            (m.addWorkerButton, m.removeWorkerButton, m.workerCountLabel) = worker;
             (m.addFarmerButton, m.removeFarmerButton, m.farmerCountLabel) = farmer;
             (m.addBlacksmithButton, m.removeBlacksmithButton, m.blacksmithCountLabel) = blacksmith;
             (m.addKnifeFighterButton, m.removeKnifeFighterButton, m.knifeFighterCountLabel) = knifeFighter;

@@ -72,8 +72,9 @@ public sealed class RestoreTests
         farmer.Initialisation(place.NewJob());
         game.Host.RunFor(3);
 
+        // The night sends it home, which frees its place; nothing is harvested.
         Assert.False(farmer.IsWorking);
-        Assert.Empty(place.Calls);
+        Assert.Equal(["killed"], place.Calls);
     }
 
     [Fact]

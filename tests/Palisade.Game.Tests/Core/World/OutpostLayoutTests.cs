@@ -39,7 +39,8 @@ public sealed class OutpostLayoutTests
         { "the palisade has a gap", l => l with { Navigation = l.Navigation with { Obstacles = l.Navigation.Obstacles.Where((_, i) => i != 2).ToList() } }, "the way from outside wall section 1 to the main base does not pass the gate: the palisade has a gap" },
         { "a tree grows inside the palisade", l => l with { Trees = [.. l.Trees, new TreeLayout { X = 0.5f, Y = 0.5f }] }, "tree " + Original.Trees.Count + " at (0.5, 0.5) stands inside the palisade" },
         { "a tree grows where the newcomers wait", l => l with { Trees = [.. l.Trees, new TreeLayout { X = l.GatheringArea.X, Y = l.GatheringArea.Y }] }, "tree " + Original.Trees.Count + " at (-3.4, -1) stands in the gathering area" },
-        { "a horde sets out from far away", l => l with { HordePaths = l.HordePaths.Select(p => p.Id == 0 ? p with { Start = p.Start with { From = p.Start.From * 4f } } : p).ToList() }, "horde path 0 has a line end at " + At(Original.HordePaths[0].Start.From * 4f) + " more than the ground's own size beyond it" },
+        { "a horde sets out from far away", l => l with { HordePaths = l.HordePaths.Select(p => p.Id == 0 ? p with { Start = p.Start with { From = p.Start.From * 4f } } : p).ToList() }, "horde path 0 has a line end at " + At(Original.HordePaths[0].Start.From * 4f) + " beyond the world" },
+        { "the world is smaller than the ground", l => l with { World = l.World with { Width = 10f } }, "the world must hold the ground" },
         { "the gathering area lies off the walkable area", l => l with { GatheringArea = l.GatheringArea with { X = -5.5f } }, "the walkable area must hold the palisade and the gathering area" },
     };
 

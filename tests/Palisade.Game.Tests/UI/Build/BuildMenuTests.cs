@@ -33,6 +33,21 @@ public sealed class BuildMenuTests
         Assert.Empty(w.Root.OpenMenus);
     }
 
+    [Theory]
+    [InlineData("Farm", "30", "Needs base level 1", "+2 farmers")]
+    [InlineData("Forge", "50", "Needs base level 2", "+1 blacksmith")]
+    [InlineData("Mine", "40", "Needs base level 2", "+2 miners")]
+    public void TheWorkplaceCellsOfferTheirWorkPlacesAtTheirWoodCost(string className, string cost, string level, string description)
+    {
+        using var w = new BuildMenusWorld();
+        w.TapPlot(w.Game.Plot(0, 1));
+        w.Game.Host.Step();
+        var cell = w.Cell(className);
+
+        Assert.Equal((cost, level, description), (cell.costLabel!.Text, cell.requireLevelLabel!.Text, cell.descriptionLabel!.Text));
+        Assert.NotNull(cell.buildingImage!.Sprite);
+    }
+
     public static TheoryData<string, int, int, bool> ClosedCells => new()
     {
         // cell, wood in store, main base level, blocker shown

@@ -1,7 +1,6 @@
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
 using Palisade.Game.Buildings.Production;
-using Palisade.Game.Colony;
 using Palisade.Game.UI.Build;
 using Palisade.Game.UI.Menus;
 using Palisade.Game.UI.Root;
@@ -29,6 +28,9 @@ internal sealed class BuildMenusWorld() : MenusWorld(BuildInterface)
 
     public void TapBuilding(Building building) => building.ToggleUpgradeMenu();
 
+    /// <summary>The forge standing on plot 0/2, built there at once the first time.</summary>
+    public Forge Forge() => Game.Buildings.GetBuildings().OfType<Forge>().FirstOrDefault() ?? (Forge)Game.BuildNow(nameof(Forge), 0, 2);
+
     /// <summary>Shows the cell's page and taps its construct button.</summary>
     public void PressConstruct(BuildMenuCell cell)
     {
@@ -46,37 +48,4 @@ internal sealed class BuildMenusWorld() : MenusWorld(BuildInterface)
         root.buildMenu = build.GameObject;
         root.upgradeMenu = upgrade.GameObject;
     }
-}
-
-/// <summary>A forge as the upgrade menu sees it: a building with a calibre.</summary>
-internal sealed class TestForge : Forge
-{
-    public override bool HasJobVacancy(Citizen? citizen) => false;
-
-    public override Job? CreateJob(Citizen citizen) => null;
-
-    public override void OnKillJob(Citizen citizen)
-    {
-    }
-
-    public override void OnFinishStep(Citizen citizen, int stepNum, int loopNum)
-    {
-    }
-
-    public override bool CitizenHasFinishedJob(Citizen citizen) => true;
-
-    public override void OnNewLevel()
-    {
-    }
-
-    public override string GetBuildDescription() => string.Empty;
-
-    public override string GetCurrentLevelDescription() => "forge now";
-
-    public override string GetNextLevelDescription() => "forge next";
-
-    public override string GetLevelDescription(int level) => string.Empty;
-
-    public static TestForge Place() =>
-        new GameObject("Forge").AddComponent<TestForge>(f => f.Configure(false, 0f, [new LevelProperties(), new LevelProperties(), new LevelProperties()]));
 }

@@ -152,7 +152,7 @@ public sealed class UpgradeMenuTests
     public void TheCalibreButtonsSwitchTheForgeAndMoveTheMark()
     {
         using var w = new BuildMenusWorld();
-        var forge = TestForge.Place();
+        var forge = w.Forge();
         w.TapBuilding(forge);
         var menu = w.UpgradeMenu;
         var cells = new[] { menu.bullet1Cell!, menu.bullet2Cell!, menu.bullet3Cell! };
@@ -231,7 +231,7 @@ public sealed class UpgradeMenuTests
 
     private static Building Make(BuildMenusWorld w, string kind) => kind switch
     {
-        "Forge" => TestForge.Place(),
+        "Forge" => w.Forge(),
         "Wall" => w.Game.Buildings.GetWalls()[0],
         "Base" => w.Game.MainBase,
         _ => w.Game.Buildings.GetBuildings().FirstOrDefault(b => b is Workshop) ?? w.Game.BuildNow("Workshop", 0, 1),

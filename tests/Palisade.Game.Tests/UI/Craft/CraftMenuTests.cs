@@ -6,8 +6,7 @@ namespace Palisade.Game.Tests.UI.Craft;
 
 public sealed class CraftMenuTests
 {
-    // Saws are not offered while workers are not hired.
-    private static readonly string[] AllItems = ["axe", "bow", "knife", "hoe", "shovel", "hammer", "pickaxe", "rifle", "sheetMetal"];
+    private static readonly string[] AllItems = ["axe", "bow", "knife", "hoe", "saw", "shovel", "hammer", "pickaxe", "rifle", "sheetMetal"];
 
     public static TheoryData<string> Items => new(AllItems);
 
@@ -70,11 +69,11 @@ public sealed class CraftMenuTests
     }
 
     [Fact]
-    public void NoSawIsOfferedWhileNobodyIsHiredToUseIt()
+    public void EveryToolAndTheMetalSheetHaveTheirCell()
     {
         using var w = new CraftMenusWorld();
 
-        Assert.Null(w.Menu.sawCell);
+        Assert.All(AllItems, item => Assert.NotNull(CellOf(w.Menu, item)));
         Assert.Equal(AllItems.Length, w.Menu.GameObject.GetComponentsInChildren<CraftCell>(includeInactive: true).Count());
     }
 

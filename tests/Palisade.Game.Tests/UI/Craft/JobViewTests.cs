@@ -1,5 +1,6 @@
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
+using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using Palisade.Game.UI.Craft;
 
@@ -48,5 +49,35 @@ public sealed class JobViewTests
 
         info.ToggleJobView();
         Assert.False(w.JobViewShown);
+    }
+
+    [Fact]
+    public void EveryJobThePeopleMenuHiresHasAViewWithItsTextsAndTheWorkplaceJobsShowTheirOwnFigures()
+    {
+        using var w = new CraftMenusWorld();
+        var texts = LocalisationManager.Instance!;
+        string Text(string key, string value1 = "", string value2 = "") => texts.RetrieveString(key, value1, value2);
+        JobRole[] hired = [JobRoles.Scavenger, JobRoles.Lumberjack, JobRoles.Hunter, JobRoles.Worker, JobRoles.Farmer, JobRoles.Blacksmith, JobRoles.KnifeFighter, JobRoles.Miner, JobRoles.Sniper];
+
+        foreach (var role in hired)
+        {
+            var contents = JobViewTable.Of(role)?.Contents() ?? throw new InvalidOperationException(role + " has no job view");
+            Assert.All(
+                new[] { contents.JobTitleID, contents.StatsTextID, contents.StatsTextValueID2, contents.DescriptionID, contents.DescriptionValueID1, contents.DescriptionValueID2 },
+                key => Assert.False(string.IsNullOrEmpty(Text(key!)), role + "'s key " + key + " has no text"));
+            Assert.Equal("Sprites/Citizens/" + role.Name, contents.GameCharacterSprite!.Path);
+        }
+
+        string Figure(JobRole role)
+        {
+            var c = JobViewTable.Of(role)!.Contents();
+            return Text(c.StatsTextID!, c.StatsTextValue1!, Text(c.StatsTextValueID2!));
+        }
+
+        Assert.Equal("Harvests 1–8 wheat each time", Figure(JobRoles.Farmer));
+        Assert.Equal("Brings back up to 5 stone a trip", Figure(JobRoles.Miner));
+        Assert.Equal("Makes up to 10 bullets at a time", Figure(JobRoles.Blacksmith));
+        Assert.Equal("Mends up to 50 wall health a repair", Figure(JobRoles.Worker));
+        Assert.Null(JobViewTable.Of(JobRoles.Digger));
     }
 }

@@ -16,20 +16,12 @@ public sealed class PeopleMenuTests
         yield return ("scavenger", m.addScavengerButton, m.removeScavengerButton, p.GetScavengerCount);
         yield return ("lumberjack", m.addLumberjackButton, m.removeLumberjackButton, p.GetLumberjackCount);
         yield return ("hunter", m.addHunterButton, m.removeHunterButton, p.GetHunterCount);
+        yield return ("worker", m.addWorkerButton, m.removeWorkerButton, p.GetWorkerCount);
         yield return ("farmer", m.addFarmerButton, m.removeFarmerButton, p.GetFarmerCount);
         yield return ("blacksmith", m.addBlacksmithButton, m.removeBlacksmithButton, p.GetBlacksmithCount);
         yield return ("knife fighter", m.addKnifeFighterButton, m.removeKnifeFighterButton, p.GetKnifeFighterCount);
         yield return ("miner", m.addMinerButton, m.removeMinerButton, p.GetMinerCount);
         yield return ("sniper", m.addSniperButton, m.removeSniperButton, p.GetSniperCount);
-    }
-
-    [Fact]
-    public void WorkersAreNotOfferedWhileTheirWorkIsNotInTheGame()
-    {
-        using var f = new PeopleMenusFixture();
-
-        Assert.Null(f.People.addWorkerButton);
-        Assert.Null(f.People.workerCountLabel);
     }
 
     [Fact]

@@ -37,8 +37,8 @@ public static class GameApp
     /// <summary>
     /// Opens the first scene. With a slot (1-3) the run goes straight on from the menu into that
     /// slot, a new outpost under the slot's default name when it is empty; with an hour (0-23) the
-    /// clock moves on to that hour once a game runs, hour by hour, raising each hour's events as
-    /// the clock does (so moving into a night brings its zombies and side buttons).
+    /// clock moves to that hour once a game runs, raising the hour's events (and, when the move
+    /// crosses into the night or the day, that turn's first) so the world stands as at that hour.
     /// </summary>
     public static void Start(EngineContext context, int? slot = null, int? hour = null)
     {
@@ -89,12 +89,7 @@ public static class GameApp
     /// <summary>Marks a run that has quit, so a second way of quitting in the same run does not save again.</summary>
     private sealed class QuitRequest;
 
-    /// <summary>
-    /// Moves the clock on to the hour asked for, once, as soon as a game has started (its start step
-    /// sets the day from 1 on). Every hour on the way is set with its listeners, as the clock's own
-    /// advance would raise them: the night's at 20:00, the day's at 07:00 (with the day number
-    /// raised), the hourly ones at every hour. Asked for the hour it already is, it sets that hour anew.
-    /// </summary>
+    /// <summary>Moves the clock to the hour asked for, once, as soon as a game has started (its start step sets the day from 1 on).</summary>
     private sealed class StartHour(EngineContext context, int hour) : IFrameSystem
     {
         private bool applied;
@@ -107,19 +102,21 @@ public static class GameApp
             }
 
             applied = true;
-            var day = clock.GetCurrentDay();
-            var current = clock.GetCurrentHour();
-            do
-            {
-                current = (current + 1) % 24;
-                if (current == GlobalVariables.DAY_HOUR)
-                {
-                    day++;
-                }
 
-                clock.SetDateTime(day, current, 0f, true);
+            // A move into the night (or the day) runs that turn's events first, so the game stands
+            // as one played on to the hour: gatherers home, snipers at their posts, the night panel in.
+            var day = clock.GetCurrentDay();
+            var turn = IsNight(hour) == IsNight(clock.GetCurrentHour()) ? (int?)null
+                : IsNight(hour) ? GlobalVariables.NIGHT_HOUR
+                : GlobalVariables.DAY_HOUR;
+            if (turn is { } turnHour && turnHour != hour)
+            {
+                clock.SetDateTime(day, turnHour, 0f, true);
             }
-            while (current != hour);
+
+            clock.SetDateTime(day, hour, 0f, true);
         }
+
+        private static bool IsNight(int hour) => hour < GlobalVariables.DAY_HOUR || hour >= GlobalVariables.NIGHT_HOUR;
     }
 }

@@ -97,7 +97,7 @@ public sealed class QuitFlowTests
         Assert.Equal((hour + 1) % 24, run.Clock.GetCurrentHour());
     }
 
-    /// <summary>A new game starts at 10:00: moved on to 23:00 it has had its night fall, as the README's example shows.</summary>
+    /// <summary>A new game starts at 10:00: moved to 23:00 it has had its night fall, as the README's example shows.</summary>
     [Fact]
     public void MovingTheClockIntoTheNightRaisesTheNightOfTheHoursSkipped()
     {
@@ -110,18 +110,6 @@ public sealed class QuitFlowTests
         Assert.Equal((1, 23), (run.Clock.GetCurrentDay(), run.Clock.GetCurrentHour()));
         Assert.NotEmpty(run.Host.Context.Scenes.ActiveScene.FindObjectsOfType<Zombie>());
         Assert.True(run.IsShowing("Fast Forward"), "the night's side buttons are not showing");
-    }
-
-    [Fact]
-    public void MovingTheClockPastDaybreakRaisesTheDayNumberAsTheClockDoes()
-    {
-        using var run = new AppRun();
-
-        GameApp.Start(run.Host.Context, 1, 9);
-        run.WaitForGame();
-        run.Step();
-
-        Assert.Equal((2, 9), (run.Clock.GetCurrentDay(), run.Clock.GetCurrentHour()));
     }
 
     [Theory]

@@ -5,7 +5,7 @@ namespace Palisade.Art.Painting.Painters;
 
 /// <summary>
 /// Pieces the buildings are painted from, so a wall, a roof or a window looks the same on every
-/// building, and the share of its way up that a level stands at.
+/// building, and the level a picture's name asks for.
 /// </summary>
 internal static class BuildingParts
 {
@@ -15,9 +15,6 @@ internal static class BuildingParts
 
     /// <summary>The level in the picture's name, from 1 to <paramref name="levels"/> (1 when the name has none).</summary>
     public static int LevelOf(ArtRequest r, int levels) => Math.Clamp(r.FirstNumber < 1 ? 1 : r.FirstNumber, 1, levels);
-
-    /// <summary>How far up its levels a building stands: 0 at the first, 1 at the last.</summary>
-    public static float Growth(int level, int levels) => levels <= 1 ? 1f : (level - 1) / (float)(levels - 1);
 
     /// <summary>Plank walls from <paramref name="top"/> down to the ground, between the two sides.</summary>
     public static void PlankWall(Canvas c, float left, float right, float top, float bottom, Rgba32 wall)

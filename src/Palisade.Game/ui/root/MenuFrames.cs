@@ -27,12 +27,6 @@ public static class MenuFrames
     /// <summary>The height of the title row from the panel's top: contents below a title start here.</summary>
     public const float HeaderHeight = Padding + TitleHeight + 12f;
 
-    /// <summary>The height between the bars (at the 16:9 layout; taller windows have more, never less).</summary>
-    public const float HeightBetweenBars = 1080f - BarsSceneSetup.TopBarHeight - BarsSceneSetup.BottomBarHeight;
-
-    /// <summary>The tallest panel that keeps clear of both bars.</summary>
-    public const float MaxPanelHeight = HeightBetweenBars - 32f;
-
     /// <summary>The widest panel that keeps clear of the night's side buttons at the right edge (and as far from the left).</summary>
     public const float MaxPanelWidth = 1920f - (2f * (BarsSceneSetup.SidePanelWidth + BarsSceneSetup.SidePanelMargin + 16f));
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Palisade.Game.Core.Json;
 
@@ -7,8 +8,8 @@ namespace Palisade.Game.Core.Json;
 /// How the hand-written data files of the world and the buildings are read: comments and trailing
 /// commas allowed, names in any case, positions as [x, y], colours as [r, g, b] or [r, g, b, a],
 /// goods as objects of resource names, enum values by name; an unknown name or a null where a value
-/// belongs is an error, so a typo is reported instead of silently read as zero. The types come from
-/// <see cref="DataJsonContext"/>: a type read here must be listed there.
+/// belongs is an error, so a typo is reported instead of silently read as zero. The types' shapes
+/// come from <see cref="DataJsonContext"/>, where every type read here belongs.
 /// </summary>
 public static class DataJson
 {
@@ -19,7 +20,7 @@ public static class DataJson
         PropertyNameCaseInsensitive = true,
         RespectNullableAnnotations = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        TypeInfoResolver = DataJsonContext.Default,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(DataJsonContext.Default, new DefaultJsonTypeInfoResolver()),
         Converters =
         {
             new Vector2JsonConverter(),

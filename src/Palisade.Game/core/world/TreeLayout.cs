@@ -12,13 +12,13 @@ public enum TreeKind
 /// <summary>One tree of the world: its centre, its size against the standard tree of its kind, and its kind.</summary>
 public sealed record TreeLayout
 {
-    public float X { get; init; }
+    public float X { get; set; }
 
-    public float Y { get; init; }
+    public float Y { get; set; }
 
-    public float Scale { get; init; } = 1f;
+    public float Scale { get; set; } = 1f;
 
-    public TreeKind Kind { get; init; }
+    public TreeKind Kind { get; set; }
 
     public Vector2 Position => new(X, Y);
 }

@@ -40,20 +40,39 @@ public sealed class SpriteTextures(GraphicsDevice device, PictureCache? cache = 
     /// <summary>Uploads a straight-alpha picture as the premultiplied texture the sprite batch blends with.</summary>
     public static Texture2D Upload(GraphicsDevice device, RgbaImage image)
     {
-        var premultiplied = new byte[image.Pixels.Length];
-        var source = image.Pixels;
-        for (var i = 0; i < source.Length; i += 4)
-        {
-            var alpha = source[i + 3];
-            premultiplied[i] = (byte)((source[i] * alpha + 127) / 255);
-            premultiplied[i + 1] = (byte)((source[i + 1] * alpha + 127) / 255);
-            premultiplied[i + 2] = (byte)((source[i + 2] * alpha + 127) / 255);
-            premultiplied[i + 3] = alpha;
-        }
-
+        var premultiplied = Premultiply(image.Pixels);
         var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
         texture.SetData(premultiplied);
         return texture;
+    }
+
+    /// <summary>
+    /// Each colour times its alpha, rounded: (c × a + 127) / 255, worked out with shifts (the same
+    /// numbers for every colour and alpha), with opaque and clear pixels, most of a picture, taken whole.
+    /// </summary>
+    internal static byte[] Premultiply(byte[] source)
+    {
+        var premultiplied = new byte[source.Length];
+        for (var i = 0; i < source.Length; i += 4)
+        {
+            var alpha = source[i + 3];
+            if (alpha == 255)
+            {
+                premultiplied[i] = source[i];
+                premultiplied[i + 1] = source[i + 1];
+                premultiplied[i + 2] = source[i + 2];
+                premultiplied[i + 3] = 255;
+            }
+            else if (alpha != 0)
+            {
+                premultiplied[i] = Scale(source[i], alpha);
+                premultiplied[i + 1] = Scale(source[i + 1], alpha);
+                premultiplied[i + 2] = Scale(source[i + 2], alpha);
+                premultiplied[i + 3] = alpha;
+            }
+        }
+
+        return premultiplied;
     }
 
     public void Dispose()
@@ -64,5 +83,11 @@ public sealed class SpriteTextures(GraphicsDevice device, PictureCache? cache = 
         }
 
         textures.Clear();
+    }
+
+    private static byte Scale(int colour, int alpha)
+    {
+        var x = (colour * alpha) + 127;
+        return (byte)((x + (x >> 8) + 1) >> 8);
     }
 }

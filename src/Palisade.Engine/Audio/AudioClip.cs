@@ -14,6 +14,7 @@ public sealed class AudioClip
 
     private readonly Func<float[]>? render;
     private float[]? samples;
+    private object? renderLock;
 
     private AudioClip(string name, int sampleRate, int sampleCount, float[]? samples, Func<float[]>? render)
     {
@@ -38,9 +39,10 @@ public sealed class AudioClip
 
     /// <summary>
     /// The samples, rendered now if the clip was deferred. Clips are shared by every game in the
-    /// process; two first reads at once may both render, and either result is the same sound.
+    /// process and may be rendered ahead on a worker thread: a first read while that render runs
+    /// waits for it rather than rendering the clip a second time.
     /// </summary>
-    public float[] Samples => LazyInitializer.EnsureInitialized(ref samples, RenderNow);
+    public float[] Samples => LazyInitializer.EnsureInitialized(ref samples, ref renderLock, RenderNow);
 
     /// <summary>A clip of float samples (the clip keeps the array); null, with an error, for an unusable sample rate.</summary>
     public static AudioClip? FromSamples(string name, float[] samples, int sampleRate) =>

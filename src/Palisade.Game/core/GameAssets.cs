@@ -18,22 +18,33 @@ public static class GameAssets
         where T : class => Database.Load<T>(path);
 
     /// <summary>
-    /// Starts building the assets on a worker thread, its lines going to <paramref name="logger"/>, so
-    /// that a host can open its window meanwhile; the first use waits for the build if it is not done.
+    /// Starts building the assets, and rendering the menu's music (the first sound a run plays), on
+    /// worker threads whose lines go to <paramref name="logger"/>, so that a host can open its window
+    /// meanwhile; the first use of either waits for that work if it is not done.
     /// </summary>
-    public static void PrepareInBackground(Logger logger) => ThreadPool.QueueUserWorkItem(static l =>
+    public static void PrepareInBackground(Logger logger)
     {
-        using (Log.Use(l))
+        Run(logger, static () => _ = Audio.GameSounds.FindShared(Audio.MenuMusicRecipe.MainMenuPath)?.Samples);
+        Run(logger, static () => _ = Shared.Value);
+    }
+
+
+    private static void Run(Logger logger, Action work) => ThreadPool.QueueUserWorkItem(
+        static state =>
         {
-            _ = Shared.Value;
-        }
-    }, logger, preferLocal: false);
+            using (Log.Use(state.Logger))
+            {
+                state.Work();
+            }
+        },
+        (Logger: logger, Work: work),
+        preferLocal: false);
 
     private static AssetDatabase Build()
     {
         var database = new AssetDatabase();
         SpriteCatalog.RegisterAll(database);
-        Audio.GameSounds.RegisterAll(database);
+        Audio.GameSounds.RegisterShared(database);
         BuildingAssets.RegisterAll(database);
         Frontend.Menu.MenuBackdropSetup.RegisterAll(database);
         Frontend.Tutorial.TutorialSprites.RegisterAll(database);

@@ -1,4 +1,5 @@
 using Palisade.Engine.Assets;
+using Palisade.Engine.Audio;
 
 namespace Palisade.Game.Core.Audio;
 
@@ -8,15 +9,29 @@ public static class GameSounds
     public static IReadOnlyList<SoundRecipe> Recipes { get; } =
         [.. WeaponRecipes.Recipes, .. WorkRecipes.Recipes, .. VoiceRecipes.Recipes, .. AmbienceRecipes.Recipes, .. MenuMusicRecipe.Recipes];
 
+    // The game's own clips, one per recipe for the whole process, as its shared assets hold them; so a
+    // clip rendered ahead on a worker thread is the one the game plays.
+    private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> Shared = new(
+        () => Recipes.Select(r => (r.AssetPath, Clip: r.ToClip())).Where(c => c.Clip is not null).ToDictionary(c => c.AssetPath, c => c.Clip!),
+        LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>The clip at <paramref name="assetPath"/> that the game's shared assets hold, or none.</summary>
+    public static AudioClip? FindShared(string assetPath) => Shared.Value.GetValueOrDefault(assetPath);
+
     /// <summary>
     /// Registers every clip at its path and the container of them all at
     /// <see cref="SoundsContainer.AssetPath"/>. Nothing is rendered here: a clip is made on its first play.
     /// </summary>
-    public static void RegisterAll(AssetDatabase database)
+    public static void RegisterAll(AssetDatabase database) => Register(database, static recipe => recipe.ToClip());
+
+    /// <summary>As <see cref="RegisterAll"/>, with the clips <see cref="FindShared"/> gives (for the game's shared assets).</summary>
+    public static void RegisterShared(AssetDatabase database) => Register(database, static recipe => FindShared(recipe.AssetPath));
+
+    private static void Register(AssetDatabase database, Func<SoundRecipe, AudioClip?> clipOf)
     {
         foreach (var recipe in Recipes)
         {
-            if (recipe.ToClip() is { } clip)
+            if (clipOf(recipe) is { } clip)
             {
                 database.Register(recipe.AssetPath, clip);
             }

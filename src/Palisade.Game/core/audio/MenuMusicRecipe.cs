@@ -29,9 +29,14 @@ internal static class MenuMusicRecipe
     // Which chord tone each eighth note of a bar plays (up an octave).
     private static readonly int[] ArpeggioPattern = [0, 1, 2, 1, 0, 2, 1, 2];
 
+    /// <summary>The menu's music, the first sound a run plays.</summary>
+    public const string MainMenuPath = SoundsContainer.MusicFolder + MainMenuName;
+
+    private const string MainMenuName = "MAIN_MENU";
+
     public static IEnumerable<SoundRecipe> Recipes =>
     [
-        SoundRecipe.Loop(SoundsContainer.MusicFolder, "MAIN_MENU", Rate, Bars.Length * BarSeconds, 0.9f, null, Sequence),
+        SoundRecipe.Loop(SoundsContainer.MusicFolder, MainMenuName, Rate, Bars.Length * BarSeconds, 0.9f, null, Sequence),
     ];
 
     private static void Sequence(SampleBuffer b)

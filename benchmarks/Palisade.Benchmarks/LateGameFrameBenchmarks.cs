@@ -3,40 +3,44 @@ using BenchmarkDotNet.Attributes;
 namespace Palisade.Benchmarks;
 
 /// <summary>
-/// One warm frame of the late-game world on its horde night: built, then 7,200 frames (two game
-/// hours) played before the first measure, while a hundred zombies hit the walls. Each iteration
-/// plays 600 frames, and the whole run stays inside the night.
+/// A warm frame of the late-game world: built (its horde walking in at 23:00), then played for
+/// <see cref="FramesBefore"/> frames before the measured ones: 2,700 (three game hours, the horde
+/// at the wall) or 7,200 (eight hours, the next morning, the last of the horde still hitting a
+/// wall). Each iteration builds the world anew, so every iteration measures the same 120 frames of
+/// the same game, whatever happened to the one before.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 [MinColumn]
-[SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 15, invocationCount: Invocations)]
+[SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 15)]
 public class LateGameFrameBenchmarks
 {
-    private const int Invocations = 10;
-    private const int FramesPerInvocation = 60;
+    private const int MeasuredFrames = 120;
 
-    private LateGameWorld world = null!;
+    private LateGameWorld? world;
 
-    [GlobalSetup]
+    [Params(2700, 7200)]
+    public int FramesBefore { get; set; }
+
+    [IterationSetup]
     public void Setup()
     {
         world = LateGameWorld.Build();
-        for (var i = 0; i < 7200; i++)
+        for (var i = 0; i < FramesBefore; i++)
         {
             world.Step();
         }
     }
 
-    [GlobalCleanup]
-    public void Cleanup() => world.Dispose();
+    [IterationCleanup]
+    public void Cleanup() => world?.Dispose();
 
-    [Benchmark(OperationsPerInvoke = FramesPerInvocation)]
+    [Benchmark(OperationsPerInvoke = MeasuredFrames)]
     public void WarmFrame()
     {
-        for (var i = 0; i < FramesPerInvocation; i++)
+        for (var i = 0; i < MeasuredFrames; i++)
         {
-            world.Step();
+            world!.Step();
         }
     }
 }

@@ -1,0 +1,133 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Palisade.Engine.UI;
+using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Colony.Clearing;
+using Palisade.Game.Colony.Newcomers;
+using Palisade.Game.Colony.Supplies;
+using Palisade.Game.UI.Bars;
+using Palisade.Game.UI.People;
+
+namespace Palisade.Game.Tests.Flows.Scripted;
+
+/// <summary>What the top bar shows: the date and the stock, as numbers read off its labels.</summary>
+internal readonly record struct TopBar(int Day, int Hour, int People, float Meat, float Wheat, int Wood, int Stone, int Scrap, int Bullets1, int Bullets2, int Bullets3, int MetalSheets)
+{
+    public float Food => Meat + Wheat;
+
+    public int Bullets => Bullets1 + Bullets2 + Bullets3;
+}
+
+/// <summary>The room the resource menu shows for each kind of goods.</summary>
+internal readonly record struct StoreRoom(int Meat, int Wheat, int Wood, int Stone, int Scrap, int Bullets1);
+
+/// <summary>
+/// The scripted player's eyes: the numbers of the top bar and the menus, read from their labels as a
+/// player reads them, and what stands in the world where a player sees it (plots, buildings, heaps,
+/// newcomers, crates). Nothing here reads a manager's numbers.
+/// </summary>
+internal sealed partial class Screen(AppRun run)
+{
+    public TopBar ReadTopBar()
+    {
+        var bar = TopBarController.Instance ?? throw new InvalidOperationException("No top bar is showing");
+        var date = DateText().Match(bar.dateLabel!.Text);
+        var bullets = bar.bulletsLabel!.Text.Split('/');
+        return new TopBar(
+            int.Parse(date.Groups["day"].Value, CultureInfo.InvariantCulture),
+            int.Parse(date.Groups["hour"].Value, CultureInfo.InvariantCulture),
+            Whole(bar.peopleLabel),
+            Number(bar.meatLabel),
+            Number(bar.wheatLabel),
+            Whole(bar.woodLabel),
+            Whole(bar.stoneLabel),
+            Whole(bar.scrapLabel),
+            int.Parse(bullets[0], CultureInfo.InvariantCulture),
+            int.Parse(bullets[1], CultureInfo.InvariantCulture),
+            int.Parse(bullets[2], CultureInfo.InvariantCulture),
+            Whole(bar.sheetsLabel));
+    }
+
+    /// <summary>"Population 5 / 8" on the open people menu, as (citizens, beds).</summary>
+    public (int People, int Beds) ReadPopulation()
+    {
+        var label = PeopleMenuController.Instance?.populationLabel ?? throw new InvalidOperationException("The people menu is not showing");
+        var match = PopulationText().Match(label.Text);
+        return (int.Parse(match.Groups["people"].Value, CultureInfo.InvariantCulture), int.Parse(match.Groups["beds"].Value, CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The counts beside the people menu's jobs.</summary>
+    public int ReadJobCount(Func<PeopleMenuController, Label?> label) => Whole(label(PeopleMenuController.Instance!));
+
+    /// <summary>The room of each store, as the open resource menu lists it.</summary>
+    public StoreRoom ReadStoreRoom()
+    {
+        var menu = ResourceMenuController.Instance ?? throw new InvalidOperationException("The resource menu is not showing");
+        return new StoreRoom(Whole(menu.meatSection?.resourceCountText), Whole(menu.wheatSection?.resourceCountText), Whole(menu.woodSection?.resourceCountText),
+            Whole(menu.stoneSection?.resourceCountText), Whole(menu.scrapSection?.resourceCountText), Whole(menu.bullet1Section?.resourceCountText));
+    }
+
+    /// <summary>The plots standing empty in the world, group by group.</summary>
+    public IReadOnlyList<Plot> EmptyPlots() =>
+        Scene.FindObjectsOfType<Plot>().Where(p => p.GameObject.ActiveInHierarchy).OrderBy(p => p.PlotGroupIndex).ThenBy(p => p.PlotIndex).ToList();
+
+    /// <summary>The buildings of a kind standing in the world (those still being built are scaffolding, not counted).</summary>
+    public IReadOnlyList<T> Standing<T>()
+        where T : Building =>
+        Scene.FindObjectsOfType<T>().Where(b => b.GameObject.ActiveInHierarchy && b is not Wall && b.GetLevel() > 0).ToList();
+
+    public IReadOnlyList<Wall> StandingWalls() => Scene.FindObjectsOfType<Wall>().Where(w => w.GameObject.ActiveInHierarchy && w.GetLevel() > 0).ToList();
+
+    public bool AnyConstructionSite => Scene.FindObjectsOfType<Palisade.Game.Buildings.Construction.BuildingInConstruction>().Any(s => s.GameObject.ActiveInHierarchy);
+
+    /// <summary>The heaps still lying in front of the walls that look open for clearing (not greyed), and those being cleared.</summary>
+    public IReadOnlyList<Rubble> Heaps() => Scene.FindObjectsOfType<Rubble>().Where(r => r.IsAlive && r.GameObject.ActiveInHierarchy).ToList();
+
+    public IReadOnlyList<Outsider> WaitingNewcomers() =>
+        Scene.FindObjectsOfType<Outsider>().Where(o => o.GameObject.ActiveInHierarchy && o.CurrentState == Outsider.OutsiderState.Arrived).ToList();
+
+    public IReadOnlyList<TacticalPackage> Crates() => Scene.FindObjectsOfType<TacticalPackage>().Where(c => c.GameObject.ActiveInHierarchy).ToList();
+
+    /// <summary>
+    /// The job places of a farm, forge or mine, as the last line of its upgrade menu says ("Farmer
+    /// jobs: 2"); remembered per level, as a player knows what a building of a level holds.
+    /// </summary>
+    public int ReadPlaces(Building workplace, Hands hands)
+    {
+        var key = (workplace, workplace.GetLevel());
+        if (places.TryGetValue(key, out var known))
+        {
+            return known;
+        }
+
+        if (!hands.OpenUpgradeMenu(workplace))
+        {
+            return 0;
+        }
+
+        var text = Palisade.Game.UI.Build.UpgradeMenuController.Instance!.currentDescription!.Text;
+        hands.CloseMenus();
+        var match = LastNumber().Match(text);
+        var count = match.Success ? int.Parse(match.Groups["n"].Value, CultureInfo.InvariantCulture) : 0;
+        places[key] = count;
+        return count;
+    }
+
+    private readonly Dictionary<(Building, int), int> places = new();
+
+    private Palisade.Engine.Scenes.Scene Scene => run.Host.Context.Scenes.ActiveScene;
+
+    private static int Whole(Label? label) => label is null ? 0 : int.Parse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+    private static float Number(Label? label) => label is null ? 0f : float.Parse(label.Text, NumberStyles.Float, CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"Day (?<day>\d+), (?<hour>\d+):00")]
+    private static partial Regex DateText();
+
+    [GeneratedRegex(@"(?<n>\d+)\s*$")]
+    private static partial Regex LastNumber();
+
+    [GeneratedRegex(@"(?<people>\d+) / (?<beds>\d+)")]
+    private static partial Regex PopulationText();
+}

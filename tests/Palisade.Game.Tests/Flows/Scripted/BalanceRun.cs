@@ -19,6 +19,7 @@ public static class BalanceRun
         if (hourly)
         {
             game.OnHour = (day, hour) => onLine?.Invoke("  " + day + " " + hour + ":00 " + HourLine());
+            game.Strategy!.Trace = line => onLine?.Invoke("    " + line);
         }
 
         onLine?.Invoke(GameRecord.CsvHeader);
@@ -43,6 +44,10 @@ public static class BalanceRun
         var people = Palisade.Game.Colony.CitizenManager.Instance!;
         var roster = string.Join(" ", people.GetCitizens().GroupBy(c => c.GetType().Name).Select(g => g.Key + "=" + g.Count()));
         return "walls " + string.Join(" ", walls) + " | " + stock + " | unassigned=" + people.GetUnassignedCitizenCount() + " " + roster
+            + " | trips wood/meat/scrap/farm " + Palisade.Game.Core.StatsManager.Instance!.TreesChopped.currentValue + "/" + Palisade.Game.Core.StatsManager.Instance.AnimalsHunted.currentValue
+            + "/" + Palisade.Game.Core.StatsManager.Instance.AreasScavenged.currentValue + "/" + Palisade.Game.Core.StatsManager.Instance.FarmsCultivated.currentValue
+            + " | heaps " + string.Join(" ", Palisade.Game.Buildings.BuildingsManager.Instance!.GetRubbles().OfType<Palisade.Game.Colony.Clearing.Rubble>().Where(r => r.IsAlive)
+                .Select(r => r.GetID() + (r.GetCanClear() ? "o" : "x") + (r.HasStartedClearing() ? "s" + r.GetAmountOfClearingDone() + "d" + r.GetDiggerCount() : string.Empty)))
             + " | zombies " + (Palisade.Game.Buildings.Zombies.ZombieManager.Instance?.GetAllZombies().Count ?? 0);
     }
 }

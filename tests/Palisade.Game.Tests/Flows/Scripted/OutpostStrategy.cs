@@ -19,19 +19,19 @@ namespace Palisade.Game.Tests.Flows.Scripted;
 /// <item>Call a first-tier supply drop when the food shown would not feed everyone through the next night (at most once every five days).</item>
 /// <item>Build the workshop first.</item>
 /// <item>Keep a knife fighter for every wall section that stands (crafting knives): alerted zombies stay until they are killed.</item>
-/// <item>Keep a farmer's place for every three citizens: build a farm, or upgrade the farms.</item>
-/// <item>Put an unassigned citizen on every free farmer's place (crafting a hoe).</item>
+/// <item>Build a farm when there is none, and put an unassigned citizen on every free farmer's place (crafting a hoe).</item>
 /// <item>Build a house when fewer than two beds are free.</item>
-/// <item>Build a store for any goods that fill nine tenths of their room.</item>
 /// <item>Upgrade the main base whenever its upgrade button can be tapped.</item>
+/// <item>Gatherers from the unassigned: two lumberjacks, a scavenger and a hunter, then one more lumberjack and scavenger for every six citizens (crafting axes and bows).</item>
+/// <item>Keep a farmer's place for every four citizens: upgrade the farms, or build one.</item>
+/// <item>Once the main base is at level 2: a mine, a forge making light bullets and an ammo store, and their miners and blacksmiths (crafting pickaxes and hammers).</item>
 /// <item>Clear the open rubble heaps one by one while every section has its knife fighter, with two diggers on the heap (crafting shovels).</item>
-/// <item>Upgrade the workshop to level 3, for rifles.</item>
-/// <item>Once the main base is at level 2: a forge making light bullets with its blacksmiths, an ammo store, and a mine with its miners.</item>
-/// <item>Before the night: a sniper on every free sniper's place (crafting rifles) while there are bullets.</item>
+/// <item>In the evening: a sniper on every free sniper's place (crafting rifles) while there are bullets.</item>
 /// <item>A worker with a saw once two wall sections stand, two once four do.</item>
-/// <item>Upgrade the wall sections, lowest first, whenever their upgrade button can be tapped.</item>
-/// <item>Gatherers from the unassigned: lumberjacks up to three, hunters up to two (crafting bows), scavengers up to three.</item>
-/// <item>Upgrade houses, farms, forges, mines and stores whenever their upgrade buttons can be tapped.</item>
+/// <item>Build a store for any goods that fill nine tenths of their room.</item>
+/// <item>Upgrade the workshop to level 3, for rifles.</item>
+/// <item>While the wood is above half its room: upgrade the lowest wall section, then houses, farms, forges, mines and stores.</item>
+/// <item>Anyone still unassigned gathers: lumberjacks and scavengers by turns.</item>
 /// </list>
 /// </summary>
 internal sealed class OutpostStrategy(Screen screen, Hands hands)
@@ -43,39 +43,55 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
     /// <summary>Supply drops called so far, as (day, tier).</summary>
     public List<(int Day, int Tier)> SuppliesCalled { get; } = new();
 
+    /// <summary>Told the name of each rule that acted, for a closer look while tuning.</summary>
+    public Action<string>? Trace { get; set; }
+
     /// <summary>One turn: the rules in order, again while any acted (bounded, so a turn always ends).</summary>
     public void PlayTurn(bool evening)
     {
         for (var pass = 0; pass < 12; pass++)
         {
             var view = Look();
-            if (!Rules(view, evening).Any(rule => rule()))
+            var acted = Rules(view, evening).FirstOrDefault(rule => rule.Act());
+            if (acted.Name is null)
             {
                 return;
             }
+
+            Trace?.Invoke("day " + view.Bar.Day + " " + view.Bar.Hour + ":00 " + acted.Name);
         }
     }
 
-    private IEnumerable<Func<bool>> Rules(View v, bool evening)
+    private IEnumerable<(string Name, Func<bool> Act)> Rules(View v, bool evening)
     {
-        yield return () => LetInNewcomers(v);
-        yield return () => EmptyCrates();
-        yield return () => CallSuppliesWhenHungry(v);
-        yield return () => v.Workshops == 0 && BuildOnFreePlot(nameof(Workshop));
-        yield return () => GuardEveryWall(v);
-        yield return () => KeepFarmsForPeople(v);
-        yield return () => v.Unassigned > 0 && v.FarmerPlaces > v.Farmers && Hire(m => m.addFarmerButton, c => c.hoeCell);
-        yield return () => v.Beds - v.People < 2 && BuildOnFreePlot(nameof(House));
-        yield return () => BuildStoreForFullGoods(v);
-        yield return () => screen.Standing<Base>().FirstOrDefault() is { } mainBase && hands.Upgrade(mainBase);
-        yield return () => ClearRubble(v);
-        yield return () => v.Workshop is { } w && w.GetLevel() < 3 && hands.Upgrade(w);
-        yield return () => Workplaces(v);
-        yield return () => evening && Defend(v);
-        yield return () => v.Unassigned > 0 && v.Workers < Math.Min(2, v.Walls / 2) && Hire(m => m.addWorkerButton, c => c.sawCell);
-        yield return () => UpgradeWalls();
-        yield return () => Gatherers(v);
-        yield return () => UpgradeTheRest();
+        // Upgrades other than the main base's wait while the wood is below half its room.
+        var spare = v.Bar.Wood >= v.Room.Wood / 2;
+        yield return ("newcomers", () => LetInNewcomers(v));
+        yield return ("crates", () => EmptyCrates());
+        yield return ("supplies", () => CallSuppliesWhenHungry(v));
+        yield return ("workshop", () => v.Workshops == 0 && screen.Sites(nameof(Workshop)) == 0 && BuildOnFreePlot(nameof(Workshop)));
+        if (v.Workshops == 0)
+        {
+            // Nothing else can be built before it stands.
+            yield break;
+        }
+
+        yield return ("guards", () => GuardEveryWall(v));
+        yield return ("first farm", () => v.FarmerPlaces == 0 && screen.Sites(nameof(Farm)) == 0 && BuildOnFreePlot(nameof(Farm)));
+        yield return ("farmers", () => v.Unassigned > 0 && v.FarmerPlaces > v.Farmers && Hire(m => m.addFarmerButton, c => c.hoeCell));
+        yield return ("house", () => v.Beds - v.People < 2 && screen.Sites(nameof(House)) == 0 && BuildOnFreePlot(nameof(House)));
+        yield return ("main base", () => screen.Standing<Base>().FirstOrDefault() is { } mainBase && hands.Upgrade(mainBase));
+        yield return ("gatherers", () => Gatherers(v));
+        yield return ("farms", () => KeepFarmsForPeople(v));
+        yield return ("workplaces", () => Workplaces(v));
+        yield return ("rubble", () => ClearRubble(v));
+        yield return ("snipers", () => evening && Snipers(v));
+        yield return ("workers", () => v.Unassigned > 0 && v.Workers < Math.Min(2, v.Walls / 2) && Hire(m => m.addWorkerButton, c => c.sawCell));
+        yield return ("stores", () => BuildStoreForFullGoods(v));
+        yield return ("workshop upgrade", () => v.Workshop is { } w && w.GetLevel() < 3 && hands.Upgrade(w));
+        yield return ("walls", () => spare && UpgradeWalls());
+        yield return ("upgrades", () => spare && UpgradeTheRest());
+        yield return ("more gatherers", () => MoreGatherers(v));
     }
 
     private View Look()
@@ -154,12 +170,12 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
 
     private bool KeepFarmsForPeople(View v)
     {
-        if (v.Workshops == 0 || v.FarmerPlaces * 3 >= v.People)
+        if (v.Workshops == 0 || v.FarmerPlaces * 4 >= v.People)
         {
             return false;
         }
 
-        return screen.Standing<Farm>().OrderBy(f => f.GetLevel()).Any(hands.Upgrade) || BuildOnFreePlot(nameof(Farm));
+        return screen.Sites(nameof(Farm)) == 0 && (screen.Standing<Farm>().OrderBy(f => f.GetLevel()).Any(hands.Upgrade) || BuildOnFreePlot(nameof(Farm)));
     }
 
     private bool BuildStoreForFullGoods(View v)
@@ -172,7 +188,7 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
             (bar.Scrap >= v.Room.Scrap * 0.9f, nameof(ScrapPile)),
             (v.BaseLevel >= 2 && bar.Stone >= v.Room.Stone * 0.9f, nameof(StoneStore)),
         ];
-        return stores.Where(s => s.Full).Any(s => BuildOnFreePlot(s.Store));
+        return stores.Where(s => s.Full && screen.Sites(s.Store) == 0).Any(s => BuildOnFreePlot(s.Store));
     }
 
     private bool ClearRubble(View v)
@@ -187,7 +203,7 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
         // The open heap whose clearing costs least comes first.
         // A new section needs its own knife fighter: only while every section has one.
         var next = heaps.Where(h => h.GetCanClear() && !h.HasStartedClearing()).OrderBy(h => h.woodCost).FirstOrDefault();
-        return next is not null && v.KnifeFighters >= v.Walls && v.Bar.Wood >= next.woodCost && hands.ClearRubble(next, start: true, addDigger: false);
+        return next is not null && v.Unassigned > 0 && v.Farmers > 0 && v.KnifeFighters >= v.Walls && v.Bar.Wood >= next.woodCost && hands.ClearRubble(next, start: true, addDigger: true);
     }
 
     private bool Workplaces(View v)
@@ -197,19 +213,12 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
             return false;
         }
 
-        if (screen.Standing<Forge>().Count == 0)
+        foreach (var kind in new[] { nameof(Mine), nameof(Forge), nameof(AmmoStore) })
         {
-            return BuildOnFreePlot(nameof(Forge));
-        }
-
-        if (screen.Standing<AmmoStore>().Count == 0)
-        {
-            return BuildOnFreePlot(nameof(AmmoStore));
-        }
-
-        if (screen.Standing<Mine>().Count == 0)
-        {
-            return BuildOnFreePlot(nameof(Mine));
+            if (Count(kind) == 0)
+            {
+                return BuildOnFreePlot(kind);
+            }
         }
 
         if (v.Unassigned == 0)
@@ -217,41 +226,45 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
             return false;
         }
 
-        var blacksmithPlaces = screen.Standing<Forge>().Sum(f => screen.ReadPlaces(f, hands));
-        if (v.Blacksmiths < blacksmithPlaces && Hire(m => m.addBlacksmithButton, c => c.hammerCell))
+        var minerPlaces = screen.Standing<Mine>().Sum(m => screen.ReadPlaces(m, hands));
+        if (v.Miners < minerPlaces && Hire(m => m.addMinerButton, c => c.pickaxeCell))
         {
             return true;
         }
 
-        var minerPlaces = screen.Standing<Mine>().Sum(m => screen.ReadPlaces(m, hands));
-        return v.Miners < minerPlaces && Hire(m => m.addMinerButton, c => c.pickaxeCell);
+        var blacksmithPlaces = screen.Standing<Forge>().Sum(f => screen.ReadPlaces(f, hands));
+        return v.Blacksmiths < blacksmithPlaces && Hire(m => m.addBlacksmithButton, c => c.hammerCell);
     }
 
     private bool GuardEveryWall(View v) => v.Unassigned > 0 && v.KnifeFighters < v.Walls && Hire(m => m.addKnifeFighterButton, c => c.knifeCell);
 
-    private bool Defend(View v) => v.Unassigned > 0 && v.Bar.Bullets > 0 && Hire(m => m.addSniperButton, c => c.rifleCell);
+    private bool Snipers(View v) => v.Unassigned > 0 && v.Bar.Bullets > 0 && Hire(m => m.addSniperButton, c => c.rifleCell);
 
     private bool UpgradeWalls() => screen.StandingWalls().OrderBy(w => w.GetLevel()).Take(1).Any(hands.Upgrade);
 
     private bool Gatherers(View v)
     {
-        if (v.Unassigned == 0)
+        if (v.Unassigned == 0 || v.Farmers == 0)
         {
             return false;
         }
 
-        if (v.Lumberjacks < 3 && Hire(m => m.addLumberjackButton, c => c.axeCell))
+        var extra = v.People / 6;
+        if (v.Lumberjacks < 2 + extra && Hire(m => m.addLumberjackButton, c => c.axeCell))
         {
             return true;
         }
 
-        if (v.Hunters < 2 && Hire(m => m.addHunterButton, c => c.bowCell))
+        if (v.Scavengers < 1 + extra && hands.OnPeopleMenu(m => m.addScavengerButton))
         {
             return true;
         }
 
-        return v.Scavengers < 3 && hands.OnPeopleMenu(m => m.addScavengerButton);
+        return v.Hunters < 1 && Hire(m => m.addHunterButton, c => c.bowCell);
     }
+
+    private bool MoreGatherers(View v) =>
+        v.Unassigned > 0 && (v.Lumberjacks <= v.Scavengers ? Hire(m => m.addLumberjackButton, c => c.axeCell) : hands.OnPeopleMenu(m => m.addScavengerButton));
 
     private bool UpgradeTheRest()
     {
@@ -271,6 +284,9 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
 
         return hands.Craft(tool) && hands.OnPeopleMenu(add);
     }
+
+    /// <summary>The buildings of a class standing or being built, as the player sees them.</summary>
+    private int Count(string className) => screen.Sites(className) + screen.StandingNamed(className);
 
     private bool BuildOnFreePlot(string className)
     {

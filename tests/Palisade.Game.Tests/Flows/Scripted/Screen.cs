@@ -77,7 +77,14 @@ internal sealed partial class Screen(AppRun run)
         where T : Building =>
         Scene.FindObjectsOfType<T>().Where(b => b.GameObject.ActiveInHierarchy && b is not Wall && b.GetLevel() > 0).ToList();
 
+    public int StandingNamed(string className) =>
+        Scene.FindObjectsOfType<Building>().Count(b => b.GameObject.ActiveInHierarchy && b is not Wall && b.GetLevel() > 0 && b.GetType().Name == className);
+
     public IReadOnlyList<Wall> StandingWalls() => Scene.FindObjectsOfType<Wall>().Where(w => w.GameObject.ActiveInHierarchy && w.GetLevel() > 0).ToList();
+
+    /// <summary>The scaffolding of buildings of a class that are being built.</summary>
+    public int Sites(string className) =>
+        Scene.FindObjectsOfType<Palisade.Game.Buildings.Construction.BuildingInConstruction>().Count(s => s.GameObject.ActiveInHierarchy && s.BuildingPrefab?.Name == className);
 
     public bool AnyConstructionSite => Scene.FindObjectsOfType<Palisade.Game.Buildings.Construction.BuildingInConstruction>().Any(s => s.GameObject.ActiveInHierarchy);
 

@@ -40,6 +40,8 @@ internal sealed class ScriptedGame : IDisposable
     /// <summary>Called as each hour begins, before the player's turn (for a closer look while tuning).</summary>
     public Action<int, int>? OnHour { get; set; }
 
+    public OutpostStrategy? Strategy => strategy;
+
     public IReadOnlyList<(int Day, int Tier)> SuppliesCalled => strategy?.SuppliesCalled ?? [];
 
     /// <summary>Plays until the morning after <paramref name="lastDay"/>, or until the game is lost; returns the record.</summary>

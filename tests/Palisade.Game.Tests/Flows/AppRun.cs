@@ -108,7 +108,8 @@ internal sealed class AppRun : IDisposable
     /// has started. An empty slot opens the tutorial first: it is skipped with its skip button and
     /// the outpost keeps the name the naming view offers.
     /// </summary>
-    public void TapSlot(int saveNum)
+    /// <param name="sceneFrames">Frames the game scene may take to arrive (the save file opens on a thread of its own, which a busy machine slows).</param>
+    public void TapSlot(int saveNum, int sceneFrames = SceneChangeFrames)
     {
         var empty = Menu.savePanels[saveNum - 1].isEmpty;
         EnterSlot(saveNum);
@@ -117,7 +118,7 @@ internal sealed class AppRun : IDisposable
             SkipTutorial();
         }
 
-        WaitForGame();
+        WaitForGame(sceneFrames);
     }
 
     /// <summary>Waits for the tutorial, skips it with its skip button and confirms the name the naming view offers.</summary>
@@ -199,7 +200,7 @@ internal sealed class AppRun : IDisposable
     }
 
     /// <summary>Runs until the game scene has arrived, started and let go of its loading overlay.</summary>
-    public void WaitForGame() => RunUntil(() => InGame && !IsChangingScene && !OverlayBlocksTouches, "the game scene starting", SceneChangeFrames);
+    public void WaitForGame(int maxFrames = SceneChangeFrames) => RunUntil(() => InGame && !IsChangingScene && !OverlayBlocksTouches, "the game scene starting", maxFrames);
 
     /// <summary>Runs until the menu scene has arrived and let go of its loading overlay.</summary>
     public void WaitForMenu() => RunUntil(() => InMenu && !IsChangingScene && !OverlayBlocksTouches, "the menu scene starting", SceneChangeFrames);

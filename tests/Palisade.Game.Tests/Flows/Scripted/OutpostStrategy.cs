@@ -18,17 +18,17 @@ namespace Palisade.Game.Tests.Flows.Scripted;
 /// <item>Empty every supply crate lying in the yard.</item>
 /// <item>Call a first-tier supply drop when the food shown would not feed everyone through the next night (at most once every five days).</item>
 /// <item>Build the workshop first.</item>
-/// <item>Keep a knife fighter for every wall section that stands (crafting knives): alerted zombies stay until they are killed.</item>
+/// <item>Keep a knife fighter for every wall section that stands, and one more for every six citizens (crafting knives): alerted zombies stay until they are killed.</item>
 /// <item>Build a farm when there is none, and put an unassigned citizen on every free farmer's place (crafting a hoe).</item>
 /// <item>Build a house when fewer than two beds are free.</item>
 /// <item>Upgrade the main base whenever its upgrade button can be tapped.</item>
-/// <item>Gatherers from the unassigned: two lumberjacks, a scavenger and a hunter, then one more lumberjack and scavenger for every six citizens (crafting axes and bows).</item>
-/// <item>Keep a farmer's place for every four citizens: upgrade the farms, or build one.</item>
 /// <item>Once the main base is at level 2: a mine, a forge making light bullets and an ammo store, and their miners and blacksmiths (crafting pickaxes and hammers).</item>
+/// <item>Build a store for any goods that fill nine tenths of their room.</item>
+/// <item>Gatherers from the unassigned: two lumberjacks, a scavenger and a hunter, then one more lumberjack and scavenger for every six citizens (crafting axes and bows).</item>
+/// <item>Keep a farmer's place for every five citizens: upgrade the farms, or build one.</item>
 /// <item>Clear the open rubble heaps one by one while every section has its knife fighter, with two diggers on the heap (crafting shovels).</item>
 /// <item>In the evening: a sniper on every free sniper's place (crafting rifles) while there are bullets.</item>
 /// <item>A worker with a saw once two wall sections stand, two once four do.</item>
-/// <item>Build a store for any goods that fill nine tenths of their room.</item>
 /// <item>Upgrade the workshop to level 3, for rifles.</item>
 /// <item>While the wood is above half its room: upgrade the lowest wall section, then houses, farms, forges, mines and stores.</item>
 /// <item>Anyone still unassigned gathers: lumberjacks and scavengers by turns.</item>
@@ -81,13 +81,13 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
         yield return ("farmers", () => v.Unassigned > 0 && v.FarmerPlaces > v.Farmers && Hire(m => m.addFarmerButton, c => c.hoeCell));
         yield return ("house", () => v.Beds - v.People < 2 && screen.Sites(nameof(House)) == 0 && BuildOnFreePlot(nameof(House)));
         yield return ("main base", () => screen.Standing<Base>().FirstOrDefault() is { } mainBase && hands.Upgrade(mainBase));
+        yield return ("workplaces", () => Workplaces(v));
+        yield return ("stores", () => BuildStoreForFullGoods(v));
         yield return ("gatherers", () => Gatherers(v));
         yield return ("farms", () => KeepFarmsForPeople(v));
-        yield return ("workplaces", () => Workplaces(v));
         yield return ("rubble", () => ClearRubble(v));
         yield return ("snipers", () => evening && Snipers(v));
         yield return ("workers", () => v.Unassigned > 0 && v.Workers < Math.Min(2, v.Walls / 2) && Hire(m => m.addWorkerButton, c => c.sawCell));
-        yield return ("stores", () => BuildStoreForFullGoods(v));
         yield return ("workshop upgrade", () => v.Workshop is { } w && w.GetLevel() < 3 && hands.Upgrade(w));
         yield return ("walls", () => spare && UpgradeWalls());
         yield return ("upgrades", () => spare && UpgradeTheRest());
@@ -170,7 +170,7 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
 
     private bool KeepFarmsForPeople(View v)
     {
-        if (v.Workshops == 0 || v.FarmerPlaces * 4 >= v.People)
+        if (v.Workshops == 0 || v.FarmerPlaces * 5 >= v.People)
         {
             return false;
         }
@@ -236,7 +236,7 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
         return v.Blacksmiths < blacksmithPlaces && Hire(m => m.addBlacksmithButton, c => c.hammerCell);
     }
 
-    private bool GuardEveryWall(View v) => v.Unassigned > 0 && v.KnifeFighters < v.Walls && Hire(m => m.addKnifeFighterButton, c => c.knifeCell);
+    private bool GuardEveryWall(View v) => v.Unassigned > 0 && v.KnifeFighters < v.Walls + (v.People / 6) && Hire(m => m.addKnifeFighterButton, c => c.knifeCell);
 
     private bool Snipers(View v) => v.Unassigned > 0 && v.Bar.Bullets > 0 && Hire(m => m.addSniperButton, c => c.rifleCell);
 

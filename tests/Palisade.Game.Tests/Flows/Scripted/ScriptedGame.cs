@@ -28,7 +28,14 @@ internal sealed class ScriptedGame : IDisposable
         var screen = new Screen(run);
         Hands = new Hands(run);
         strategy = idle ? null : new OutpostStrategy(screen, Hands);
-        run.TapSlot(1);
+        try
+        {
+            run.TapSlot(1, sceneFrames: 20 * FramesPerHour);
+        }
+        catch (Exception e)
+        {
+            throw new InvalidOperationException(e.Message + " | last log: " + string.Join(" | ", run.Log.Entries.TakeLast(15).Select(l => l.Level + " " + l.Message)), e);
+        }
     }
 
     public GameRecord Record { get; }

@@ -28,14 +28,26 @@ internal sealed class ScriptedGame : IDisposable
         var screen = new Screen(run);
         Hands = new Hands(run);
         strategy = idle ? null : new OutpostStrategy(screen, Hands);
-        try
+        run.EnterSlot(1);
+        run.WaitForTutorial();
+        // A skip tapped while the tutorial's first phase is still setting up can go unheard: tap it again, as a player would.
+        for (var attempt = 0; !run.InGame; attempt++)
         {
-            run.TapSlot(1, sceneFrames: 20 * FramesPerHour);
+            Assert.True(attempt < 5, "The tutorial could not be skipped" + " | last log: " + string.Join(" | ", run.Log.Entries.TakeLast(10).Select(l => l.Message)));
+            if (run.InTutorial && run.Tutorial.skipButton is { } skip && run.CanTap(skip))
+            {
+                run.Fingers.Tap(skip);
+            }
+
+            if (Palisade.Game.Frontend.Tutorial.OutpostNamingViewController.Instance is { IsActiveAndEnabled: true, confirmButton: { } confirm } && run.CanTap(confirm))
+            {
+                run.Fingers.Tap(confirm);
+            }
+
+            run.Host.RunUntil(() => run.InGame, 4 * FramesPerHour);
         }
-        catch (Exception e)
-        {
-            throw new InvalidOperationException(e.Message + " | last log: " + string.Join(" | ", run.Log.Entries.TakeLast(15).Select(l => l.Level + " " + l.Message)), e);
-        }
+
+        run.WaitForGame(20 * FramesPerHour);
     }
 
     public GameRecord Record { get; }

@@ -75,7 +75,8 @@ public sealed class WallHealthTests
         using var game = new DefenceFixture().Start(1);
         var outline = game.Wall.alertOverlaySpriteRenderer!.GameObject;
 
-        game.Wall.DamageWall(500);
+        game.Wall.DamageWall(game.Wall.GetMaxHealth() - 500);
+        Assert.Equal(500, game.Wall.CurrentHealth);
         Assert.True(game.Wall.HasAlertedPlayerOfLowHealth());
         Assert.True(outline.ActiveSelf);
         Assert.Equal("Sprites/Buildings/Wall1Broken", game.Wall.GetCurrentSprite()?.Path);

@@ -108,17 +108,19 @@ internal sealed class AppRun : IDisposable
     /// has started. An empty slot opens the tutorial first: it is skipped with its skip button and
     /// the outpost keeps the name the naming view offers.
     /// </summary>
-    /// <param name="sceneFrames">Frames the game scene may take to arrive (the save file opens on a thread of its own, which a busy machine slows).</param>
-    public void TapSlot(int saveNum, int sceneFrames = SceneChangeFrames)
+    public void TapSlot(int saveNum)
     {
-        var empty = Menu.savePanels[saveNum - 1].isEmpty;
+        // As a player reads it: filled or empty once the menu has read the slot from the file.
+        var panel = Menu.savePanels[saveNum - 1];
+        RunUntil(() => panel.IsKnown, "the menu reading slot " + saveNum, 2000);
+        var empty = panel.isEmpty;
         EnterSlot(saveNum);
         if (empty)
         {
             SkipTutorial();
         }
 
-        WaitForGame(sceneFrames);
+        WaitForGame();
     }
 
     /// <summary>Waits for the tutorial, skips it with its skip button and confirms the name the naming view offers.</summary>
@@ -200,7 +202,7 @@ internal sealed class AppRun : IDisposable
     }
 
     /// <summary>Runs until the game scene has arrived, started and let go of its loading overlay.</summary>
-    public void WaitForGame(int maxFrames = SceneChangeFrames) => RunUntil(() => InGame && !IsChangingScene && !OverlayBlocksTouches, "the game scene starting", maxFrames);
+    public void WaitForGame() => RunUntil(() => InGame && !IsChangingScene && !OverlayBlocksTouches, "the game scene starting", SceneChangeFrames);
 
     /// <summary>Runs until the menu scene has arrived and let go of its loading overlay.</summary>
     public void WaitForMenu() => RunUntil(() => InMenu && !IsChangingScene && !OverlayBlocksTouches, "the menu scene starting", SceneChangeFrames);

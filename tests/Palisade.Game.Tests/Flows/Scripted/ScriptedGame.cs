@@ -28,26 +28,7 @@ internal sealed class ScriptedGame : IDisposable
         var screen = new Screen(run);
         Hands = new Hands(run);
         strategy = idle ? null : new OutpostStrategy(screen, Hands);
-        run.EnterSlot(1);
-        run.WaitForTutorial();
-        // A skip tapped while the tutorial's first phase is still setting up can go unheard: tap it again, as a player would.
-        for (var attempt = 0; !run.InGame; attempt++)
-        {
-            Assert.True(attempt < 5, "The tutorial could not be skipped" + " | last log: " + string.Join(" | ", run.Log.Entries.TakeLast(10).Select(l => l.Message)));
-            if (run.InTutorial && run.Tutorial.skipButton is { } skip && run.CanTap(skip))
-            {
-                run.Fingers.Tap(skip);
-            }
-
-            if (Palisade.Game.Frontend.Tutorial.OutpostNamingViewController.Instance is { IsActiveAndEnabled: true, confirmButton: { } confirm } && run.CanTap(confirm))
-            {
-                run.Fingers.Tap(confirm);
-            }
-
-            run.Host.RunUntil(() => run.InGame, 4 * FramesPerHour);
-        }
-
-        run.WaitForGame(20 * FramesPerHour);
+        run.TapSlot(1);
     }
 
     public GameRecord Record { get; }

@@ -3,13 +3,13 @@
 # headless through the real game, and prints the last day's line of every seed as a table, with each
 # game's closing line. Day-by-day CSV files go to the output folder.
 #
-#   benchmarks/balance.sh                      # seeds 4 5 6 7 9, 30 days, CSV in ./balance-out
+#   benchmarks/balance.sh                      # seeds 1 2 3 4 5, 30 days, CSV in ./balance-out
 #   benchmarks/balance.sh --idle               # the same seeds left alone (at most 40 days)
 #   benchmarks/balance.sh --seeds "7 8" --days 10 --out /tmp/b
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-SEEDS="4 5 6 7 9"
+SEEDS="1 2 3 4 5"
 DAYS=30
 OUT=balance-out
 IDLE=()

@@ -48,6 +48,8 @@ public static class BalanceRun
             + "/" + Palisade.Game.Core.StatsManager.Instance.AreasScavenged.currentValue + "/" + Palisade.Game.Core.StatsManager.Instance.FarmsCultivated.currentValue
             + " | heaps " + string.Join(" ", Palisade.Game.Buildings.BuildingsManager.Instance!.GetRubbles().OfType<Palisade.Game.Colony.Clearing.Rubble>().Where(r => r.IsAlive)
                 .Select(r => r.GetID() + (r.GetCanClear() ? "o" : "x") + (r.HasStartedClearing() ? "s" + r.GetAmountOfClearingDone() + "d" + r.GetDiggerCount() : string.Empty)))
-            + " | zombies " + (Palisade.Game.Buildings.Zombies.ZombieManager.Instance?.GetAllZombies().Count ?? 0);
+            + " | zombies " + (Palisade.Game.Buildings.Zombies.ZombieManager.Instance?.GetAllZombies().Count ?? 0)
+            + " | built " + string.Join(" ", Palisade.Game.Buildings.BuildingsManager.Instance!.GetBuildingsExcludingBase().Where(b => b.GetLevel() > 0)
+                .GroupBy(b => b.GetType().Name).Select(g => g.Key + ":" + string.Join("/", g.Select(b => b.GetLevel()))));
     }
 }

@@ -89,6 +89,12 @@ internal sealed class Hands(AppRun run)
         return false;
     }
 
+    /// <summary>On a wall section's open upgrade menu: one more knife fighter to guard it, if the button is usable.</summary>
+    public bool RaiseGuardTarget() => TapIfUsable(UpgradeMenuController.Instance?.wallTargetIncreaseButton);
+
+    /// <summary>On a wall section's open upgrade menu: one knife fighter fewer to guard it, if the button is usable.</summary>
+    public bool LowerGuardTarget() => TapIfUsable(UpgradeMenuController.Instance?.wallTargetDecreaseButton);
+
     /// <summary>Chooses a calibre on the open forge's upgrade menu, then closes it.</summary>
     public void ChooseCalibre(Func<UpgradeMenuController, BulletSectionCell?> cell)
     {
@@ -108,52 +114,56 @@ internal sealed class Hands(AppRun run)
     /// <summary>Opens the resource menu (to read it); close it with <see cref="CloseMenus"/>.</summary>
     public void OpenResourceMenu() => OpenBarMenu("Resources Button");
 
-    /// <summary>Taps the heap; starts its clearing when asked and possible, and adds a digger when possible.</summary>
-    public bool ClearRubble(Rubble heap, bool start, bool addDigger)
+    /// <summary>Taps the heap; false (with the menus closed) when no rubble menu opened on it, as on a heap not open for clearing.</summary>
+    public bool OpenRubbleMenu(Rubble heap)
     {
         run.TapWorld(heap.Transform.Position2D);
-        var menu = RubbleMenuController.Instance;
-        if (menu is null || !menu.GameObject.ActiveInHierarchy || menu.GetCurrentRubble() != heap)
+        if (RubbleMenuController.Instance is { } menu && menu.GameObject.ActiveInHierarchy && menu.GetCurrentRubble() == heap)
         {
-            CloseMenus();
-            return false;
-        }
-
-        var acted = false;
-        if (start && menu.confirmButton is { } confirm && confirm.GameObject.ActiveInHierarchy && run.CanTap(confirm))
-        {
-            run.Fingers.Tap(confirm);
-            acted = true;
-        }
-
-        if (addDigger && menu.trainButton is { } train && train.GameObject.ActiveInHierarchy && run.CanTap(train))
-        {
-            run.Fingers.Tap(train);
-            acted = true;
+            return true;
         }
 
         CloseMenus();
-        return acted;
+        return false;
     }
+
+    /// <summary>On the open rubble menu: pays the wood and starts the clearing, if the button is usable.</summary>
+    public bool StartClearing() => TapIfUsable(RubbleMenuController.Instance?.confirmButton);
+
+    /// <summary>On the open rubble menu: hires one more digger for the heap, if the button is usable.</summary>
+    public bool AddDigger() => TapIfUsable(RubbleMenuController.Instance?.trainButton);
 
     /// <summary>Taps a waiting newcomer, who then walks in when there is room.</summary>
     public void LetIn(Outsider newcomer) => run.TapWorld(newcomer.Transform.Position2D);
 
-    /// <summary>Taps a crate, lets its menu grow in, taps take and closes it.</summary>
-    public void Empty(TacticalPackage crate)
+    /// <summary>
+    /// Taps a crate, lets its menu grow in, taps take and closes it; true when the menu's list of what
+    /// the crate holds shrank (or the crate went, emptied).
+    /// </summary>
+    public bool Empty(TacticalPackage crate)
     {
         run.TapWorld(crate.Transform.Position2D);
         run.Step(10);
-        if (crate.tacticalPackageMenu is { } menu)
+        if (crate.tacticalPackageMenu is not { } menu)
         {
-            var take = menu.GameObject.GetComponentsInChildren<TouchButton>().Single(b => b.Name == "Take");
-            run.TapInWorld(take);
-            if (crate.IsAlive && crate.tacticalPackageMenu is { } stillOpen)
-            {
-                run.TapInWorld(stillOpen.GameObject.GetComponentsInChildren<TouchButton>().Single(b => b.Name == "Close"));
-            }
+            return false;
         }
+
+        var before = Listed(menu);
+        run.TapInWorld(menu.GameObject.GetComponentsInChildren<TouchButton>().Single(b => b.Name == "Take"));
+        if (!crate.IsAlive || crate.tacticalPackageMenu is not { } stillOpen)
+        {
+            return true;
+        }
+
+        var after = Listed(stillOpen);
+        run.TapInWorld(stillOpen.GameObject.GetComponentsInChildren<TouchButton>().Single(b => b.Name == "Close"));
+        return after < before;
     }
+
+    /// <summary>The sum of the amounts a crate's menu lists.</summary>
+    private static int Listed(TacticalPackageMenu menu) =>
+        menu.costBox?.amountListings.Where(l => l.GameObject.ActiveInHierarchy).Sum(l => int.TryParse(l.costLabel?.Text, out var n) ? n : 0) ?? 0;
 
     /// <summary>Opens the supplies menu and taps a tier's button.</summary>
     public bool CallSupplies(int tier) => OnBarMenu("Supplies Button", () => tier switch
@@ -195,14 +205,19 @@ internal sealed class Hands(AppRun run)
 
     private bool TapOrClose(TouchButton? button)
     {
-        var tapped = false;
-        if (button is not null && button.GameObject.ActiveInHierarchy && run.CanTap(button))
-        {
-            run.Fingers.Tap(button);
-            tapped = true;
-        }
-
+        var tapped = TapIfUsable(button);
         CloseMenus();
         return tapped;
+    }
+
+    private bool TapIfUsable(TouchButton? button)
+    {
+        if (button is null || !button.GameObject.ActiveInHierarchy || !run.CanTap(button))
+        {
+            return false;
+        }
+
+        run.Fingers.Tap(button);
+        return true;
     }
 }

@@ -18,15 +18,17 @@ namespace Palisade.Game.Tests.Flows.Scripted;
 /// <item>Empty every supply crate lying in the yard.</item>
 /// <item>Call a first-tier supply drop when the food shown would not feed everyone through the next night (at most once every five days).</item>
 /// <item>Build the workshop first.</item>
-/// <item>Keep a knife fighter for every wall section that stands, and one more for every six citizens (crafting knives): alerted zombies stay until they are killed.</item>
-/// <item>Build a farm when there is none, and put an unassigned citizen on every free farmer's place (crafting a hoe).</item>
+/// <item>Keep a knife fighter for every wall section that stands (crafting knives), and one guarding each section, as its upgrade menu shows: alerted zombies stay until they are killed, and keep everyone inside while they do.</item>
+/// <item>Build a farm when there is none, and put an unassigned citizen on a free farmer's place (crafting a hoe) unless the food is plentiful.</item>
 /// <item>Build a house when fewer than two beds are free.</item>
+/// <item>Upgrade a wall section two levels or more below the strongest one (as a section just raised from its heap is).</item>
 /// <item>Upgrade the main base whenever its upgrade button can be tapped.</item>
-/// <item>Once the main base is at level 2: a mine, a forge making light bullets and an ammo store, and their miners and blacksmiths (crafting pickaxes and hammers).</item>
-/// <item>Build a store for any goods that fill nine tenths of their room.</item>
+/// <item>Clear the rubble heaps that open for clearing, the cheapest first and two at most at a time, with two diggers on each (crafting shovels): each opens plots and raises a wall section.</item>
+/// <item>Once the main base is at level 2: the workshop to level 2 (for pickaxes), a mine and its miners; from level 4 a forge making light bullets, an ammo store and a blacksmith.</item>
+/// <item>Build a store for any goods that fill nine tenths of their room (wheat only while food is short).</item>
+/// <item>When the food runs short: a hunter, then more farmer's places (upgrading a farm, or building one).</item>
 /// <item>Gatherers from the unassigned: two lumberjacks, a scavenger and a hunter, then one more lumberjack and scavenger for every six citizens (crafting axes and bows).</item>
-/// <item>Keep a farmer's place for every five citizens: upgrade the farms, or build one.</item>
-/// <item>Clear the open rubble heaps one by one while every section has its knife fighter, with two diggers on the heap (crafting shovels).</item>
+/// <item>One more knife fighter for every eight citizens, for the hordes.</item>
 /// <item>In the evening: a sniper on every free sniper's place (crafting rifles) while there are bullets.</item>
 /// <item>A worker with a saw once two wall sections stand, two once four do.</item>
 /// <item>Upgrade the workshop to level 3, for rifles.</item>
@@ -37,8 +39,11 @@ namespace Palisade.Game.Tests.Flows.Scripted;
 internal sealed class OutpostStrategy(Screen screen, Hands hands)
 {
     private const int SupplyIntervalDays = 5;
+    private const int DiggersPerHeap = 2;
+    private const int HeapsAtATime = 2;
 
     private int lastSupplyDay = -SupplyIntervalDays;
+    private (int Walls, int KnifeFighters) guardsCheckedFor;
 
     /// <summary>Supply drops called so far, as (day, tier).</summary>
     public List<(int Day, int Tier)> SuppliesCalled { get; } = new();
@@ -69,26 +74,29 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
         yield return ("newcomers", () => LetInNewcomers(v));
         yield return ("crates", () => EmptyCrates());
         yield return ("supplies", () => CallSuppliesWhenHungry(v));
-        yield return ("workshop", () => v.Workshops == 0 && screen.Sites(nameof(Workshop)) == 0 && BuildOnFreePlot(nameof(Workshop)));
-        if (v.Workshops == 0)
+        yield return ("workshop", () => v.Workshop is null && screen.Sites(nameof(Workshop)) == 0 && BuildOnFreePlot(nameof(Workshop)));
+        if (v.Workshop is null)
         {
             // Nothing else can be built before it stands.
             yield break;
         }
 
-        yield return ("guards", () => GuardEveryWall(v));
+        yield return ("guards", () => v.Unassigned > 0 && v.KnifeFighters < v.Walls && Hire(m => m.addKnifeFighterButton, c => c.knifeCell));
+        yield return ("guard posts", () => GuardEveryWall(v));
         yield return ("first farm", () => v.FarmerPlaces == 0 && screen.Sites(nameof(Farm)) == 0 && BuildOnFreePlot(nameof(Farm)));
-        yield return ("farmers", () => v.Unassigned > 0 && v.FarmerPlaces > v.Farmers && Hire(m => m.addFarmerButton, c => c.hoeCell));
+        yield return ("farmers", () => v.Unassigned > 0 && v.FarmerPlaces > v.Farmers && !FoodPlentiful(v) && Hire(m => m.addFarmerButton, c => c.hoeCell));
         yield return ("house", () => v.Beds - v.People < 2 && screen.Sites(nameof(House)) == 0 && BuildOnFreePlot(nameof(House)));
-        yield return ("main base", () => screen.Standing<Base>().FirstOrDefault() is { } mainBase && hands.Upgrade(mainBase));
+        yield return ("weak wall", () => RaiseWeakestWall());
+        yield return ("main base", () => v.MainBase is { } mainBase && hands.Upgrade(mainBase));
+        yield return ("rubble", () => ClearRubble(v));
         yield return ("workplaces", () => Workplaces(v));
         yield return ("stores", () => BuildStoreForFullGoods(v));
+        yield return ("food", () => FoodShort(v) && MoreFood(v));
         yield return ("gatherers", () => Gatherers(v));
-        yield return ("farms", () => KeepFarmsForPeople(v));
-        yield return ("rubble", () => ClearRubble(v));
+        yield return ("more guards", () => v.Unassigned > 0 && v.KnifeFighters < v.Walls + (v.People / 8) && Hire(m => m.addKnifeFighterButton, c => c.knifeCell));
         yield return ("snipers", () => evening && Snipers(v));
         yield return ("workers", () => v.Unassigned > 0 && v.Workers < Math.Min(2, v.Walls / 2) && Hire(m => m.addWorkerButton, c => c.sawCell));
-        yield return ("workshop upgrade", () => v.Workshop is { } w && w.GetLevel() < 3 && hands.Upgrade(w));
+        yield return ("workshop upgrade", () => v.BaseLevel >= 3 && Level(v.Workshop) < 3 && hands.Upgrade(v.Workshop));
         yield return ("walls", () => spare && UpgradeWalls());
         yield return ("upgrades", () => spare && UpgradeTheRest());
         yield return ("more gatherers", () => MoreGatherers(v));
@@ -114,16 +122,24 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
             screen.ReadJobCount(m => m.blacksmithCountLabel),
             screen.ReadJobCount(m => m.minerCountLabel),
             default,
-            screen.Standing<Workshop>().Count,
             screen.Standing<Workshop>().FirstOrDefault(),
-            screen.Standing<Base>().FirstOrDefault()?.GetLevel() ?? 1,
+            screen.Standing<Base>().FirstOrDefault(),
+            0,
             screen.Standing<Farm>().Sum(f => screen.ReadPlaces(f, hands)),
             screen.StandingWalls().Count);
         hands.OpenResourceMenu();
         view = view with { Room = screen.ReadStoreRoom() };
         hands.CloseMenus();
-        return view;
+        return view with { BaseLevel = view.MainBase is { } mainBase ? Level(mainBase) : 1 };
     }
+
+    private int Level(Building building) => screen.ReadLevel(building, hands);
+
+    /// <summary>Food for two thirds of a day per citizen, or stores nine tenths full.</summary>
+    private static bool FoodPlentiful(View v) => v.Bar.Food >= v.People * 16f || v.Bar.Wheat >= v.Room.Wheat * 0.9f;
+
+    /// <summary>Less than a third of a day's food per citizen.</summary>
+    private static bool FoodShort(View v) => v.Bar.Food < v.People * 8f && v.Bar.Wheat < v.Room.Wheat * 0.5f;
 
     private bool LetInNewcomers(View v)
     {
@@ -137,18 +153,7 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
         return screen.WaitingNewcomers().Count < waiting.Count;
     }
 
-    private bool EmptyCrates()
-    {
-        var crates = screen.Crates().Where(c => !c.GetResources().IsEmpty()).ToList();
-        var before = crates.Sum(c => c.GetResources().wood + c.GetResources().scrap + c.GetResources().stone + (int)c.GetResources().meat + (int)c.GetResources().wheat);
-        foreach (var crate in crates)
-        {
-            hands.Empty(crate);
-        }
-
-        var after = screen.Crates().Sum(c => c.GetResources().wood + c.GetResources().scrap + c.GetResources().stone + (int)c.GetResources().meat + (int)c.GetResources().wheat);
-        return after < before;
-    }
+    private bool EmptyCrates() => screen.Crates().ToList().Count(hands.Empty) > 0;
 
     private bool CallSuppliesWhenHungry(View v)
     {
@@ -168,14 +173,20 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
         return true;
     }
 
-    private bool KeepFarmsForPeople(View v)
+    /// <summary>A hunter while there are fewer than two, else one more farmer's place: a farm upgraded, or a new one.</summary>
+    private bool MoreFood(View v)
     {
-        if (v.Workshops == 0 || v.FarmerPlaces * 5 >= v.People)
+        if (v.Unassigned > 0 && v.Hunters < 2 && Hire(m => m.addHunterButton, c => c.bowCell))
+        {
+            return true;
+        }
+
+        if (v.FarmerPlaces > v.Farmers || screen.Sites(nameof(Farm)) > 0)
         {
             return false;
         }
 
-        return screen.Sites(nameof(Farm)) == 0 && (screen.Standing<Farm>().OrderBy(f => f.GetLevel()).Any(hands.Upgrade) || BuildOnFreePlot(nameof(Farm)));
+        return screen.Standing<Farm>().OrderBy(Level).Any(hands.Upgrade) || BuildOnFreePlot(nameof(Farm));
     }
 
     private bool BuildStoreForFullGoods(View v)
@@ -183,27 +194,68 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
         var bar = v.Bar;
         (bool Full, string Store)[] stores =
         [
-            (bar.Wheat >= v.Room.Wheat * 0.9f, nameof(Granary)),
             (bar.Wood >= v.Room.Wood * 0.9f, nameof(WoodStore)),
             (bar.Scrap >= v.Room.Scrap * 0.9f, nameof(ScrapPile)),
             (v.BaseLevel >= 2 && bar.Stone >= v.Room.Stone * 0.9f, nameof(StoneStore)),
+            (bar.Wheat >= v.Room.Wheat * 0.9f && bar.Food < v.People * 16f, nameof(Granary)),
         ];
         return stores.Where(s => s.Full && screen.Sites(s.Store) == 0).Any(s => BuildOnFreePlot(s.Store));
     }
 
+    /// <summary>
+    /// Reads every heap's rubble menu (a heap still locked opens none), then gives a heap being cleared
+    /// its diggers, or starts the cheapest heap the stock pays for while fewer than two are being cleared.
+    /// </summary>
     private bool ClearRubble(View v)
     {
-        var heaps = screen.Heaps();
-        if (heaps.FirstOrDefault(h => h.HasStartedClearing() && !h.HasFinishedClearing()) is { } started)
+        if (v.Farmers == 0 || v.Unassigned == 0)
         {
-            return v.Unassigned > 0 && started.GetDiggerCount() < 2
-                && (hands.ClearRubble(started, start: false, addDigger: true) || (hands.Craft(c => c.shovelCell) && hands.ClearRubble(started, start: false, addDigger: true)));
+            return false;
         }
 
-        // The open heap whose clearing costs least comes first.
-        // A new section needs its own knife fighter: only while every section has one.
-        var next = heaps.Where(h => h.GetCanClear() && !h.HasStartedClearing()).OrderBy(h => h.woodCost).FirstOrDefault();
-        return next is not null && v.Unassigned > 0 && v.Farmers > 0 && v.KnifeFighters >= v.Walls && v.Bar.Wood >= next.woodCost && hands.ClearRubble(next, start: true, addDigger: true);
+        var heaps = new List<(Rubble Heap, HeapMenu Menu)>();
+        foreach (var heap in screen.Heaps())
+        {
+            if (hands.OpenRubbleMenu(heap))
+            {
+                heaps.Add((heap, screen.ReadRubbleMenu()));
+                hands.CloseMenus();
+            }
+        }
+
+        if (heaps.FirstOrDefault(h => h.Menu.Started && h.Menu.Diggers < DiggersPerHeap) is { Heap: not null } understaffed)
+        {
+            return AddDigger(understaffed.Heap, understaffed.Menu);
+        }
+
+        if (heaps.Count(h => h.Menu.Started) >= HeapsAtATime
+            || heaps.Where(h => !h.Menu.Started && h.Menu.CanStart).OrderBy(h => h.Menu.WoodCost).FirstOrDefault() is not { Heap: not null } next
+            || !hands.OpenRubbleMenu(next.Heap))
+        {
+            return false;
+        }
+
+        var started = hands.StartClearing();
+        hands.CloseMenus();
+        return started;
+    }
+
+    /// <summary>Hires a digger for the heap, crafting a shovel first when the menu shows none in stock.</summary>
+    private bool AddDigger(Rubble heap, HeapMenu menu)
+    {
+        if (menu.Shovels == 0 && !hands.Craft(c => c.shovelCell))
+        {
+            return false;
+        }
+
+        if (!hands.OpenRubbleMenu(heap))
+        {
+            return false;
+        }
+
+        var added = hands.AddDigger();
+        hands.CloseMenus();
+        return added;
     }
 
     private bool Workplaces(View v)
@@ -213,7 +265,14 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
             return false;
         }
 
-        foreach (var kind in new[] { nameof(Mine), nameof(Forge), nameof(AmmoStore) })
+        if (Level(v.Workshop!) < 2)
+        {
+            // Pickaxes need the second level.
+            return hands.Upgrade(v.Workshop!);
+        }
+
+        string[] kinds = v.BaseLevel >= 4 ? [nameof(Mine), nameof(Forge), nameof(AmmoStore)] : [nameof(Mine)];
+        foreach (var kind in kinds)
         {
             if (Count(kind) == 0)
             {
@@ -233,14 +292,64 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
         }
 
         var blacksmithPlaces = screen.Standing<Forge>().Sum(f => screen.ReadPlaces(f, hands));
-        return v.Blacksmiths < blacksmithPlaces && Hire(m => m.addBlacksmithButton, c => c.hammerCell);
+        return v.Blacksmiths < Math.Min(1, blacksmithPlaces) && Hire(m => m.addBlacksmithButton, c => c.hammerCell);
     }
-
-    private bool GuardEveryWall(View v) => v.Unassigned > 0 && v.KnifeFighters < v.Walls + (v.People / 6) && Hire(m => m.addKnifeFighterButton, c => c.knifeCell);
 
     private bool Snipers(View v) => v.Unassigned > 0 && v.Bar.Bullets > 0 && Hire(m => m.addSniperButton, c => c.rifleCell);
 
-    private bool UpgradeWalls() => screen.StandingWalls().OrderBy(w => w.GetLevel()).Take(1).Any(hands.Upgrade);
+    /// <summary>
+    /// Every section wants a knife fighter, as its upgrade menu shows: a section wanting none (one just
+    /// raised from its heap) gets a free one, or one from a section that wants two or more. Read again
+    /// whenever the sections or the knife fighters change in number.
+    /// </summary>
+    private bool GuardEveryWall(View v)
+    {
+        if (v.KnifeFighters == 0 || guardsCheckedFor == (v.Walls, v.KnifeFighters))
+        {
+            return false;
+        }
+
+        var targets = new List<(Wall Wall, int Target)>();
+        foreach (var wall in screen.StandingWalls())
+        {
+            if (hands.OpenUpgradeMenu(wall))
+            {
+                targets.Add((wall, screen.ReadGuardTarget()));
+                hands.CloseMenus();
+            }
+        }
+
+        if (targets.FirstOrDefault(t => t.Target == 0) is not { Wall: not null } unguarded)
+        {
+            guardsCheckedFor = (v.Walls, v.KnifeFighters);
+            return false;
+        }
+
+        if (targets.FirstOrDefault(t => t.Target >= 2) is { Wall: not null } spare && hands.OpenUpgradeMenu(spare.Wall))
+        {
+            hands.LowerGuardTarget();
+            hands.CloseMenus();
+        }
+
+        var raised = hands.OpenUpgradeMenu(unguarded.Wall) && hands.RaiseGuardTarget();
+        hands.CloseMenus();
+        if (!raised)
+        {
+            // Nobody to move: the next knife fighter hired goes to the section wanting fewest.
+            guardsCheckedFor = (v.Walls, v.KnifeFighters);
+        }
+
+        return raised;
+    }
+
+    /// <summary>A section two levels or more below the strongest (one just raised from its heap) draws the hordes: it comes first.</summary>
+    private bool RaiseWeakestWall()
+    {
+        var walls = screen.StandingWalls().Select(w => (Wall: w, Level: Level(w))).OrderBy(w => w.Level).ToList();
+        return walls.Count > 1 && walls[^1].Level - walls[0].Level >= 2 && hands.Upgrade(walls[0].Wall);
+    }
+
+    private bool UpgradeWalls() => screen.StandingWalls().OrderBy(Level).Take(1).Any(hands.Upgrade);
 
     private bool Gatherers(View v)
     {
@@ -271,7 +380,7 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
         IEnumerable<Building> rest = [
             .. screen.Standing<House>(), .. screen.Standing<Farm>(), .. screen.Standing<Forge>(), .. screen.Standing<Mine>(),
             .. screen.Standing<Granary>(), .. screen.Standing<WoodStore>(), .. screen.Standing<ScrapPile>(), .. screen.Standing<StoneStore>(), .. screen.Standing<AmmoStore>()];
-        return rest.OrderBy(b => b.GetLevel()).Take(3).Any(hands.Upgrade);
+        return rest.OrderBy(Level).Take(3).Any(hands.Upgrade);
     }
 
     /// <summary>Hires for a job through the people menu, crafting its tool first when the hire button is greyed out for want of one.</summary>
@@ -309,8 +418,8 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
         int Blacksmiths,
         int Miners,
         StoreRoom Room,
-        int Workshops,
         Workshop? Workshop,
+        Base? MainBase,
         int BaseLevel,
         int FarmerPlaces,
         int Walls);

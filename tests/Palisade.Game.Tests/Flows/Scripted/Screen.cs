@@ -19,6 +19,13 @@ internal readonly record struct TopBar(int Day, int Hour, int People, float Meat
     public int Bullets => Bullets1 + Bullets2 + Bullets3;
 }
 
+/// <summary>
+/// What the open rubble menu shows of its heap: whether its clearing has begun (the cost and the start
+/// button are gone then), the wood it asks, how far it has come, its diggers and the shovels in
+/// stock, and whether its start and add-digger buttons can be tapped.
+/// </summary>
+internal readonly record struct HeapMenu(bool Started, int WoodCost, int PercentCleared, int Diggers, int Shovels, bool CanStart, bool CanAddDigger);
+
 /// <summary>The room the resource menu shows for each kind of goods.</summary>
 internal readonly record struct StoreRoom(int Meat, int Wheat, int Wood, int Stone, int Scrap, int Bullets1);
 
@@ -68,6 +75,47 @@ internal sealed partial class Screen(AppRun run)
             Whole(menu.stoneSection?.resourceCountText), Whole(menu.scrapSection?.resourceCountText), Whole(menu.bullet1Section?.resourceCountText));
     }
 
+    /// <summary>The open rubble menu, as its labels and buttons show it.</summary>
+    public HeapMenu ReadRubbleMenu()
+    {
+        var menu = Palisade.Game.UI.Clearing.RubbleMenuController.Instance ?? throw new InvalidOperationException("The rubble menu is not showing");
+        var started = menu.clearingNotStartedUI is not { ActiveInHierarchy: true };
+        return new HeapMenu(
+            started,
+            started ? 0 : Whole(menu.woodCostLabel),
+            FirstNumber(menu.percentageClearedLabel),
+            Whole(menu.numberOfDiggersLabel),
+            FirstNumber(menu.shovelCountLabel),
+            !started && menu.confirmButton is { } confirm && run.CanTap(confirm),
+            started && menu.trainButton is { } train && run.CanTap(train));
+    }
+
+    /// <summary>
+    /// A building's level, as its upgrade menu says it ("Level 3"); remembered for as long as the
+    /// building shows the same picture, as each level (and each kind of damage) has a picture of its own.
+    /// </summary>
+    public int ReadLevel(Building building, Hands hands)
+    {
+        var key = (building, Picture(building));
+        if (levels.TryGetValue(key, out var known))
+        {
+            return known;
+        }
+
+        if (!hands.OpenUpgradeMenu(building))
+        {
+            return 0;
+        }
+
+        var level = FirstNumber(Palisade.Game.UI.Build.UpgradeMenuController.Instance!.currentLevelLabel);
+        hands.CloseMenus();
+        levels[key] = level;
+        return level;
+    }
+
+    /// <summary>On a wall section's open upgrade menu: how many knife fighters it wants to guard it.</summary>
+    public int ReadGuardTarget() => Whole(Palisade.Game.UI.Build.UpgradeMenuController.Instance?.wallTargetNumberLabel);
+
     /// <summary>The plots standing empty in the world, group by group.</summary>
     public IReadOnlyList<Plot> EmptyPlots() =>
         Scene.FindObjectsOfType<Plot>().Where(p => p.GameObject.ActiveInHierarchy).OrderBy(p => p.PlotGroupIndex).ThenBy(p => p.PlotIndex).ToList();
@@ -102,7 +150,7 @@ internal sealed partial class Screen(AppRun run)
     /// </summary>
     public int ReadPlaces(Building workplace, Hands hands)
     {
-        var key = (workplace, workplace.GetLevel());
+        var key = (workplace, Picture(workplace));
         if (places.TryGetValue(key, out var known))
         {
             return known;
@@ -121,9 +169,16 @@ internal sealed partial class Screen(AppRun run)
         return count;
     }
 
-    private readonly Dictionary<(Building, int), int> places = new();
+    private readonly Dictionary<(Building, string?), int> places = new();
+    private readonly Dictionary<(Building, string?), int> levels = new();
 
     private Palisade.Engine.Scenes.Scene Scene => run.Host.Context.Scenes.ActiveScene;
+
+    private static string? Picture(Building building) => building.GetComponent<Palisade.Engine.Rendering.SpriteRenderer>()?.Sprite?.Path;
+
+    private static int FirstNumber(Label? label) => label is not null && FirstNumberText().Match(label.Text) is { Success: true } match
+        ? int.Parse(match.Value, CultureInfo.InvariantCulture)
+        : 0;
 
     private static int Whole(Label? label) => label is null ? 0 : int.Parse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
@@ -131,6 +186,9 @@ internal sealed partial class Screen(AppRun run)
 
     [GeneratedRegex(@"Day (?<day>\d+), (?<hour>\d+):00")]
     private static partial Regex DateText();
+
+    [GeneratedRegex(@"\d+")]
+    private static partial Regex FirstNumberText();
 
     [GeneratedRegex(@"(?<n>\d+)\s*$")]
     private static partial Regex LastNumber();

@@ -12,11 +12,12 @@ namespace Palisade.Game.Tests.Flows.Scripted;
 public sealed class ScriptedGameTests
 {
     private const int Days = 30;
+    private const int IdleDays = 25;
 
     [Theory]
     [Trait(LongTests.Category, LongTests.Long)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [InlineData(1)]
+    [InlineData(2)]
     public void AnOutpostPlayedByTheScriptedPlayerHoldsAMonthAndGrows(int seed)
     {
         using var game = new ScriptedGame(seed);
@@ -34,6 +35,20 @@ public sealed class ScriptedGameTests
         // Every fifth night a horde came, and its zombies appeared and were fought.
         Assert.Equal(Enumerable.Range(1, Days / 5).Select(n => n * 5), record.Hordes.Select(h => h.Day));
         Assert.All(record.Hordes, h => Assert.True(h.Appeared == h.Planned && h.Killed > 0, "The horde of day " + h.Day + ": " + h.Killed + " killed of " + h.Appeared + " that appeared of " + h.Planned));
+        Assert.Empty(game.Run.Errors);
+    }
+
+    /// <summary>The same outposts left alone after the tutorial: nobody works, builds or guards, and they fall within three weeks.</summary>
+    [Theory]
+    [Trait(LongTests.Category, LongTests.Long)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AnOutpostLeftAloneFallsBeforeItsThirdWeekEnds(int seed)
+    {
+        using var game = new ScriptedGame(seed, idle: true);
+        var record = game.PlayUntil(IdleDays);
+
+        Assert.True(record.GameOverDay is < 20, "The outpost left alone still stood on day " + (record.GameOverDay?.ToString() ?? record.Days[^1].Day + " (no game over)") + "\n" + record.ToCsv());
         Assert.Empty(game.Run.Errors);
     }
 }

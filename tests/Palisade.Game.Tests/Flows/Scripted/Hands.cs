@@ -17,7 +17,7 @@ namespace Palisade.Game.Tests.Flows.Scripted;
 /// newcomers and crates, as a finger would give them. Each returns whether it did what it tried:
 /// a button that shows greyed out is not tapped, and the menu it was in is closed again.
 /// </summary>
-internal sealed class Hands(AppRun run)
+internal sealed class Hands(AppRun run, Screen screen)
 {
     /// <summary>Taps fast forward when the game runs at normal speed, or back when <paramref name="on"/> is false.</summary>
     public void SetFastForward(bool on)
@@ -65,11 +65,17 @@ internal sealed class Hands(AppRun run)
         return TapOrClose(cell.constructButton);
     }
 
-    /// <summary>Taps the building in the world, then its upgrade button if it is usable.</summary>
-    public bool Upgrade(Building building)
+    /// <summary>Taps the building in the world, then its upgrade button if it is usable (and, when asked, if what the menu says it costs is allowed).</summary>
+    public bool Upgrade(Building building, Func<Cost, bool>? allowed = null)
     {
         if (!OpenUpgradeMenu(building))
         {
+            return false;
+        }
+
+        if (allowed is not null && (screen.ReadUpgradeCost() is not { } cost || !allowed(cost)))
+        {
+            CloseMenus();
             return false;
         }
 

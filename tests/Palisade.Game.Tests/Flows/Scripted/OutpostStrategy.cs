@@ -25,14 +25,15 @@ namespace Palisade.Game.Tests.Flows.Scripted;
 /// <item>Upgrade the main base whenever its upgrade button can be tapped.</item>
 /// <item>Clear the rubble heaps that open for clearing, the cheapest first and two at most at a time, with two diggers on each (crafting shovels): each opens plots and raises a wall section.</item>
 /// <item>Once the main base is at level 2: the workshop to level 2 (for pickaxes), a mine and its miners; from level 4 a forge making light bullets, an ammo store and a blacksmith.</item>
-/// <item>Build a store for any goods that fill nine tenths of their room (wheat only while food is short).</item>
+/// <item>Build a store (or, with no plot free, raise one a level) for any goods that fill nine tenths of a room smaller than the plan needs (wood 600, stone 300, scrap 200), or have less room than the main base's next level asks (wheat only while food is short).</item>
 /// <item>When the food runs short: a hunter, then more farmer's places (upgrading a farm, or building one).</item>
+/// <item>A worker with a saw once two wall sections stand, two once four do, three once all six do: they mend the sections.</item>
 /// <item>Gatherers from the unassigned: two lumberjacks, a scavenger and a hunter, then one more lumberjack and scavenger for every six citizens (crafting axes and bows).</item>
 /// <item>One more knife fighter for every eight citizens, for the hordes.</item>
 /// <item>In the evening: a sniper on every free sniper's place (crafting rifles) while there are bullets.</item>
-/// <item>A worker with a saw once two wall sections stand, two once four do.</item>
 /// <item>Upgrade the workshop to level 3, for rifles.</item>
 /// <item>While the wood is above half its room: upgrade the lowest wall section, then houses, farms, forges, mines and stores.</item>
+/// <item>Those upgrades, the workshop's and the farms' spend only what leaves the main base's next level (as its upgrade menu shows the cost) paid for.</item>
 /// <item>Anyone still unassigned gathers: lumberjacks and scavengers by turns.</item>
 /// </list>
 /// </summary>
@@ -44,6 +45,7 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
 
     private int lastSupplyDay = -SupplyIntervalDays;
     private (int Walls, int KnifeFighters) guardsCheckedFor;
+    private (int Level, Cost Cost)? baseCost;
 
     /// <summary>Supply drops called so far, as (day, tier).</summary>
     public List<(int Day, int Tier)> SuppliesCalled { get; } = new();
@@ -92,13 +94,13 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
         yield return ("workplaces", () => Workplaces(v));
         yield return ("stores", () => BuildStoreForFullGoods(v));
         yield return ("food", () => FoodShort(v) && MoreFood(v));
+        yield return ("workers", () => v.Unassigned > 0 && v.Workers < Math.Min(3, v.Walls / 2) && Hire(m => m.addWorkerButton, c => c.sawCell));
         yield return ("gatherers", () => Gatherers(v));
         yield return ("more guards", () => v.Unassigned > 0 && v.KnifeFighters < v.Walls + (v.People / 8) && Hire(m => m.addKnifeFighterButton, c => c.knifeCell));
         yield return ("snipers", () => evening && Snipers(v));
-        yield return ("workers", () => v.Unassigned > 0 && v.Workers < Math.Min(2, v.Walls / 2) && Hire(m => m.addWorkerButton, c => c.sawCell));
-        yield return ("workshop upgrade", () => v.BaseLevel >= 3 && Level(v.Workshop) < 3 && hands.Upgrade(v.Workshop));
-        yield return ("walls", () => spare && UpgradeWalls());
-        yield return ("upgrades", () => spare && UpgradeTheRest());
+        yield return ("workshop upgrade", () => v.BaseLevel >= 3 && Level(v.Workshop) < 3 && hands.Upgrade(v.Workshop, Spares(v)));
+        yield return ("walls", () => spare && UpgradeWalls(v));
+        yield return ("upgrades", () => spare && UpgradeTheRest(v));
         yield return ("more gatherers", () => MoreGatherers(v));
     }
 
@@ -130,10 +132,29 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
         hands.OpenResourceMenu();
         view = view with { Room = screen.ReadStoreRoom() };
         hands.CloseMenus();
-        return view with { BaseLevel = view.MainBase is { } mainBase ? Level(mainBase) : 1 };
+        var level = view.MainBase is { } mainBase ? Level(mainBase) : 1;
+        // The plan goes as far as level 5; the levels above ask for metal sheets, which it does not make.
+        return view with { BaseLevel = level, Reserve = view.MainBase is { } standing && level < 5 ? BaseCost(standing, level) : default };
     }
 
     private int Level(Building building) => screen.ReadLevel(building, hands);
+
+    /// <summary>What the main base's next level costs, read off its upgrade menu once a level (none at its highest).</summary>
+    private Cost BaseCost(Base mainBase, int level)
+    {
+        if (baseCost is { } known && known.Level == level)
+        {
+            return known.Cost;
+        }
+
+        var cost = hands.OpenUpgradeMenu(mainBase) ? screen.ReadUpgradeCost() ?? default : default;
+        hands.CloseMenus();
+        baseCost = (level, cost);
+        return cost;
+    }
+
+    /// <summary>An upgrade other than the main base's may spend only what leaves the main base's next level paid for.</summary>
+    private static Func<Cost, bool> Spares(View v) => cost => cost.LeavesEnough(v.Bar, v.Reserve);
 
     /// <summary>Food for two thirds of a day per citizen, or stores nine tenths full.</summary>
     private static bool FoodPlentiful(View v) => v.Bar.Food >= v.People * 16f || v.Bar.Wheat >= v.Room.Wheat * 0.9f;
@@ -186,20 +207,26 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
             return false;
         }
 
-        return screen.Standing<Farm>().OrderBy(Level).Any(hands.Upgrade) || BuildOnFreePlot(nameof(Farm));
+        return screen.Standing<Farm>().OrderBy(Level).Any(f => hands.Upgrade(f, Spares(v))) || BuildOnFreePlot(nameof(Farm));
     }
 
+    /// <summary>
+    /// Goods that fill nine tenths of their room, or whose room is smaller than the main base's next
+    /// level asks, get a store: a new one on a free plot, else the lowest of that kind raised a level.
+    /// </summary>
     private bool BuildStoreForFullGoods(View v)
     {
         var bar = v.Bar;
-        (bool Full, string Store)[] stores =
+        // Beyond these rooms the plan has nothing to spend a store's worth on.
+        (bool Full, string Store, IReadOnlyList<Building> Standing)[] stores =
         [
-            (bar.Wood >= v.Room.Wood * 0.9f, nameof(WoodStore)),
-            (bar.Scrap >= v.Room.Scrap * 0.9f, nameof(ScrapPile)),
-            (v.BaseLevel >= 2 && bar.Stone >= v.Room.Stone * 0.9f, nameof(StoneStore)),
-            (bar.Wheat >= v.Room.Wheat * 0.9f && bar.Food < v.People * 16f, nameof(Granary)),
+            ((bar.Wood >= v.Room.Wood * 0.9f && v.Room.Wood < 600) || v.Reserve.Wood > v.Room.Wood, nameof(WoodStore), screen.Standing<WoodStore>()),
+            ((bar.Scrap >= v.Room.Scrap * 0.9f && v.Room.Scrap < 200) || v.Reserve.Scrap > v.Room.Scrap, nameof(ScrapPile), screen.Standing<ScrapPile>()),
+            (v.BaseLevel >= 2 && ((bar.Stone >= v.Room.Stone * 0.9f && v.Room.Stone < 300) || v.Reserve.Stone > v.Room.Stone), nameof(StoneStore), screen.Standing<StoneStore>()),
+            (bar.Wheat >= v.Room.Wheat * 0.9f && bar.Food < v.People * 16f, nameof(Granary), screen.Standing<Granary>()),
         ];
-        return stores.Where(s => s.Full && screen.Sites(s.Store) == 0).Any(s => BuildOnFreePlot(s.Store));
+        return stores.Where(s => s.Full && screen.Sites(s.Store) == 0)
+            .Any(s => BuildOnFreePlot(s.Store) || s.Standing.OrderBy(Level).Take(1).Any(store => hands.Upgrade(store)));
     }
 
     /// <summary>
@@ -349,7 +376,8 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
         return walls.Count > 1 && walls[^1].Level - walls[0].Level >= 2 && hands.Upgrade(walls[0].Wall);
     }
 
-    private bool UpgradeWalls() => screen.StandingWalls().OrderBy(Level).Take(1).Any(hands.Upgrade);
+    /// <summary>The lowest section; up to level 3 whatever the main base waits for, past it only with what the main base can spare.</summary>
+    private bool UpgradeWalls(View v) => screen.StandingWalls().OrderBy(Level).Take(1).Any(w => Level(w) < 3 ? hands.Upgrade(w) : hands.Upgrade(w, Spares(v)));
 
     private bool Gatherers(View v)
     {
@@ -375,12 +403,12 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
     private bool MoreGatherers(View v) =>
         v.Unassigned > 0 && (v.Lumberjacks <= v.Scavengers ? Hire(m => m.addLumberjackButton, c => c.axeCell) : hands.OnPeopleMenu(m => m.addScavengerButton));
 
-    private bool UpgradeTheRest()
+    private bool UpgradeTheRest(View v)
     {
         IEnumerable<Building> rest = [
             .. screen.Standing<House>(), .. screen.Standing<Farm>(), .. screen.Standing<Forge>(), .. screen.Standing<Mine>(),
             .. screen.Standing<Granary>(), .. screen.Standing<WoodStore>(), .. screen.Standing<ScrapPile>(), .. screen.Standing<StoneStore>(), .. screen.Standing<AmmoStore>()];
-        return rest.OrderBy(Level).Take(3).Any(hands.Upgrade);
+        return rest.OrderBy(Level).Take(3).Any(b => hands.Upgrade(b, Spares(v)));
     }
 
     /// <summary>Hires for a job through the people menu, crafting its tool first when the hire button is greyed out for want of one.</summary>
@@ -422,5 +450,6 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
         Base? MainBase,
         int BaseLevel,
         int FarmerPlaces,
-        int Walls);
+        int Walls,
+        Cost Reserve = default);
 }

@@ -26,6 +26,17 @@ internal readonly record struct TopBar(int Day, int Hour, int People, float Meat
 /// </summary>
 internal readonly record struct HeapMenu(bool Started, int WoodCost, int PercentCleared, int Diggers, int Shovels, bool CanStart, bool CanAddDigger);
 
+/// <summary>What an upgrade asks, as the upgrade menu's cost box lists it (goods it does not list are 0).</summary>
+internal readonly record struct Cost(int Wood, int Stone, int Scrap, int MetalSheets)
+{
+    /// <summary>Whether the stock can pay this and still keep <paramref name="reserve"/> of every kind of goods this spends.</summary>
+    public bool LeavesEnough(TopBar bar, Cost reserve) =>
+        (Wood == 0 || bar.Wood - Wood >= reserve.Wood)
+        && (Stone == 0 || bar.Stone - Stone >= reserve.Stone)
+        && (Scrap == 0 || bar.Scrap - Scrap >= reserve.Scrap)
+        && (MetalSheets == 0 || bar.MetalSheets - MetalSheets >= reserve.MetalSheets);
+}
+
 /// <summary>The room the resource menu shows for each kind of goods.</summary>
 internal readonly record struct StoreRoom(int Meat, int Wheat, int Wood, int Stone, int Scrap, int Bullets1);
 
@@ -113,6 +124,21 @@ internal sealed partial class Screen(AppRun run)
         return level;
     }
 
+    /// <summary>On the open upgrade menu: what the next level costs, or null while the menu shows no cost (the level is the highest, or the main base is too low).</summary>
+    public Cost? ReadUpgradeCost()
+    {
+        var box = Palisade.Game.UI.Build.UpgradeMenuController.Instance?.costBox;
+        if (box is null || !box.GameObject.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        int Of(string icon) => box.amountListings
+            .Where(l => l.GameObject.ActiveInHierarchy && l.resourceImage?.Sprite?.Path == Palisade.Game.Core.ResourceAccess.ResourceIconPath(ResourceOf(icon)))
+            .Sum(l => Whole(l.costLabel));
+        return new Cost(Of("Wood"), Of("Stone"), Of("Scrap"), Of("MetalSheets"));
+    }
+
     /// <summary>On a wall section's open upgrade menu: how many knife fighters it wants to guard it.</summary>
     public int ReadGuardTarget() => Whole(Palisade.Game.UI.Build.UpgradeMenuController.Instance?.wallTargetNumberLabel);
 
@@ -173,6 +199,8 @@ internal sealed partial class Screen(AppRun run)
     private readonly Dictionary<(Building, string?), int> levels = new();
 
     private Palisade.Engine.Scenes.Scene Scene => run.Host.Context.Scenes.ActiveScene;
+
+    private static Palisade.Game.Colony.Resource ResourceOf(string name) => Enum.Parse<Palisade.Game.Colony.Resource>(name, ignoreCase: true);
 
     private static string? Picture(Building building) => building.GetComponent<Palisade.Engine.Rendering.SpriteRenderer>()?.Sprite?.Path;
 

@@ -26,7 +26,7 @@ internal sealed class ScriptedGame : IDisposable
         run = new AppRun(seed, FrameSeconds);
         Record = new GameRecord(seed);
         var screen = new Screen(run);
-        Hands = new Hands(run);
+        Hands = new Hands(run, screen);
         strategy = idle ? null : new OutpostStrategy(screen, Hands);
         run.TapSlot(1);
     }

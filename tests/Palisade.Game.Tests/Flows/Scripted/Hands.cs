@@ -139,6 +139,9 @@ internal sealed class Hands(AppRun run, Screen screen)
     /// <summary>On the open rubble menu: hires one more digger for the heap, if the button is usable.</summary>
     public bool AddDigger() => TapIfUsable(RubbleMenuController.Instance?.trainButton);
 
+    /// <summary>On the open rubble menu: sends the heap's newest digger back, if the button is usable.</summary>
+    public bool RemoveDigger() => TapIfUsable(RubbleMenuController.Instance?.untrainButton);
+
     /// <summary>Taps a waiting newcomer, who then walks in when there is room.</summary>
     public void LetIn(Outsider newcomer) => run.TapWorld(newcomer.Transform.Position2D);
 

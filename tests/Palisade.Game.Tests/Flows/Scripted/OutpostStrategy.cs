@@ -23,18 +23,18 @@ namespace Palisade.Game.Tests.Flows.Scripted;
 /// <item>Build a house when fewer than two beds are free.</item>
 /// <item>Upgrade a wall section two levels or more below the strongest one (as a section just raised from its heap is).</item>
 /// <item>Upgrade the main base whenever its upgrade button can be tapped.</item>
-/// <item>Clear the rubble heaps that open for clearing, the cheapest first and two at most at a time, with two diggers on each (crafting shovels): each opens plots and raises a wall section.</item>
+/// <item>Clear the rubble heaps that open for clearing, the cheapest first and two at most at a time, with two diggers on each (crafting shovels): each opens plots and raises a wall section. In the evening and all through a horde's day the diggers are sent back, so that no section rises at level 1 with nobody to guard it when the zombies come.</item>
 /// <item>Once the main base is at level 2: the workshop to level 2 (for pickaxes), a mine and its miners; from level 4 a forge making light bullets, an ammo store and a blacksmith.</item>
 /// <item>Build a store (or, with no plot free, raise one a level) for any goods that fill nine tenths of a room smaller than the plan needs (wood 600, stone 300, scrap 200), or have less room than the main base's next level asks (wheat only while food is short).</item>
 /// <item>When the food runs short: a hunter, then more farmer's places (upgrading a farm, or building one).</item>
 /// <item>A worker with a saw once two wall sections stand, two once four do, three once all six do: they mend the sections.</item>
-/// <item>Gatherers from the unassigned: two lumberjacks, a scavenger and a hunter, then one more lumberjack and scavenger for every six citizens (crafting axes and bows).</item>
+/// <item>By day, gatherers from the unassigned: two lumberjacks, a scavenger and a hunter, then one more lumberjack and scavenger for every six citizens (crafting axes and bows).</item>
 /// <item>One more knife fighter for every eight citizens, for the hordes.</item>
 /// <item>In the evening: a sniper on every free sniper's place (crafting rifles) while there are bullets.</item>
 /// <item>Upgrade the workshop to level 3, for rifles.</item>
 /// <item>While the wood is above half its room: upgrade the lowest wall section, then houses, farms, forges, mines and stores.</item>
 /// <item>Those upgrades, the workshop's and the farms' spend only what leaves the main base's next level (as its upgrade menu shows the cost) paid for.</item>
-/// <item>Anyone still unassigned gathers: lumberjacks and scavengers by turns.</item>
+/// <item>By day, anyone still unassigned gathers: lumberjacks and scavengers by turns.</item>
 /// </list>
 /// </summary>
 internal sealed class OutpostStrategy(Screen screen, Hands hands)
@@ -90,18 +90,19 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
         yield return ("house", () => v.Beds - v.People < 2 && screen.Sites(nameof(House)) == 0 && BuildOnFreePlot(nameof(House)));
         yield return ("weak wall", () => RaiseWeakestWall());
         yield return ("main base", () => v.MainBase is { } mainBase && hands.Upgrade(mainBase));
-        yield return ("rubble", () => ClearRubble(v));
+        yield return ("hold the clearing", () => (evening || IsHordeDay(v)) && HoldTheClearing());
+        yield return ("rubble", () => !evening && !IsHordeDay(v) && ClearRubble(v));
         yield return ("workplaces", () => Workplaces(v));
         yield return ("stores", () => BuildStoreForFullGoods(v));
         yield return ("food", () => FoodShort(v) && MoreFood(v));
         yield return ("workers", () => v.Unassigned > 0 && v.Workers < Math.Min(3, v.Walls / 2) && Hire(m => m.addWorkerButton, c => c.sawCell));
-        yield return ("gatherers", () => Gatherers(v));
+        yield return ("gatherers", () => !evening && Gatherers(v));
         yield return ("more guards", () => v.Unassigned > 0 && v.KnifeFighters < v.Walls + (v.People / 8) && Hire(m => m.addKnifeFighterButton, c => c.knifeCell));
         yield return ("snipers", () => evening && Snipers(v));
         yield return ("workshop upgrade", () => v.BaseLevel >= 3 && Level(v.Workshop) < 3 && hands.Upgrade(v.Workshop, Spares(v)));
         yield return ("walls", () => spare && UpgradeWalls(v));
         yield return ("upgrades", () => spare && UpgradeTheRest(v));
-        yield return ("more gatherers", () => MoreGatherers(v));
+        yield return ("more gatherers", () => !evening && MoreGatherers(v));
     }
 
     private View Look()
@@ -265,6 +266,34 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
         var started = hands.StartClearing();
         hands.CloseMenus();
         return started;
+    }
+
+    /// <summary>Every fifth night a horde comes.</summary>
+    private static bool IsHordeDay(View v) => v.Bar.Day % 5 == 0;
+
+    /// <summary>
+    /// Sends every digger back from the heaps, so that no section rises unguarded at level 1 overnight
+    /// (diggers dig through the night) or on a horde's day; the diggers go back in the next morning.
+    /// </summary>
+    private bool HoldTheClearing()
+    {
+        var held = false;
+        foreach (var heap in screen.Heaps())
+        {
+            if (!hands.OpenRubbleMenu(heap))
+            {
+                continue;
+            }
+
+            for (var menu = screen.ReadRubbleMenu(); menu.Started && menu.Diggers > 0 && hands.RemoveDigger(); menu = screen.ReadRubbleMenu())
+            {
+                held = true;
+            }
+
+            hands.CloseMenus();
+        }
+
+        return held;
     }
 
     /// <summary>Hires a digger for the heap, crafting a shovel first when the menu shows none in stock.</summary>

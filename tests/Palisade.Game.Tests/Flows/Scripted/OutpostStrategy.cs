@@ -19,13 +19,13 @@ namespace Palisade.Game.Tests.Flows.Scripted;
 /// <item>Call a first-tier supply drop when the food shown would not feed everyone through the next night (at most once every five days).</item>
 /// <item>Build the workshop first.</item>
 /// <item>Keep a knife fighter for every wall section that stands (crafting knives), and one guarding each section, as its upgrade menu shows: alerted zombies stay until they are killed, and keep everyone inside while they do.</item>
-/// <item>Build a farm when there is none, and put an unassigned citizen on a free farmer's place (crafting a hoe) unless the food is plentiful.</item>
-/// <item>Build a house when fewer than two beds are free.</item>
+/// <item>Build a farm when there is none; by day keep two lumberjacks and a scavenger (crafting axes) before any other job; put an unassigned citizen on a free farmer's place (crafting a hoe) unless the food is plentiful.</item>
+/// <item>Build a house when fewer than two beds are free (with no plot free, raise the lowest house a level).</item>
 /// <item>Upgrade a wall section two levels or more below the strongest one (as a section just raised from its heap is).</item>
 /// <item>Upgrade the main base whenever its upgrade button can be tapped.</item>
-/// <item>Clear the rubble heaps that open for clearing, the cheapest first and two at most at a time, with two diggers on each (crafting shovels): each opens plots and raises a wall section. In the evening and all through a horde's day the diggers are sent back, so that no section rises at level 1 with nobody to guard it when the zombies come.</item>
+/// <item>Clear the rubble heaps that open for clearing, the cheapest first and two at most at a time, with two diggers on each (crafting shovels): each opens plots and raises a wall section. With nobody unassigned, a lumberjack or scavenger is called in to dig while three lumberjacks and two scavengers still go out. In the evening and all through a horde's day the diggers are sent back, so that no section rises at level 1 with nobody to guard it when the zombies come.</item>
 /// <item>Once the main base is at level 2: the workshop to level 2 (for pickaxes), a mine and its miners; from level 4 a forge making light bullets, an ammo store and a blacksmith.</item>
-/// <item>Build a store (or, with no plot free, raise one a level) for any goods that fill nine tenths of a room smaller than the plan needs (wood 600, stone 300, scrap 200), or have less room than the main base's next level asks (wheat only while food is short).</item>
+/// <item>More room (the lowest store of the kind raised a level, else a new one) for any goods that fill nine tenths of a room smaller than the plan needs (wood 600, stone 200, scrap 200), or have less room than the main base's next level asks, and a wood store once the main base stands at level 2 (wheat only while food is short).</item>
 /// <item>When the food runs short: a hunter, then more farmer's places (upgrading a farm, or building one).</item>
 /// <item>A worker with a saw once two wall sections stand, two once four do, three once all six do: they mend the sections.</item>
 /// <item>By day, gatherers from the unassigned: two lumberjacks, a scavenger and a hunter, then one more lumberjack and scavenger for every six citizens (crafting axes and bows).</item>
@@ -86,8 +86,10 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
         yield return ("guards", () => v.Unassigned > 0 && v.KnifeFighters < v.Walls && Hire(m => m.addKnifeFighterButton, c => c.knifeCell));
         yield return ("guard posts", () => GuardEveryWall(v));
         yield return ("first farm", () => v.FarmerPlaces == 0 && screen.Sites(nameof(Farm)) == 0 && BuildOnFreePlot(nameof(Farm)));
+        yield return ("first gatherers", () => !evening && FirstGatherers(v));
         yield return ("farmers", () => v.Unassigned > 0 && v.FarmerPlaces > v.Farmers && !FoodPlentiful(v) && Hire(m => m.addFarmerButton, c => c.hoeCell));
-        yield return ("house", () => v.Beds - v.People < 2 && screen.Sites(nameof(House)) == 0 && BuildOnFreePlot(nameof(House)));
+        yield return ("house", () => v.Beds - v.People < 2 && screen.Sites(nameof(House)) == 0
+            && (BuildOnFreePlot(nameof(House)) || screen.Standing<House>().OrderBy(Level).Take(1).Any(h => hands.Upgrade(h))));
         yield return ("weak wall", () => RaiseWeakestWall());
         yield return ("main base", () => v.MainBase is { } mainBase && hands.Upgrade(mainBase));
         yield return ("hold the clearing", () => (evening || IsHordeDay(v)) && HoldTheClearing());
@@ -213,21 +215,25 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
 
     /// <summary>
     /// Goods that fill nine tenths of their room, or whose room is smaller than the main base's next
-    /// level asks, get a store: a new one on a free plot, else the lowest of that kind raised a level.
+    /// level asks, get more room: the lowest store of that kind raised a level when its upgrade can be
+    /// paid, else a new store on a free plot (plots are few).
     /// </summary>
     private bool BuildStoreForFullGoods(View v)
     {
         var bar = v.Bar;
-        // Beyond these rooms the plan has nothing to spend a store's worth on.
+
+        // Beyond these rooms the plan has nothing to spend a store's worth on; the main base's fifth
+        // level asks for more wood than its fourth holds, so a wood store comes early.
         (bool Full, string Store, IReadOnlyList<Building> Standing)[] stores =
         [
-            ((bar.Wood >= v.Room.Wood * 0.9f && v.Room.Wood < 600) || v.Reserve.Wood > v.Room.Wood, nameof(WoodStore), screen.Standing<WoodStore>()),
+            ((bar.Wood >= v.Room.Wood * 0.9f && v.Room.Wood < 600) || v.Reserve.Wood > v.Room.Wood || (v.BaseLevel >= 2 && Count(nameof(WoodStore)) == 0),
+                nameof(WoodStore), screen.Standing<WoodStore>()),
             ((bar.Scrap >= v.Room.Scrap * 0.9f && v.Room.Scrap < 200) || v.Reserve.Scrap > v.Room.Scrap, nameof(ScrapPile), screen.Standing<ScrapPile>()),
-            (v.BaseLevel >= 2 && ((bar.Stone >= v.Room.Stone * 0.9f && v.Room.Stone < 300) || v.Reserve.Stone > v.Room.Stone), nameof(StoneStore), screen.Standing<StoneStore>()),
-            (bar.Wheat >= v.Room.Wheat * 0.9f && bar.Food < v.People * 16f, nameof(Granary), screen.Standing<Granary>()),
+            (v.BaseLevel >= 2 && ((bar.Stone >= v.Room.Stone * 0.9f && v.Room.Stone < 200) || v.Reserve.Stone > v.Room.Stone), nameof(StoneStore), screen.Standing<StoneStore>()),
+            (bar.Wheat >= v.Room.Wheat * 0.9f && bar.Food < v.People * 10f, nameof(Granary), screen.Standing<Granary>()),
         ];
         return stores.Where(s => s.Full && screen.Sites(s.Store) == 0)
-            .Any(s => BuildOnFreePlot(s.Store) || s.Standing.OrderBy(Level).Take(1).Any(store => hands.Upgrade(store)));
+            .Any(s => s.Standing.OrderBy(Level).Take(1).Any(store => hands.Upgrade(store)) || BuildOnFreePlot(s.Store));
     }
 
     /// <summary>
@@ -236,7 +242,7 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
     /// </summary>
     private bool ClearRubble(View v)
     {
-        if (v.Farmers == 0 || v.Unassigned == 0)
+        if (v.Farmers == 0 || (v.Unassigned == 0 && !CanSpareAGatherer(v)))
         {
             return false;
         }
@@ -253,7 +259,7 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
 
         if (heaps.FirstOrDefault(h => h.Menu.Started && h.Menu.Diggers < DiggersPerHeap) is { Heap: not null } understaffed)
         {
-            return AddDigger(understaffed.Heap, understaffed.Menu);
+            return AddDigger(understaffed.Heap, understaffed.Menu, v);
         }
 
         if (heaps.Count(h => h.Menu.Started) >= HeapsAtATime
@@ -296,10 +302,21 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
         return held;
     }
 
-    /// <summary>Hires a digger for the heap, crafting a shovel first when the menu shows none in stock.</summary>
-    private bool AddDigger(Rubble heap, HeapMenu menu)
+    /// <summary>With nobody unassigned, a gatherer may be called in to dig while three lumberjacks and two scavengers go out.</summary>
+    private static bool CanSpareAGatherer(View v) => v.Lumberjacks >= 3 && v.Scavengers >= 2;
+
+    /// <summary>
+    /// Hires a digger for the heap: a shovel first when the menu shows none in stock, then, with nobody
+    /// unassigned, one of the more numerous gatherers called in.
+    /// </summary>
+    private bool AddDigger(Rubble heap, HeapMenu menu, View v)
     {
         if (menu.Shovels == 0 && !hands.Craft(c => c.shovelCell))
+        {
+            return false;
+        }
+
+        if (v.Unassigned == 0 && !hands.OnPeopleMenu(m => v.Lumberjacks > v.Scavengers ? m.removeLumberjackButton : m.removeScavengerButton))
         {
             return false;
         }
@@ -428,6 +445,10 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
 
         return v.Hunters < 1 && Hire(m => m.addHunterButton, c => c.bowCell);
     }
+
+    /// <summary>Wood pays for everything: two lumberjacks and a scavenger come before any other job.</summary>
+    private bool FirstGatherers(View v) =>
+        v.Unassigned > 0 && ((v.Lumberjacks < 2 && Hire(m => m.addLumberjackButton, c => c.axeCell)) || (v.Scavengers < 1 && hands.OnPeopleMenu(m => m.addScavengerButton)));
 
     private bool MoreGatherers(View v) =>
         v.Unassigned > 0 && (v.Lumberjacks <= v.Scavengers ? Hire(m => m.addLumberjackButton, c => c.axeCell) : hands.OnPeopleMenu(m => m.addScavengerButton));

@@ -13,7 +13,8 @@ public static class BalanceRun
 {
     /// <param name="days">The days to play (an idle outpost is left alone for at most this many).</param>
     /// <param name="onLine">Gets the CSV header, then each day's line.</param>
-    public static BalanceResult Play(int seed, int days, bool idle, Action<string>? onLine = null, bool hourly = false)
+    /// <param name="keepDays">Days at whose end the game is saved and its save file copied to <paramref name="keepFolder"/>/day&lt;N&gt;/palisade.db, to open in the window with --data-dir and --slot 1.</param>
+    public static BalanceResult Play(int seed, int days, bool idle, Action<string>? onLine = null, bool hourly = false, IReadOnlyCollection<int>? keepDays = null, string? keepFolder = null)
     {
         using var game = new ScriptedGame(seed, idle);
         if (hourly)
@@ -23,7 +24,14 @@ public static class BalanceRun
         }
 
         onLine?.Invoke(GameRecord.CsvHeader);
-        var record = game.PlayUntil(days, _ => onLine?.Invoke(game.Record.ToCsv(withHeader: false).TrimEnd().Split('\n')[^1].TrimEnd('\r')));
+        var record = game.PlayUntil(days, day =>
+        {
+            onLine?.Invoke(game.Record.ToCsv(withHeader: false).TrimEnd().Split('\n')[^1].TrimEnd('\r'));
+            if (keepFolder is not null && keepDays?.Contains(day.Day) == true)
+            {
+                Keep(game, Path.Combine(keepFolder, "day" + day.Day.ToString(CultureInfo.InvariantCulture)));
+            }
+        });
         var last = record.Days.LastOrDefault();
         var hordes = string.Join(" ", record.Hordes.Select(h => "day " + h.Day + ": " + h.Killed + "/" + h.Appeared + " of " + h.Planned));
         var summary = "# seed " + seed.ToString(CultureInfo.InvariantCulture)
@@ -34,6 +42,14 @@ public static class BalanceRun
             + "; supplies called: " + game.SuppliesCalled.Count
             + "; errors logged: " + game.Run.Errors.Count;
         return new BalanceResult(seed, idle, record.GameOverDay, record.ToCsv(), summary);
+    }
+
+    /// <summary>Saves the game and copies its save file into <paramref name="folder"/> as a data folder of its own.</summary>
+    private static void Keep(ScriptedGame game, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        Palisade.Game.Core.Startup.GameInitialiser.Instance!.SaveGame();
+        Palisade.Game.Tests.Saves.SaveFileContent.CopyTo(game.Run.SaveFilePath, Path.Combine(folder, Palisade.Data.DatabaseConfiguration.DEFAULT_FILE_NAME));
     }
 
     /// <summary>The walls' health, the stock and the roster, for a closer look hour by hour.</summary>

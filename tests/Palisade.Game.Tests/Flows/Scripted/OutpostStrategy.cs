@@ -24,13 +24,13 @@ namespace Palisade.Game.Tests.Flows.Scripted;
 /// <item>Upgrade a wall section two levels or more below the strongest one (as a section just raised from its heap is).</item>
 /// <item>Upgrade the main base whenever its upgrade button can be tapped.</item>
 /// <item>Clear the rubble heaps that open for clearing, the cheapest first and two at most at a time, with two diggers on each (crafting shovels): each opens plots and raises a wall section. With nobody unassigned, a lumberjack or scavenger is called in to dig while three lumberjacks and two scavengers still go out. In the evening and all through a horde's day the diggers are sent back, so that no section rises at level 1 with nobody to guard it when the zombies come.</item>
-/// <item>Once the main base is at level 2: the workshop to level 2 (for pickaxes), a mine and its miners; from level 4 a forge making light bullets, an ammo store and a blacksmith.</item>
+/// <item>Once the main base is at level 2: the workshop to level 2 (for pickaxes), a mine and its miners; from level 4 a second mine (the sections' repairs are paid in stone from their fourth level), a forge making light bullets, an ammo store and a blacksmith.</item>
 /// <item>More room (the lowest store of the kind raised a level, else a new one) for any goods that fill nine tenths of a room smaller than the plan needs (wood 600, stone 200, scrap 200), or have less room than the main base's next level asks, and a wood store once the main base stands at level 2 (wheat only while food is short).</item>
 /// <item>When the food runs short: a hunter, then more farmer's places (upgrading a farm, or building one).</item>
 /// <item>A worker with a saw once two wall sections stand, two once four do, three once all six do: they mend the sections.</item>
 /// <item>By day, gatherers from the unassigned: two lumberjacks, a scavenger and a hunter, then one more lumberjack and scavenger for every six citizens (crafting axes and bows).</item>
 /// <item>One more knife fighter for every eight citizens, for the hordes.</item>
-/// <item>In the evening: a sniper on every free sniper's place (crafting rifles) while there are bullets.</item>
+/// <item>In the evening: a sniper for every section (crafting rifles, a lumberjack staying in for it while wood is plentiful) while there are bullets for a night.</item>
 /// <item>Upgrade the workshop to level 3, for rifles.</item>
 /// <item>While the wood is above half its room: upgrade the lowest wall section, then houses, farms, forges, mines and stores.</item>
 /// <item>Those upgrades, the workshop's and the farms' spend only what leaves the main base's next level (as its upgrade menu shows the cost) paid for.</item>
@@ -344,12 +344,13 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
             return hands.Upgrade(v.Workshop!);
         }
 
-        string[] kinds = v.BaseLevel >= 4 ? [nameof(Mine), nameof(Forge), nameof(AmmoStore)] : [nameof(Mine)];
-        foreach (var kind in kinds)
+        // From level 4 the sections' repairs are paid in stone: a second mine.
+        (string Kind, int Wanted)[] kinds = v.BaseLevel >= 4 ? [(nameof(Mine), 2), (nameof(Forge), 1), (nameof(AmmoStore), 1)] : [(nameof(Mine), 1)];
+        foreach (var (kind, wanted) in kinds)
         {
-            if (Count(kind) == 0)
+            if (Count(kind) < wanted && BuildOnFreePlot(kind))
             {
-                return BuildOnFreePlot(kind);
+                return true;
             }
         }
 
@@ -368,7 +369,24 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
         return v.Blacksmiths < Math.Min(1, blacksmithPlaces) && Hire(m => m.addBlacksmithButton, c => c.hammerCell);
     }
 
-    private bool Snipers(View v) => v.Unassigned > 0 && v.Bar.Bullets > 0 && Hire(m => m.addSniperButton, c => c.rifleCell);
+    /// <summary>
+    /// In the evening, a sniper for every section while there are bullets for a night (ten or more)
+    /// and the workshop makes rifles; with nobody unassigned a lumberjack stays in for it while wood is plentiful.
+    /// </summary>
+    private bool Snipers(View v)
+    {
+        if (v.Bar.Bullets < 10 || v.Snipers >= v.Walls || Level(v.Workshop!) < 3)
+        {
+            return false;
+        }
+
+        if (v.Unassigned == 0 && !(v.Lumberjacks >= 4 && v.Bar.Wood >= v.Room.Wood / 2 && hands.OnPeopleMenu(m => m.removeLumberjackButton)))
+        {
+            return false;
+        }
+
+        return Hire(m => m.addSniperButton, c => c.rifleCell);
+    }
 
     /// <summary>
     /// Every section wants a knife fighter, as its upgrade menu shows: a section wanting none (one just

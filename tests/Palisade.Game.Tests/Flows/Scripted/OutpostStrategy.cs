@@ -29,7 +29,7 @@ namespace Palisade.Game.Tests.Flows.Scripted;
 /// <item>When the food runs short: a hunter, then more farmer's places (upgrading a farm, or building one).</item>
 /// <item>A worker with a saw once two wall sections stand, two once four do, three once all six do: they mend the sections.</item>
 /// <item>By day, gatherers from the unassigned: two lumberjacks, a scavenger and a hunter, then one more lumberjack and scavenger for every six citizens (crafting axes and bows).</item>
-/// <item>One more knife fighter for every eight citizens, for the hordes.</item>
+/// <item>One more knife fighter for every five citizens, for the hordes.</item>
 /// <item>In the evening: a sniper for every section (crafting rifles, a lumberjack staying in for it while wood is plentiful) while there are bullets for a night.</item>
 /// <item>Upgrade the workshop to level 3, for rifles.</item>
 /// <item>While the wood is above half its room: upgrade the lowest wall section, then houses, farms, forges, mines and stores.</item>
@@ -99,7 +99,7 @@ internal sealed class OutpostStrategy(Screen screen, Hands hands)
         yield return ("food", () => FoodShort(v) && MoreFood(v));
         yield return ("workers", () => v.Unassigned > 0 && v.Workers < Math.Min(3, v.Walls / 2) && Hire(m => m.addWorkerButton, c => c.sawCell));
         yield return ("gatherers", () => !evening && Gatherers(v));
-        yield return ("more guards", () => v.Unassigned > 0 && v.KnifeFighters < v.Walls + (v.People / 8) && Hire(m => m.addKnifeFighterButton, c => c.knifeCell));
+        yield return ("more guards", () => v.Unassigned > 0 && v.KnifeFighters < v.Walls + (v.People / 5) && Hire(m => m.addKnifeFighterButton, c => c.knifeCell));
         yield return ("snipers", () => evening && Snipers(v));
         yield return ("workshop upgrade", () => v.BaseLevel >= 3 && Level(v.Workshop) < 3 && hands.Upgrade(v.Workshop, Spares(v)));
         yield return ("walls", () => spare && UpgradeWalls(v));

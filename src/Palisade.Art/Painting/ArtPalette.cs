@@ -21,7 +21,7 @@ public static class ArtPalette
     public static readonly Rgba32 Dirt = Rgba32.Hex("#8A6B43");
     public static readonly Rgba32 Soil = Rgba32.Hex("#6E4C2E");
     public static readonly Rgba32 Skin = Rgba32.Hex("#E8B98F");
-    public static readonly Rgba32 ZombieSkin = Rgba32.Hex("#86A56A");
+    public static readonly Rgba32 ZombieSkin = Rgba32.Hex("#B4C2A0");
     public static readonly Rgba32 Roof = Rgba32.Hex("#7A3B2C");
     public static readonly Rgba32 WindowLight = Rgba32.Hex("#F2D27A");
     public static readonly Rgba32 Ink = Rgba32.Hex("#2B2118");

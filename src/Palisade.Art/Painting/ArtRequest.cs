@@ -22,24 +22,28 @@ public sealed record ArtRequest(string Path, int Width, int Height)
         }
     }
 
+    /// <summary>The first number in the name, wherever it stands (3 in "Wall3Broken", 2 in "Gate2Open"), or -1.</summary>
+    public int FirstNumber
+    {
+        get
+        {
+            var name = Name;
+            var start = 0;
+            while (start < name.Length && !char.IsAsciiDigit(name[start]))
+            {
+                start++;
+            }
+
+            return NumberAt(name, start);
+        }
+    }
+
     /// <summary>The number written right after <paramref name="word"/> in the name (2 for "Phase" in "Farm3Phase2"), or -1.</summary>
     public int NumberAfter(string word)
     {
         var name = Name;
         var at = name.IndexOf(word, StringComparison.OrdinalIgnoreCase);
-        if (at < 0)
-        {
-            return -1;
-        }
-
-        var start = at + word.Length;
-        var end = start;
-        while (end < name.Length && char.IsAsciiDigit(name[end]) && end - start < 6)
-        {
-            end++;
-        }
-
-        return end == start ? -1 : int.Parse(name.AsSpan(start, end - start), System.Globalization.CultureInfo.InvariantCulture);
+        return at < 0 ? -1 : NumberAt(name, at + word.Length);
     }
 
     /// <summary>Seeds every random choice of the picture, so the same path always paints the same.</summary>
@@ -48,4 +52,16 @@ public sealed record ArtRequest(string Path, int Width, int Height)
     public bool Mentions(string word) => Path.Contains(word, StringComparison.OrdinalIgnoreCase);
 
     public bool MentionsAny(params string[] words) => words.Any(Mentions);
+
+    /// <summary>The run of digits (at most six) starting at <paramref name="start"/>, or -1 when none starts there.</summary>
+    private static int NumberAt(string name, int start)
+    {
+        var end = start;
+        while (end < name.Length && char.IsAsciiDigit(name[end]) && end - start < 6)
+        {
+            end++;
+        }
+
+        return end == start ? -1 : int.Parse(name.AsSpan(start, end - start), System.Globalization.CultureInfo.InvariantCulture);
+    }
 }

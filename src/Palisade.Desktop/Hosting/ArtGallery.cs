@@ -8,9 +8,9 @@ using Palisade.Engine.Scenes;
 namespace Palisade.Desktop.Hosting;
 
 /// <summary>
-/// A scene of every picture the host paints, each labelled with its name: the game's sprites, one
-/// example of each painter rule and a few unknown paths (which get the fallback look). For checking
-/// the art and the renderer by eye (--gallery).
+/// A scene of every picture the host paints, each labelled with its name: the game's sprites (every
+/// level of every building, every season of every tree) and one example of each painter rule not
+/// already among them. For checking the art and the renderer by eye (--gallery).
 /// </summary>
 public static class ArtGallery
 {
@@ -19,8 +19,6 @@ public static class ArtGallery
     private const float CellWidth = 1.3f;
     private const float CellHeight = 1.5f;
 
-    public static readonly IReadOnlyList<string> UnknownExamples = ["Sprites/Unknown/Alpha", "Sprites/Unknown/Beta", "Sprites/Unknown/Gamma"];
-
     public static void Register(EngineContext context) => context.Scenes.Register(SceneName, _ => Build(context.Assets));
 
     /// <summary>The gallery's pictures: the sprites the game registered first, then rule examples not already among them.</summary>
@@ -28,7 +26,7 @@ public static class ArtGallery
     {
         var pictures = assets.All<Sprite>().Select(p => p.Value).OrderBy(s => s.Path, StringComparer.Ordinal).ToList();
         var known = pictures.Select(s => s.Path).ToHashSet(StringComparer.Ordinal);
-        foreach (var path in PainterTable.Rules.Select(r => r.Example).Concat(UnknownExamples))
+        foreach (var path in PainterTable.Rules.Select(r => r.Example))
         {
             if (known.Add(path))
             {

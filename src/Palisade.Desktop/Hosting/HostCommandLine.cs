@@ -19,7 +19,7 @@ public sealed class HostCommandLine
     private readonly Option<string?> dataDirectory = FilePath("--data-dir", "DIR", "keep saves and the log in DIR and settings in DIR/config");
     private readonly Option<int?> seed = WholeNumber("--seed", "N", "seed the game's random numbers (a whole number)", "a whole number", _ => true, NumberStyles.AllowLeadingSign);
     private readonly Option<int?> slot = WholeNumber("--slot", "N", "skip the menu and play save slot N (1-3)", "a slot from 1 to 3", n => n is >= 1 and <= 3, NumberStyles.None);
-    private readonly Option<int?> hour = WholeNumber("--hour", "H", "move the world clock to hour H (0-23) once a game runs", "an hour from 0 to 23", n => n is >= 0 and <= 23, NumberStyles.None);
+    private readonly Option<int?> hour = WholeNumber("--hour", "H", "move the world clock to hour H (0-23) once a game runs, through the turn of night or day it crosses", "an hour from 0 to 23", n => n is >= 0 and <= 23, NumberStyles.None);
     private readonly Option<bool> development = new("--dev") { Description = "development build: god mode and test keys (1-9 season stages, Z alerts a zombie)" };
     private readonly Option<bool> gallery = new("--gallery") { Description = "show every painted picture instead of the game" };
     private readonly Option<string?> checkScreenshot = FilePath("--check-screenshot", "FILE", "no window: exit 0 if FILE is a PNG showing more than one colour");

@@ -2,6 +2,7 @@ using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Palisade.Engine.Diagnostics;
+using Palisade.Desktop.Rendering.Ui;
 using Palisade.Engine.Rendering;
 
 namespace Palisade.Desktop.Rendering;
@@ -66,57 +67,39 @@ public sealed class TextDrawer : IDisposable
     }
 
     /// <summary>
-    /// An interface label inside its window rectangle: wrapped to the width, shrunk to fit when it
-    /// auto-sizes, aligned as asked. Interface text is drawn upright whatever the element's rotation.
+    /// An interface label inside its window rectangle, as <see cref="LayOut"/> places it. Interface
+    /// text is drawn upright whatever the element's rotation.
     /// </summary>
-    public void DrawLabel(SpriteBatch batch, Palisade.Engine.UI.Label label, Palisade.Desktop.Rendering.Ui.WindowQuad quad, float alpha)
+    public void DrawLabel(SpriteBatch batch, Palisade.Engine.UI.Label label, WindowQuad quad, float alpha)
     {
         var fonts = label.Bold ? bold : regular;
-        if (fonts is null || string.IsNullOrEmpty(label.Text) || quad.Width <= 0f || quad.Height <= 0f)
+        if (fonts is null || LayOut(label, quad) is not { } layout)
         {
             return;
         }
 
-        // The label's own space is scaled to the window like its rectangle.
-        var scale = label.RectTransform is { } rect && rect.LocalRect.Height > 0f ? quad.Height / rect.LocalRect.Height : 1f;
-        var pixels = label.FontSize * scale;
-        if (!(pixels >= 1f) || !float.IsFinite(pixels))
-        {
-            return;
-        }
-
-        float MeasureAt(string s, float size) => s.Length == 0 ? 0f : fonts.GetFont(FontSizeLadder.Quantize(size)).MeasureString(s).X * (size / fonts.GetFont(FontSizeLadder.Quantize(size)).LineHeight);
-        var box = new System.Numerics.Vector2(quad.Width, quad.Height);
-        if (label.AutoSize)
-        {
-            pixels = Palisade.Desktop.Rendering.Ui.TextLayout.FitSize(label.Text, pixels, box, label.WordWrap, MeasureAt);
-        }
-
-        var lines = label.WordWrap
-            ? Palisade.Desktop.Rendering.Ui.TextLayout.Wrap(label.Text, quad.Width, s => MeasureAt(s, pixels))
-            : [label.Text];
-        var font = fonts.GetFont(FontSizeLadder.Quantize(pixels));
-        var stretch = pixels / font.LineHeight;
-        var blockHeight = lines.Count * pixels;
-        var top = label.VerticalAlignment switch
-        {
-            Palisade.Engine.UI.VerticalAlignment.Top => quad.TopLeft.Y,
-            Palisade.Engine.UI.VerticalAlignment.Bottom => quad.TopLeft.Y + quad.Height - blockHeight,
-            _ => quad.TopLeft.Y + ((quad.Height - blockHeight) / 2f),
-        };
+        var font = fonts.GetFont(FontSizeLadder.Quantize(layout.Size));
+        var stretch = layout.Size / font.LineHeight;
         var colour = ColourConversion.Premultiplied(label.Color with { A = 1f }, alpha);
-        for (var i = 0; i < lines.Count; i++)
+        foreach (var line in layout.Lines)
         {
-            var width = MeasureAt(lines[i], pixels);
-            var left = label.HorizontalAlignment switch
-            {
-                Palisade.Engine.UI.HorizontalAlignment.Left => quad.TopLeft.X,
-                Palisade.Engine.UI.HorizontalAlignment.Right => quad.TopLeft.X + quad.Width - width,
-                _ => quad.TopLeft.X + ((quad.Width - width) / 2f),
-            };
-            font.DrawText(batch, lines[i], new Vector2(left, top + (i * pixels)), colour, 0f, Vector2.Zero, new Vector2(stretch, stretch));
+            font.DrawText(batch, line.Text, new Vector2(line.TopLeft.X, line.TopLeft.Y), colour, 0f, Vector2.Zero, new Vector2(stretch, stretch));
         }
     }
+
+    /// <summary>
+    /// Where a label's text goes in its window rectangle: wrapped to the width, shrunk to fit when it
+    /// auto-sizes, aligned as asked. Needs no graphics device (text is measured, not drawn), so a
+    /// layout check measures with the very fonts the window draws with. Null without the font or text.
+    /// </summary>
+    public LabelLayout? LayOut(Palisade.Engine.UI.Label label, WindowQuad quad)
+    {
+        var fonts = label.Bold ? bold : regular;
+        return fonts is null ? null : LabelLayout.For(label, quad, (s, size) => MeasureAt(fonts, s, size));
+    }
+
+    /// <summary>Whether both font files were found.</summary>
+    public bool HasFonts => regular is not null && bold is not null;
 
     public void Dispose()
     {
@@ -125,6 +108,18 @@ public sealed class TextDrawer : IDisposable
         {
             bold?.Dispose();
         }
+    }
+
+    /// <summary>A string's width at a pixel size: measured at the ladder size it is drawn at, stretched to the exact size.</summary>
+    private static float MeasureAt(FontSystem fonts, string s, float size)
+    {
+        if (s.Length == 0)
+        {
+            return 0f;
+        }
+
+        var font = fonts.GetFont(FontSizeLadder.Quantize(size));
+        return font.MeasureString(s).X * (size / font.LineHeight);
     }
 
     private static FontSystem? Load(string path)

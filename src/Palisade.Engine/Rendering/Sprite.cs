@@ -8,13 +8,14 @@ namespace Palisade.Engine.Rendering;
 /// </summary>
 public sealed class Sprite
 {
-    public Sprite(string path, float width, float height, Vector2? pivot = null, int pixelsPerUnit = 100)
+    public Sprite(string path, float width, float height, Vector2? pivot = null, int pixelsPerUnit = 100, int sliceBorder = 0)
     {
         Path = path;
         Width = width;
         Height = height;
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
         PixelsPerUnit = pixelsPerUnit;
+        SliceBorder = Math.Clamp(sliceBorder, 0, Math.Min(PixelWidth, PixelHeight) / 2);
     }
 
     public string Path { get; }
@@ -32,6 +33,12 @@ public sealed class Sprite
     public int PixelWidth => Math.Max(1, (int)MathF.Round(Width * PixelsPerUnit));
 
     public int PixelHeight => Math.Max(1, (int)MathF.Round(Height * PixelsPerUnit));
+
+    /// <summary>
+    /// Pixels along each edge that a sliced image keeps at their own size (corners, rim) while it
+    /// stretches the middle; 0 when the picture is not made for slicing.
+    /// </summary>
+    public int SliceBorder { get; }
 
     /// <summary>Slot for the host's texture, so each sprite is uploaded once.</summary>
     public object? HostTexture { get; set; }

@@ -6,6 +6,12 @@ public enum ImageType
 
     /// <summary>Shows only <see cref="Image.FillAmount"/> of the picture, cut along <see cref="Image.FillMethod"/>.</summary>
     Filled = 1,
+
+    /// <summary>
+    /// Keeps the sprite's <see cref="Rendering.Sprite.SliceBorder"/> (corners and rim) at one canvas
+    /// unit per picture pixel and stretches only the middle, so a panel of any size has the same corners.
+    /// </summary>
+    Sliced = 2,
 }
 
 public enum FillMethod

@@ -24,12 +24,16 @@ public static class OutpostSceneSetup
 {
     /// <summary>The ground picture is the game view that the camera, the effects and the session look for by this name.</summary>
     public const string GameViewName = "Ground";
+
+    /// <summary>The world beyond the game view, which the session's zombies come in from; an outline the camera never shows, so never drawn.</summary>
+    public const string WorldName = "World";
     public const string NavigationName = "NavigationSurface";
     public const string ManagerName = "BuildingsManager";
     public const string MainBaseName = "MainBase";
     public const string CornerPostSprite = "Sprites/Buildings/CornerPost";
 
-    private const int GroundPixelsPerUnit = 16;
+    // Fine enough that the ground stays crisp when the camera shows it whole across a full HD window.
+    private const int GroundPixelsPerUnit = 72;
 
     /// <summary>The world of <paramref name="layout"/> (the game's own when none is given); null, logged, when there is no usable layout.</summary>
     public static OutpostWorld? Build(OutpostLayout? layout = null)
@@ -49,6 +53,7 @@ public static class OutpostSceneSetup
 
         WorldLayers.Define(context);
         var gameView = BuildGameView(layout.Ground);
+        BuildWorld(layout.World);
         var navigation = BuildNavigation(layout.Navigation);
         BuildCornerPosts(layout.CornerPosts);
         var plotTemplate = SiteTemplates.Plot(layout.PlotSize);
@@ -126,6 +131,13 @@ public static class OutpostSceneSetup
             r.Sprite = GroundSprite(ground);
             r.SortingLayerName = "Default";
             r.SortingOrder = -100;
+        });
+
+    private static void BuildWorld(GroundLayout world) =>
+        new GameObject(WorldName).AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = new Sprite("Sprites/World/WorldOutline", world.Width, world.Height);
+            r.Enabled = false;
         });
 
     private static NavigationSurface BuildNavigation(NavigationLayout layout)

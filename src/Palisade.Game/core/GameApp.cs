@@ -37,7 +37,8 @@ public static class GameApp
     /// <summary>
     /// Opens the first scene. With a slot (1-3) the run goes straight on from the menu into that
     /// slot, a new outpost under the slot's default name when it is empty; with an hour (0-23) the
-    /// clock moves to that hour once a game runs, raising the hour's events so the light follows.
+    /// clock moves to that hour once a game runs, raising the hour's events (and, when the move
+    /// crosses into the night or the day, that turn's first) so the world stands as at that hour.
     /// </summary>
     public static void Start(EngineContext context, int? slot = null, int? hour = null)
     {

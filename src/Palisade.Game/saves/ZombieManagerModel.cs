@@ -16,7 +16,7 @@ public sealed class ZombieManagerModel : Record
     private static readonly LinkProperty<HordeSpawnerModel> CurrentHordeSpawnerProperty = Definition.Link<HordeSpawnerModel>("currentHordeSpawner");
 
     // The date label shows a horde night in red.
-    private static readonly Color HordeNightDateColour = new(1f, 0f, 0f, 1f);
+    private static readonly Color HordeNightDateColour = TopBarController.HordeDateColour;
 
     public ZombieManagerModel()
         : base(Definition)

@@ -77,6 +77,32 @@ public class InterfaceGeometryTests
         Assert.Equal(new Rect(25f, 0f, 50f, 100f), local);
     }
 
+    [Fact]
+    public void ASlicedImageKeepsItsBorderAndStretchesOnlyItsMiddle()
+    {
+        using var host = new HeadlessHost();
+        var sprite = new Sprite("panel", 2f, 1f, pixelsPerUnit: 100, sliceBorder: 20);
+        var image = new GameObject("img").AddComponent<Image>(i => { i.Sprite = sprite; i.Type = ImageType.Sliced; });
+
+        var pieces = ImageGeometry.Pieces(image, new Rect(0f, 0f, 400f, 100f));
+
+        Assert.Equal(9, pieces.Count);
+        Assert.Equal((new Rect(0f, 0f, 20f, 20f), new Rect(0f, 0.8f, 0.1f, 0.2f)), (Round(pieces[0].Local), Round(pieces[0].Source)));
+        Assert.Equal((new Rect(20f, 20f, 360f, 60f), new Rect(0.1f, 0.2f, 0.8f, 0.6f)), (Round(pieces[4].Local), Round(pieces[4].Source)));
+        Assert.Equal(new Rect(380f, 80f, 20f, 20f), Round(pieces[8].Local));
+
+        // Too small for two whole borders: they share the rectangle.
+        var small = ImageGeometry.Pieces(image, new Rect(0f, 0f, 30f, 100f));
+        Assert.Equal(15f, small[0].Local.Width);
+        Assert.All(small, p => Assert.True(p.Local.Width > 0f));
+
+        // Without a border the picture is stretched whole.
+        var plain = new GameObject("plain").AddComponent<Image>(i => { i.Sprite = new Sprite("p", 1f, 1f); i.Type = ImageType.Sliced; });
+        Assert.Single(ImageGeometry.Pieces(plain, new Rect(0f, 0f, 50f, 50f)));
+    }
+
+    private static Rect Round(Rect r) => new(MathF.Round(r.X, 3), MathF.Round(r.Y, 3), MathF.Round(r.Width, 3), MathF.Round(r.Height, 3));
+
     [Theory]
     [InlineData("short", 10f, new[] { "short" })]
     [InlineData("two words here", 8f, new[] { "two", "words", "here" })]

@@ -47,6 +47,22 @@ public class UiTests
         Assert.Equal(expected, scaler.ScaleFactorFor(width, height), 4);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(1024, 768, 0.5333f)]
+    [InlineData(800, 1280, 0.4167f)]
+    [InlineData(2560, 1080, 1f)]
+    public void AnExpandingScalerNeverLeavesLessRoomThanTheReferenceLayout(int width, int height, float expected)
+    {
+        using var host = NewHost();
+        var scaler = new GameObject("c").AddComponent<CanvasScaler>(s => s.MatchMode = ScreenMatchMode.Expand);
+
+        var factor = scaler.ScaleFactorFor(width, height);
+
+        Assert.Equal(expected, factor, 4);
+        Assert.True(width / factor >= 1920f - 0.01f && height / factor >= 1080f - 0.01f);
+    }
+
     [Fact]
     public void TouchesHitTheTopMostElementAndRespectGroupsAndMasks()
     {

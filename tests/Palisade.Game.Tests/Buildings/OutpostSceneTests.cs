@@ -13,7 +13,7 @@ public sealed class OutpostSceneTests
         using var game = new GameSceneWorld();
         var layout = game.World.Layout;
 
-        Assert.Equal((36f, 20f), (game.World.GameView.Sprite!.Width, game.World.GameView.Sprite.Height));
+        Assert.Equal((layout.Ground.Width, layout.Ground.Height), (game.World.GameView.Sprite!.Width, game.World.GameView.Sprite.Height));
         Assert.Equal(Vector2.Zero, game.World.GameView.Transform.Position2D);
         Assert.Equal(layout.MainBase.Position, game.MainBase.Transform.Position2D);
         Assert.Equal(layout.MainBase.Position + layout.MainBase.SleepOffset, game.MainBase.GetSleepingPosition());

@@ -19,7 +19,7 @@ public sealed class StorageBuildingTests
     {
         { "Base", 1, "Beds: 8\nMeat: 30\nWood: 100\nWheat: 30\nScrap: 40" },
         { "House", 3, "Beds: 8" },
-        { "Workshop", 2, "Crafting level \n2" },
+        { "Workshop", 2, "Crafting level: \n2" },
         { "WoodStore", 1, "Wood: 100" },
         { "StoneStore", 2, "Stone: 160" },
         { "Granary", 1, "Wheat: 80" },
@@ -30,7 +30,7 @@ public sealed class StorageBuildingTests
     public static TheoryData<string, string> BuildDescriptions => new()
     {
         { "Base", string.Empty },
-        { "Workshop", "Crafting level 1" },
+        { "Workshop", "Crafting level: 1" },
         { "House", "+4 beds" },
         { "WoodStore", "+100 wood storage" },
         { "StoneStore", "+80 stone storage" },
@@ -73,8 +73,8 @@ public sealed class StorageBuildingTests
 
         Assert.Equal("Wood: 100", store.GetCurrentLevelDescription());
         Assert.Equal("Wood: 200", store.GetNextLevelDescription());
-        Assert.Equal("Crafting level \n1", workshop.GetCurrentLevelDescription());
-        Assert.Equal("Crafting level \n2", workshop.GetNextLevelDescription());
+        Assert.Equal("Crafting level: \n1", workshop.GetCurrentLevelDescription());
+        Assert.Equal("Crafting level: \n2", workshop.GetNextLevelDescription());
         Assert.Equal("Beds: 8\nMeat: 30\nWood: 100\nWheat: 30\nScrap: 40", game.MainBase.GetCurrentLevelDescription());
     }
 

@@ -97,6 +97,21 @@ public sealed class QuitFlowTests
         Assert.Equal((hour + 1) % 24, run.Clock.GetCurrentHour());
     }
 
+    /// <summary>A new game starts at 10:00: moved to 23:00 it has had its night fall, as the README's example shows.</summary>
+    [Fact]
+    public void MovingTheClockIntoTheNightRaisesTheNightOfTheHoursSkipped()
+    {
+        using var run = new AppRun();
+
+        GameApp.Start(run.Host.Context, 1, 23);
+        run.WaitForGame();
+        run.Step(60);
+
+        Assert.Equal((1, 23), (run.Clock.GetCurrentDay(), run.Clock.GetCurrentHour()));
+        Assert.NotEmpty(run.Host.Context.Scenes.ActiveScene.FindObjectsOfType<Zombie>());
+        Assert.True(run.IsShowing("Fast Forward"), "the night's side buttons are not showing");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

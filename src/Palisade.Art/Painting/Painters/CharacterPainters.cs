@@ -8,7 +8,8 @@ public static class CharacterPainters
 {
     private static readonly Rgba32 Trousers = Rgba32.Hex("#3B3530");
     private static readonly Rgba32 Hair = Rgba32.Hex("#5A3B22");
-    private static readonly Rgba32 Rags = Rgba32.Hex("#4A5060");
+    // Pale rags (and pale skin, in the palette): the dead stand out from the grass, by moonlight too.
+    private static readonly Rgba32 Rags = Rgba32.Hex("#8A8C96");
     private static readonly Rgba32 EyeRed = Rgba32.Hex("#E0342B");
 
     public static void Citizen(Canvas c, ArtRequest r)

@@ -18,14 +18,23 @@ public static class InterfacePainters
         c.Stroke(c.Ellipse(0.5f, 0.5f, 0.45f, 0.45f), 0.06f, Rgba32.White);
     }
 
-    /// <summary>A rounded parchment panel with a dark rim (menus, buttons; a bar is fully rounded).</summary>
+    /// <summary>
+    /// A rounded parchment panel with a dark rim (menus, buttons; a bar or a round button is fully
+    /// rounded). The rim and the corners lie within a fixed share of the shorter side from the edge,
+    /// the same on all four sides, so the picture can be sliced: a panel keeps its corners at any size.
+    /// </summary>
     public static void Panel(Canvas c, ArtRequest r)
     {
-        var corner = r.Mentions("Bar") ? 0.5f : 0.15f;
-        var face = r.Mentions("Button") ? Rgba32.Hex("#D9C9A3") : Parchment;
-        var shape = c.Rect(0.02f, 0.02f, 0.98f, 0.98f, corner);
-        c.Fill(shape, c.Vertical(face.Shade(1.05f), face.Shade(0.85f)));
-        c.Stroke(shape, 0.05f, Rgba32.Hex("#6B5A43"));
+        var round = r.Mentions("Bar") || r.Mentions("Round");
+        var corner = round ? 0.5f : 0.11f;
+        var face = r.Mentions("Toggled") ? Rgba32.Hex("#F2C46B")
+            : r.Mentions("Button") ? Rgba32.Hex("#D9C9A3")
+            : Parchment;
+        var insetX = 0.025f * c.Unit / c.Width;
+        var insetY = 0.025f * c.Unit / c.Height;
+        var shape = c.Rect(insetX, insetY, 1f - insetX, 1f - insetY, round ? 0.5f - 0.025f : corner);
+        c.Fill(shape, c.Vertical(face.Shade(1.05f), face.Shade(0.88f)));
+        c.Stroke(shape, 0.03f, Rgba32.Hex("#6B5A43"));
     }
 
     /// <summary>The tutorial's pointer: a bold amber arrow with a dark rim, pointing down, or right when the name says so.</summary>

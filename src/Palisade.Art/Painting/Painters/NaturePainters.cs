@@ -52,7 +52,12 @@ public static class NaturePainters
         }
     }
 
-    /// <summary>A leafy tree, or a pine or a stump when the path says so.</summary>
+    /// <summary>
+    /// A tree in the look of its season, as its path says: "Summer1" to "Summer3" (fresh, full,
+    /// late green), "Autumn1" to "Autumn3" (turning, red and orange, thinning brown) and "Winter1"
+    /// to "Winter3" (bare, from a dusting of snow to a heavy load). A pine ("Pine" in the path) keeps
+    /// its needles and only gathers snow; a stump is a stump. A path without a season is full summer.
+    /// </summary>
     public static void Tree(Canvas c, ArtRequest r)
     {
         if (r.Mentions("Stump"))
@@ -63,31 +68,125 @@ public static class NaturePainters
             return;
         }
 
-        var winter = r.MentionsAny("Snow", "Winter");
+        var season = TreeSeason.Of(r);
+        c.Fill(c.Ellipse(0.5f, 0.955f, 0.34f, 0.04f), Rgba32.Hex("#1E2A1650"));
         if (r.MentionsAny("Pine", "Fir", "Spruce"))
         {
-            c.Solid(c.Rect(0.45f, 0.75f, 0.55f, 0.98f, 0.02f), Bark);
-            for (var tier = 0; tier < 3; tier++)
-            {
-                var top = 0.04f + (tier * 0.2f);
-                var half = 0.22f + (tier * 0.08f);
-                c.Solid(c.Polygon(0.5f, top, 0.5f + half, top + 0.38f, 0.5f - half, top + 0.38f), Pine.Shade(1f + (0.08f * tier)), 0.02f);
-            }
+            PineTree(c, season);
         }
         else
         {
-            c.Solid(c.Rect(0.43f, 0.55f, 0.57f, 0.98f, 0.03f), Bark);
-            (float X, float Y, float R)[] crowns = [(0.3f, 0.48f, 0.22f), (0.7f, 0.48f, 0.22f), (0.5f, 0.4f, 0.3f), (0.5f, 0.22f, 0.2f)];
-            foreach (var (x, y, radius) in crowns)
+            BroadleafTree(c, season);
+        }
+    }
+
+    private static void PineTree(Canvas c, TreeSeason season)
+    {
+        c.Solid(c.Rect(0.44f, 0.76f, 0.56f, 0.97f, 0.02f), Bark);
+
+        // Needles darken a little through the year; they never turn.
+        var needles = season.Kind switch
+        {
+            TreeSeason.Summer => Pine.Shade(1.05f - (0.05f * season.Stage)),
+            TreeSeason.Autumn => Pine.Shade(0.92f - (0.03f * season.Stage)),
+            _ => Pine.Shade(0.85f),
+        };
+        for (var tier = 0; tier < 3; tier++)
+        {
+            var top = 0.03f + (tier * 0.21f);
+            var half = 0.24f + (tier * 0.085f);
+            c.Solid(c.Polygon(0.5f, top, 0.5f + half, top + 0.38f, 0.5f - half, top + 0.38f), needles.Shade(1f + (0.07f * tier)), 0.02f);
+            if (season.Kind == TreeSeason.Winter)
             {
-                c.Solid(c.Circle(x, y, radius), Leaves.Shade(0.9f + (0.25f * c.Random.Next())), 0.025f);
+                // Snow lies on each tier's upper slopes, more of it the harder the winter.
+                var depth = 0.05f + (0.045f * season.Stage);
+                c.Fill(c.Polygon(0.5f, top, 0.5f + (half * 0.55f), top + (0.38f * 0.55f) + depth * 0.2f, 0.5f, top + depth + 0.06f, 0.5f - (half * 0.55f), top + (0.38f * 0.55f) + depth * 0.2f), Snow);
             }
         }
 
-        c.Grain(0.12f, 0.06f);
-        if (winter)
+        c.Grain(0.1f, 0.05f);
+    }
+
+    private static void BroadleafTree(Canvas c, TreeSeason season)
+    {
+        // Trunk and the main branches, which show through a thin or bare crown.
+        c.Solid(c.Rect(0.44f, 0.52f, 0.56f, 0.97f, 0.03f), Bark);
+        (float X0, float Y0, float X1, float Y1)[] branches = [(0.5f, 0.6f, 0.28f, 0.34f), (0.5f, 0.55f, 0.72f, 0.3f), (0.5f, 0.62f, 0.5f, 0.16f), (0.46f, 0.45f, 0.2f, 0.52f), (0.54f, 0.45f, 0.8f, 0.5f)];
+        foreach (var (x0, y0, x1, y1) in branches)
         {
-            c.Fill(c.Ellipse(0.5f, 0.16f, 0.2f, 0.06f), Snow);
+            c.Solid(c.Capsule(x0, y0, x1, y1, 0.028f), Bark.Shade(0.95f), 0.012f);
+        }
+
+        (float X, float Y, float R)[] crowns = [(0.29f, 0.46f, 0.21f), (0.71f, 0.46f, 0.21f), (0.5f, 0.38f, 0.28f), (0.5f, 0.2f, 0.2f), (0.33f, 0.27f, 0.17f), (0.67f, 0.27f, 0.17f)];
+        switch (season.Kind)
+        {
+            case TreeSeason.Summer:
+            {
+                var leaves = season.Stage switch { 1 => Rgba32.Hex("#6BA842"), 2 => Leaves, _ => Rgba32.Hex("#4F7428") };
+                foreach (var (x, y, radius) in crowns)
+                {
+                    c.Solid(c.Circle(x, y, radius), leaves.Shade(0.9f + (0.22f * c.Random.Next())), 0.022f);
+                }
+
+                break;
+            }
+
+            case TreeSeason.Autumn:
+            {
+                // Turning: green among yellow; then red and orange; then a few brown leaves left.
+                Rgba32[] colours = season.Stage switch
+                {
+                    1 => [Rgba32.Hex("#6E8F32"), Rgba32.Hex("#D9B03A"), Rgba32.Hex("#C9892E")],
+                    2 => [Rgba32.Hex("#D7782C"), Rgba32.Hex("#B9432B"), Rgba32.Hex("#E0A23A")],
+                    _ => [Rgba32.Hex("#8A5A2C"), Rgba32.Hex("#A8672F"), Rgba32.Hex("#6F4A28")],
+                };
+                var kept = season.Stage == 3 ? 4 : crowns.Length;
+                for (var i = 0; i < kept; i++)
+                {
+                    var (x, y, radius) = crowns[i];
+                    var shrink = season.Stage == 3 ? 0.7f : 1f;
+                    c.Solid(c.Circle(x, y, radius * shrink), colours[i % colours.Length].Shade(0.92f + (0.16f * c.Random.Next())), 0.022f);
+                }
+
+                // Fallen leaves around the foot of the tree.
+                for (var i = 0; i < 4 + (3 * season.Stage); i++)
+                {
+                    var x = c.Random.Range(0.2f, 0.8f);
+                    c.Fill(c.Ellipse(x, c.Random.Range(0.9f, 0.97f), 0.025f, 0.012f), colours[i % colours.Length]);
+                }
+
+                break;
+            }
+
+            default:
+            {
+                // Bare twigs at the branch ends, snow along the branches and on the ground.
+                foreach (var (_, _, x1, y1) in branches)
+                {
+                    c.Solid(c.Capsule(x1, y1, x1 + ((x1 - 0.5f) * 0.3f), y1 - 0.08f, 0.012f), Bark, 0f);
+                    c.Fill(c.Capsule(x1 - 0.03f, y1 - 0.022f, x1 + 0.03f, y1 - 0.03f, 0.012f + (0.006f * season.Stage)), Snow);
+                }
+
+                c.Fill(c.Ellipse(0.5f, 0.955f, 0.2f + (0.05f * season.Stage), 0.022f + (0.006f * season.Stage)), Snow);
+                break;
+            }
+        }
+
+        c.Grain(0.1f, 0.05f);
+    }
+
+    /// <summary>The season a tree's path names, and its stage (1 to 3): the grade's own look.</summary>
+    private readonly record struct TreeSeason(int Kind, int Stage)
+    {
+        public const int Summer = 0;
+        public const int Autumn = 1;
+        public const int Winter = 2;
+
+        public static TreeSeason Of(ArtRequest r)
+        {
+            var stage = Math.Clamp(r.Level < 0 ? 2 : r.Level, 1, 3);
+            var kind = r.MentionsAny("Snow", "Winter") ? Winter : r.Mentions("Autumn") ? Autumn : Summer;
+            return new TreeSeason(kind, stage);
         }
     }
 

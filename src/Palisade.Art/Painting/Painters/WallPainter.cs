@@ -14,8 +14,44 @@ public static class WallPainter
 
     public static void Icon(Canvas c, ArtRequest r) => Paint(c, Math.Clamp(r.Level, 0, MaxSturdiness));
 
-    /// <summary>A wall section in the world; its level digit, if any, picks the sturdiness.</summary>
-    public static void Section(Canvas c, ArtRequest r) => Paint(c, r.Level < 0 ? 1 : Math.Clamp(r.Level, 0, MaxSturdiness));
+    /// <summary>A wall section in the world; its level, if any, picks the sturdiness, and a broken one ("Broken") is holed.</summary>
+    public static void Section(Canvas c, ArtRequest r)
+    {
+        Paint(c, r.FirstNumber < 0 ? 1 : Math.Clamp(r.FirstNumber, 0, MaxSturdiness));
+        if (r.Mentions("Broken"))
+        {
+            Breaks(c);
+        }
+    }
+
+    /// <summary>A corner post of the palisade: a thick squared timber with a pointed top, iron bands and stones at its foot.</summary>
+    public static void Post(Canvas c, ArtRequest r)
+    {
+        c.Solid(c.Ellipse(0.5f, 0.9f, 0.36f, 0.08f), StoneDark, 0.02f);
+        c.Solid(c.Polygon(0.28f, 0.92f, 0.28f, 0.24f, 0.5f, 0.06f, 0.72f, 0.24f, 0.72f, 0.92f), WoodDark.Shade(1.1f), 0.03f);
+        c.Fill(c.Capsule(0.5f, 0.2f, 0.5f, 0.9f, 0.01f), WoodDark.Shade(0.7f));
+        foreach (var y in new[] { 0.38f, 0.7f })
+        {
+            c.Solid(c.Rect(0.26f, y, 0.74f, y + 0.07f), MetalDark.Shade(1.2f), 0.02f);
+        }
+
+        c.Grain(0.1f, 0.06f);
+    }
+
+    /// <summary>A breach: holes knocked through what is painted, with splinters and rubble at their feet.</summary>
+    public static void Breaks(Canvas c)
+    {
+        var repeats = Math.Max(1f, MathF.Round(c.Aspect));
+        var holes = (int)(2 * repeats);
+        for (var i = 0; i < holes; i++)
+        {
+            var x = (i + 0.3f + (0.4f * c.Random.Next())) / holes;
+            var width = 0.05f / repeats;
+            c.Erase(c.Polygon(x - width, 0.2f, x + width, 0.25f, x + (width * 0.6f), 0.7f, x - (width * 1.2f), 0.62f));
+            c.Solid(c.Star(x, 0.9f, 3, 0.05f, 0.035f, c.Random.Range(0f, 60f)), Stone.Shade(0.9f), 0.015f);
+            c.Solid(c.Capsule(x - (width * 2f), 0.86f, x + (width * 1.5f), 0.82f, 0.015f), WoodDark, 0.01f);
+        }
+    }
 
     public static void Paint(Canvas c, int sturdiness)
     {

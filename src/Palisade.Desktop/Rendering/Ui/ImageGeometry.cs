@@ -1,4 +1,5 @@
 using Palisade.Engine.Mathematics;
+using Palisade.Engine.Rendering;
 using Palisade.Engine.UI;
 
 namespace Palisade.Desktop.Rendering.Ui;
@@ -35,4 +36,46 @@ public static class ImageGeometry
             _ => (new Rect(rect.X, rect.Y, rect.Width * fill, rect.Height), new Rect(0f, 0f, fill, 1f)),
         };
     }
+
+    /// <summary>
+    /// The pieces a sliced image is drawn in: the corners and edges of the picture's border at one
+    /// local unit per picture pixel (less when the rectangle is too small for two borders) and the
+    /// middle stretched between them. Each piece is its part of the rectangle and of the picture (0..1, y down).
+    /// An image that is not sliced, or whose sprite has no border, is one piece.
+    /// </summary>
+    public static List<(Rect Local, Rect Source)> Pieces(Image image, Rect rect)
+    {
+        if (image.Type != ImageType.Sliced || image.Sprite is not { SliceBorder: > 0 } sprite || rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return [For(image, rect)];
+        }
+
+        var border = BorderIn(sprite, rect);
+        float[] xs = [rect.XMin, rect.XMin + border, rect.XMax - border, rect.XMax];
+        float[] ys = [rect.YMin, rect.YMin + border, rect.YMax - border, rect.YMax];
+        var u = sprite.SliceBorder / (float)sprite.PixelWidth;
+        var v = sprite.SliceBorder / (float)sprite.PixelHeight;
+        float[] us = [0f, u, 1f - u, 1f];
+
+        // The picture counts rows from the top, the rectangle from the bottom.
+        float[] vs = [1f, 1f - v, v, 0f];
+        var pieces = new List<(Rect, Rect)>(9);
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var local = new Rect(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
+                var source = new Rect(us[column], vs[row + 1], us[column + 1] - us[column], vs[row] - vs[row + 1]);
+                if (local.Width > 0f && local.Height > 0f)
+                {
+                    pieces.Add((local, source));
+                }
+            }
+        }
+
+        return pieces;
+    }
+
+    /// <summary>The border a sliced image keeps, in local units: its picture pixels, at most half the rectangle's shorter side.</summary>
+    public static float BorderIn(Sprite sprite, Rect rect) => MathF.Min(sprite.SliceBorder, MathF.Min(rect.Width, rect.Height) / 2f);
 }

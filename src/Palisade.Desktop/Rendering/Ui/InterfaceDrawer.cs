@@ -100,29 +100,31 @@ public sealed class InterfaceDrawer : IDisposable
 
     private void DrawImage(Image image, in UiDrawEntry entry, Matrix3x2 localToWindow)
     {
-        var (local, source) = ImageGeometry.For(image, entry.LocalRect);
-        if (local.Width <= 0f || local.Height <= 0f)
-        {
-            return;
-        }
-
-        var quad = WindowQuad.From(local, localToWindow);
         var texture = image.Sprite is { } sprite ? textures.Get(sprite) : white;
-        var sourceRect = new XnaRectangle(
-            (int)MathF.Round(source.X * texture.Width),
-            (int)MathF.Round(source.Y * texture.Height),
-            Math.Max(1, (int)MathF.Round(source.Width * texture.Width)),
-            Math.Max(1, (int)MathF.Round(source.Height * texture.Height)));
         var tint = ColourConversion.Premultiplied(image.Color with { A = 1f }, entry.Alpha);
-        batch.Draw(
-            texture,
-            new XnaVector2(quad.TopLeft.X, quad.TopLeft.Y),
-            sourceRect,
-            tint,
-            quad.Rotation,
-            XnaVector2.Zero,
-            new XnaVector2(quad.Width / sourceRect.Width, quad.Height / sourceRect.Height),
-            SpriteEffects.None,
-            0f);
+        foreach (var (local, source) in ImageGeometry.Pieces(image, entry.LocalRect))
+        {
+            if (local.Width <= 0f || local.Height <= 0f)
+            {
+                continue;
+            }
+
+            var quad = WindowQuad.From(local, localToWindow);
+            var sourceRect = new XnaRectangle(
+                (int)MathF.Round(source.X * texture.Width),
+                (int)MathF.Round(source.Y * texture.Height),
+                Math.Max(1, (int)MathF.Round(source.Width * texture.Width)),
+                Math.Max(1, (int)MathF.Round(source.Height * texture.Height)));
+            batch.Draw(
+                texture,
+                new XnaVector2(quad.TopLeft.X, quad.TopLeft.Y),
+                sourceRect,
+                tint,
+                quad.Rotation,
+                XnaVector2.Zero,
+                new XnaVector2(quad.Width / sourceRect.Width, quad.Height / sourceRect.Height),
+                SpriteEffects.None,
+                0f);
+        }
     }
 }

@@ -27,8 +27,9 @@ public sealed partial class ZombieManager : Singleton<ZombieManager>
     /// <summary>The visible game area when the scene has no session to say so.</summary>
     public static readonly Rect FallbackGameViewBounds = new(-18f, -10f, 36f, 20f);
 
-    private static readonly Color HordeDateColour = new(1f, 0f, 0f, 1f);
-    private static readonly Color OrdinaryDateColour = new(0f, 0f, 0f, 1f);
+    // The top bar is dark, so the ordinary date is light rather than black; a horde night turns it red.
+    private static readonly Color HordeDateColour = TopBarController.HordeDateColour;
+    private static readonly Color OrdinaryDateColour = TopBarController.OrdinaryDateColour;
 
     private readonly List<ZombieGroup> zombieGroups = new();
     private readonly List<OnZombieKilledAction> onZombieKilledAction = new();

@@ -20,7 +20,8 @@ public static class LightingSceneSetup
     public static readonly Vector2[] LampPositions = [new(-1.2f, 1.6f), new(1.6f, -1.5f)];
     public static readonly Vector2 CampfirePosition = new(-2.9f, -1.9f);
 
-    private static readonly Color LampColour = new(1f, 0.78f, 0.45f);
+    // A deep warm glow: it must outweigh the moonlight's blue to look like lamplight.
+    private static readonly Color LampColour = new(1f, 0.7f, 0.32f);
     private static readonly Color FireColour = new(1f, 0.55f, 0.25f);
 
     public static LightController Build()
@@ -55,7 +56,7 @@ public static class LightingSceneSetup
             g.FadeOutCurve = AnimationCurve.EaseInOut(0f, 1f, 1.5f, 0f);
         });
         group.Lights = LampPositions
-            .Select((p, i) => AddLight(group, "Lamp " + (i + 1), p, LampColour, intensity: 1.1f, innerRadius: 0.4f, outerRadius: 3.2f, falloff: 1.6f))
+            .Select((p, i) => AddLight(group, "Lamp " + (i + 1), p, LampColour, intensity: 1f, innerRadius: 0.4f, outerRadius: 2.8f, falloff: 1.6f))
             .ToArray<Light2D?>();
         return group;
     }

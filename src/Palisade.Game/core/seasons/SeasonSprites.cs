@@ -1,43 +1,59 @@
+using System.Numerics;
 using Palisade.Engine.Assets;
 using Palisade.Engine.Rendering;
+using Palisade.Game.Core.World;
 
 namespace Palisade.Game.Core.Seasons;
 
 /// <summary>
-/// The pictures of the seasons: one tree for each grade (three summer, three autumn, three winter
-/// stages) and the patch of snow that covers the ground in winter. The scene takes the very
-/// instances that <see cref="RegisterAll"/> puts in the asset registry.
+/// The pictures of the seasons: a broadleaf tree and a pine for each grade (three summer, three
+/// autumn, three winter stages) and the patch of snow that covers the ground in winter, three by
+/// three patches over the whole ground. The scene takes the very instances that
+/// <see cref="RegisterAll"/> puts in the asset registry.
 /// </summary>
 public static class SeasonSprites
 {
     public const string TreeFolder = "Sprites/World/Trees/";
+    public const string PineFolder = TreeFolder + "Pine/";
     public const string WinterGrassPath = "Sprites/World/WinterGrass";
 
-    public const float TreeWidth = 1.6f;
-    public const float TreeHeight = 2.2f;
+    /// <summary>A standard tree, a little taller than a house: the trees stand in scale with the buildings.</summary>
+    public static readonly Vector2 BroadleafSize = new(0.62f, 0.8f);
 
-    /// <summary>Three by three patches cover the 40 by 24 ground exactly.</summary>
-    public const float GrassPatchWidth = 40f / 3f;
-    public const float GrassPatchHeight = 8f;
+    public static readonly Vector2 PineSize = new(0.46f, 0.84f);
 
-    private const int TreePixelsPerUnit = 64;
-    private const int GrassPixelsPerUnit = 16;
+    /// <summary>Snow patches across and down the ground.</summary>
+    public const int GrassPatchesAcross = 3;
+
+    private const int TreePixelsPerUnit = 160;
+    private const int GrassPixelsPerUnit = 32;
 
     private static readonly string[] StageKinds = ["Summer", "Autumn", "Winter"];
 
-    private static readonly Dictionary<SeasonState, Sprite> Trees = Enum.GetValues<SeasonState>()
-        .ToDictionary(grade => grade, grade => new Sprite(TreePath(grade), TreeWidth, TreeHeight, pixelsPerUnit: TreePixelsPerUnit));
+    private static readonly Dictionary<(SeasonState, TreeKind), Sprite> Trees =
+        (from grade in Enum.GetValues<SeasonState>()
+         from kind in Enum.GetValues<TreeKind>()
+         select (grade, kind))
+        .ToDictionary(k => k, k => new Sprite(TreePath(k.grade, k.kind), SizeOf(k.kind).X, SizeOf(k.kind).Y, pixelsPerUnit: TreePixelsPerUnit));
 
-    public static Sprite WinterGrass { get; } = new(WinterGrassPath, GrassPatchWidth, GrassPatchHeight, pixelsPerUnit: GrassPixelsPerUnit);
+    /// <summary>One patch of snow: a third of the ground each way.</summary>
+    public static Sprite WinterGrass { get; } = GrassPatch(OutpostLayout.Default?.Ground);
 
-    /// <summary>"Sprites/World/Trees/Summer1" to "Summer3", "Autumn1" to "Autumn3", "Winter1" (easy) to "Winter3" (hard).</summary>
-    public static string TreePath(SeasonState grade)
+    public static Vector2 GrassPatchSize => new(WinterGrass.Width, WinterGrass.Height);
+
+    /// <summary>
+    /// "Sprites/World/Trees/Summer1" to "Summer3", "Autumn1" to "Autumn3", "Winter1" (easy) to
+    /// "Winter3" (hard); a pine's are the same names under "Sprites/World/Trees/Pine/".
+    /// </summary>
+    public static string TreePath(SeasonState grade, TreeKind kind = TreeKind.Broadleaf)
     {
         var index = (int)grade;
-        return TreeFolder + StageKinds[index / 3] + ((index % 3) + 1);
+        return (kind == TreeKind.Pine ? PineFolder : TreeFolder) + StageKinds[index / 3] + ((index % 3) + 1);
     }
 
-    public static Sprite Tree(SeasonState grade) => Trees[grade];
+    public static Sprite Tree(SeasonState grade, TreeKind kind = TreeKind.Broadleaf) => Trees[(grade, kind)];
+
+    public static Vector2 SizeOf(TreeKind kind) => kind == TreeKind.Pine ? PineSize : BroadleafSize;
 
     public static void RegisterAll(AssetDatabase database)
     {
@@ -47,5 +63,12 @@ public static class SeasonSprites
         }
 
         database.Register(WinterGrass.Path, WinterGrass);
+    }
+
+    private static Sprite GrassPatch(GroundLayout? ground)
+    {
+        var width = ground is { Width: > 0f } ? ground.Width : 14.4f;
+        var height = ground is { Height: > 0f } ? ground.Height : 8.1f;
+        return new Sprite(WinterGrassPath, width / GrassPatchesAcross, height / GrassPatchesAcross, pixelsPerUnit: GrassPixelsPerUnit);
     }
 }

@@ -4,62 +4,47 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Colony.Clearing;
+using Palisade.Game.Core.World;
 using Palisade.Game.UI.Widgets;
 
 namespace Palisade.Game.Core.Seasons;
 
 /// <summary>
 /// The season objects of the game scene: the controller, nine tree layers (one per grade, each a
-/// tree at every place of <see cref="TreePlaces"/>) and the winter grass; the rubble heaps' looks
-/// follow the snow. Only the second summer layer is shown until the game is loaded. Call
-/// <see cref="Build"/> while the scene is being built, after the rubble.
+/// tree at every place of the layout's trees, in the grade's look) and the winter grass; the rubble
+/// heaps' looks follow the snow. Only the second summer layer is shown until the game is loaded.
+/// Call <see cref="Build"/> while the scene is being built, after the rubble.
 /// </summary>
 public static class SeasonsSceneSetup
 {
     public const string ControllerName = "SeasonsController";
     public const string WinterGrassName = "Winter Grass";
-    public const string TreeSortingLayer = "Environment";
+    /// <summary>
+    /// The trees stand on the ground's layer, above the snow and below everything that walks or
+    /// stands (citizens at work among them, zombies coming through), so nobody hides under a crown.
+    /// </summary>
+    public const string TreeSortingLayer = "Default";
     public const string GrassSortingLayer = "Default";
 
     /// <summary>Just above the ground (-100), below everything standing on it.</summary>
     public const int GrassSortingOrder = -90;
 
-    /// <summary>Where the trees around the outpost stand (x, y) and how big each is (z, a scale factor).</summary>
-    public static readonly Vector3[] TreePlaces =
-    [
-        // West woods
-        new(-16.5f, 6.5f, 1.1f),
-        new(-14.0f, 8.5f, 0.9f),
-        new(-17.0f, 1.5f, 1.2f),
-        new(-15.0f, -3.0f, 1.0f),
-        new(-16.0f, -7.5f, 0.9f),
-
-        // North edge
-        new(-9.5f, 8.8f, 1.0f),
-        new(-4.0f, 9.3f, 0.8f),
-        new(3.5f, 9.0f, 1.1f),
-        new(10.0f, 8.6f, 0.9f),
-
-        // East woods
-        new(14.5f, 7.0f, 1.0f),
-        new(17.0f, 3.0f, 1.2f),
-        new(15.5f, -1.5f, 0.9f),
-        new(17.2f, -6.0f, 1.1f),
-
-        // South edge
-        new(-10.5f, -9.2f, 1.0f),
-        new(-2.5f, -9.5f, 0.9f),
-        new(6.0f, -9.0f, 1.1f),
-        new(12.5f, -8.8f, 1.0f),
-    ];
+    /// <summary>Trees are sorted by height on the ground: one further down (nearer the viewer) is drawn over one behind it.</summary>
+    public const int TreeSortingOrder = -50;
 
     /// <summary>Centres of the snow patches, three by three, covering the ground edge to edge.</summary>
-    public static readonly Vector2[] GrassPatchPlaces =
-    [
-        .. from row in new[] { 1, 0, -1 }
-           from column in new[] { -1, 0, 1 }
-           select new Vector2(column * SeasonSprites.GrassPatchWidth, row * SeasonSprites.GrassPatchHeight),
-    ];
+    public static IEnumerable<Vector2> GrassPatchPlaces()
+    {
+        var size = SeasonSprites.GrassPatchSize;
+        var half = (SeasonSprites.GrassPatchesAcross - 1) / 2f;
+        for (var row = 0; row < SeasonSprites.GrassPatchesAcross; row++)
+        {
+            for (var column = 0; column < SeasonSprites.GrassPatchesAcross; column++)
+            {
+                yield return new Vector2((column - half) * size.X, (half - row) * size.Y);
+            }
+        }
+    }
 
     /// <summary>The new layer is fully in before the old one starts to go, so the ground never shows through.</summary>
     public static AnimationCurve FadeInCurve() => AnimationCurve.EaseInOut(0f, 0f, 0.6f, 1f);
@@ -73,9 +58,11 @@ public static class SeasonsSceneSetup
         _ => "Winter Trees " + ((int)grade - 5),
     };
 
-    public static SeasonsController Build()
+    /// <summary>The controller and its layers; the trees are those of <paramref name="layout"/> (the game's own when none is given).</summary>
+    public static SeasonsController Build(OutpostLayout? layout = null)
     {
-        var layers = Enum.GetValues<SeasonState>().ToDictionary(grade => grade, BuildTreeLayer);
+        var trees = (layout ?? OutpostLayout.Default)?.Trees ?? [];
+        var layers = Enum.GetValues<SeasonState>().ToDictionary(grade => grade, grade => BuildTreeLayer(grade, trees));
         var grass = BuildWinterGrass();
         layers[SeasonState.SUMMER_TWO].GameObject.SetActive(true);
         var heaps = EngineContext.Current?.Scenes.ActiveScene.FindObjectsOfType<Rubble>(true) ?? [];
@@ -106,31 +93,37 @@ public static class SeasonsSceneSetup
         return controller;
     }
 
-    private static SpriteGroup BuildTreeLayer(SeasonState grade) =>
-        BuildGroup(TreeLayerName(grade), TreePlaces.Select(p => (new Vector2(p.X, p.Y), p.Z)), SeasonSprites.Tree(grade), TreeSortingLayer, 0);
+    /// <summary>Where a tree at <paramref name="y"/> is drawn among the others: lower on the ground, later.</summary>
+    public static int TreeOrder(float y) => TreeSortingOrder - (int)MathF.Round(y * 6f);
+
+    private static SpriteGroup BuildTreeLayer(SeasonState grade, IReadOnlyList<TreeLayout> trees) =>
+        BuildGroup(TreeLayerName(grade), trees.Select(t => new Planting(t.Position, t.Scale, SeasonSprites.Tree(grade, t.Kind), TreeOrder(t.Y))), TreeSortingLayer);
 
     private static SpriteGroup BuildWinterGrass() =>
-        BuildGroup(WinterGrassName, GrassPatchPlaces.Select(p => (p, 1f)), SeasonSprites.WinterGrass, GrassSortingLayer, GrassSortingOrder);
+        BuildGroup(WinterGrassName, GrassPatchPlaces().Select(p => new Planting(p, 1f, SeasonSprites.WinterGrass, GrassSortingOrder)), GrassSortingLayer);
 
-    /// <summary>An inactive group with one sprite per place; the sprites exist before the group collects them.</summary>
-    private static SpriteGroup BuildGroup(string name, IEnumerable<(Vector2 Position, float Scale)> places, Sprite sprite, string sortingLayer, int sortingOrder)
+    /// <summary>An inactive group with one sprite per planting; the sprites exist before the group collects them.</summary>
+    private static SpriteGroup BuildGroup(string name, IEnumerable<Planting> plantings, string sortingLayer)
     {
         var groupObject = new GameObject(name);
         groupObject.SetActive(false);
         var index = 0;
-        foreach (var (position, scale) in places)
+        foreach (var planting in plantings)
         {
             var child = new GameObject(name + " " + ++index, groupObject.Transform);
-            child.Transform.LocalPosition = new Vector3(position, 0f);
-            child.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            child.Transform.LocalPosition = new Vector3(planting.Position, 0f);
+            child.Transform.LocalScale = new Vector3(planting.Scale, planting.Scale, 1f);
             child.AddComponent<SpriteRenderer>(r =>
             {
-                r.Sprite = sprite;
+                r.Sprite = planting.Sprite;
                 r.SortingLayerName = sortingLayer;
-                r.SortingOrder = sortingOrder;
+                r.SortingOrder = planting.Order;
             });
         }
 
         return groupObject.AddComponent<SpriteGroup>();
     }
+
+    /// <summary>One sprite of a group: where, how big, which picture, in which order.</summary>
+    private readonly record struct Planting(Vector2 Position, float Scale, Sprite Sprite, int Order);
 }

@@ -21,6 +21,9 @@ public sealed record OutpostLayout
 
     public GroundLayout Ground { get; init; } = new();
 
+    /// <summary>The world beyond the game view (centred like it, and no smaller): where the night's zombies and the hordes come from.</summary>
+    public GroundLayout World { get; init; } = new();
+
     public IReadOnlyList<WallSectionLayout> Walls { get; init; } = [];
 
     /// <summary>The posts where two sides of the palisade meet (world).</summary>
@@ -51,6 +54,9 @@ public sealed record OutpostLayout
     public IReadOnlyList<HordePathLayout> HordePaths { get; init; } = [];
 
     public NavigationLayout Navigation { get; init; } = new();
+
+    /// <summary>The trees around the outpost (shown by the seasons' tree layers).</summary>
+    public IReadOnlyList<TreeLayout> Trees { get; init; } = [];
 
     /// <summary>The layout in the file, if it reads and holds together; otherwise null, with every problem logged.</summary>
     public static OutpostLayout? Load(string path) =>

@@ -39,6 +39,7 @@ internal sealed class OutpostLayoutValidator
     private readonly OutpostLayout layout;
     private readonly List<string> problems = new();
     private Rect ground;
+    private Rect world;
     private Rect? interior;
     private Rect palisade;
 
@@ -62,6 +63,7 @@ internal sealed class OutpostLayoutValidator
         CheckHordePaths();
         CheckHordePathsOpenAsSidesAreCleared();
         CheckNavigation();
+        CheckTrees();
         return problems.ToList();
     }
 
@@ -93,6 +95,11 @@ internal sealed class OutpostLayoutValidator
         }
 
         ground = g.Area.ToRect();
+        world = layout.World.Area.ToRect();
+        if (!Inside(ground, world))
+        {
+            Problem("the world must hold the ground");
+        }
     }
 
     private void CheckOnGround(LayoutArea area, string what)
@@ -484,6 +491,31 @@ internal sealed class OutpostLayoutValidator
         }
     }
 
+    /// <summary>Trees stand on the ground, clear of the palisade and of the newcomers' gathering area.</summary>
+    private void CheckTrees()
+    {
+        for (var i = 0; i < layout.Trees.Count; i++)
+        {
+            var tree = layout.Trees[i];
+            var what = "tree " + i;
+            CheckOnGround(tree.Position, what);
+            if (!(tree.Scale > 0f) || !float.IsFinite(tree.Scale))
+            {
+                Problem(what + " needs a positive scale, not " + N(tree.Scale));
+            }
+
+            if (palisade.Contains(tree.Position))
+            {
+                Problem(what + " at " + At(tree.Position) + " stands inside the palisade");
+            }
+
+            if (layout.GatheringArea.ToRect().Contains(tree.Position))
+            {
+                Problem(what + " at " + At(tree.Position) + " stands in the gathering area");
+            }
+        }
+    }
+
     private void CheckCrateZone()
     {
         var zone = layout.CrateDropZone;
@@ -605,7 +637,12 @@ internal sealed class OutpostLayoutValidator
 
             foreach (var point in new[] { path.Start.From, path.Start.To, path.End.From, path.End.To })
             {
-                CheckOnGround(point, what + "'s line");
+                // Hordes set out from beyond the game view, out of sight, but within the world.
+                if (!world.Contains(point))
+                {
+                    Problem(what + " has a line end at " + At(point) + " beyond the world");
+                }
+
                 if (AlertBox.Contains(point) || palisade.Contains(point))
                 {
                     Problem(what + " has a line end at " + At(point) + " inside the walls' reach");

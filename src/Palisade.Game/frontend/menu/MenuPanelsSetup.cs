@@ -39,7 +39,7 @@ public static class MenuPanelsSetup
         var sliders = new[] { MenuTexts.MasterVolume, MenuTexts.MusicVolume, MenuTexts.SfxVolume, MenuTexts.AmbientVolume }
             .Select((key, i) => VolumeSlider(strip.Transform, key, new Vector2(-650f + (i * 330f), 0f)))
             .ToArray();
-        TextButton("Wipe High Scores", strip.Transform, Middle, new Vector2(660f, 0f), new Vector2(320f, 110f), MenuTexts.WipeHighScores, () => MenuController.Instance?.WipeHighScores());
+        TextButton("Wipe High Scores", strip.Transform, Middle, new Vector2(660f, 0f), new Vector2(360f, 110f), MenuTexts.WipeHighScores, () => MenuController.Instance?.WipeHighScores(), fontSize: 32f);
 
         return strip.AddComponent<MenuSettingsController>(s =>
         {
@@ -56,7 +56,7 @@ public static class MenuPanelsSetup
         var view = FullScreen("Save Info View", parent);
         Picture(view, null, Dimmer, catchesTouches: true);
         var panel = Placed("Panel", view.Transform, Middle, Middle, Vector2.Zero, new Vector2(1000f, 640f));
-        Picture(panel, InterfaceSprites.MenuPanel, Color.White, catchesTouches: true);
+        MenuFrames.Sliced(panel, InterfaceSprites.MenuPanel);
         var p = panel.Transform;
 
         var controller = view.AddComponent<SaveInfoViewController>(v =>
@@ -68,8 +68,8 @@ public static class MenuPanelsSetup
             v.versionLabel = Line(p, "Version", -310f, 36f);
             v.platformLabel = Line(p, "Platform", -360f, 36f);
         });
-        TextButton("Delete", p, Bottom, new Vector2(-190f, 100f), new Vector2(320f, 112f), MenuTexts.Delete, () => SaveInfoViewController.Instance?.OnDeleteSaveButtonPressed());
-        TextButton("Close", p, Bottom, new Vector2(190f, 100f), new Vector2(320f, 112f), MenuTexts.Close, () => MenuController.Instance?.CloseSaveInfoMenu());
+        TextButton("Delete", p, Bottom, new Vector2(-190f, MenuFrames.Padding + 56f), new Vector2(320f, 112f), MenuTexts.Delete, () => SaveInfoViewController.Instance?.OnDeleteSaveButtonPressed());
+        TextButton("Close", p, Bottom, new Vector2(190f, MenuFrames.Padding + 56f), new Vector2(320f, 112f), MenuTexts.Close, () => MenuController.Instance?.CloseSaveInfoMenu());
         return controller;
     }
 
@@ -101,17 +101,18 @@ public static class MenuPanelsSetup
     private static SavePanel BuildSavePanel(Transform parent, int saveNum, Vector2 position)
     {
         var element = Placed("Save Panel " + saveNum, parent, Middle, Middle, position, PanelSize);
-        Picture(element, InterfaceSprites.MenuPanel, Color.White, catchesTouches: true);
+        MenuFrames.Sliced(element, InterfaceSprites.MenuPanel);
         var p = element.Transform;
 
-        var title = Words(Placed("Title", p, Top, Top, new Vector2(0f, -40f), new Vector2(470f, 80f)), string.Empty, 50f, Ink, bold: true);
-        var day = Words(Placed("Day", p, Top, Top, new Vector2(-110f, -140f), new Vector2(220f, 70f)), string.Empty, 42f, Ink);
+        // An outpost's name may take two lines.
+        var title = Words(Placed("Title", p, Top, Top, new Vector2(0f, -36f), new Vector2(460f, 104f)), string.Empty, 46f, Ink, bold: true, wraps: true);
+        var day = Words(Placed("Day", p, Top, Top, new Vector2(-110f, -156f), new Vector2(220f, 70f)), string.Empty, 42f, Ink);
 
-        var citizens = Placed("Citizens", p, Top, Top, new Vector2(110f, -140f), new Vector2(200f, 70f));
+        var citizens = Placed("Citizens", p, Top, Top, new Vector2(110f, -156f), new Vector2(200f, 70f));
         Picture(Placed("Icon", citizens.Transform, LeftMiddle, LeftMiddle, Vector2.Zero, new Vector2(64f, 64f)), InterfaceSprites.PeopleIcon, Color.White, preserveAspect: true);
         var count = Words(Placed("Count", citizens.Transform, LeftMiddle, LeftMiddle, new Vector2(76f, 0f), new Vector2(120f, 64f)), string.Empty, 42f, Ink, HorizontalAlignment.Left, bold: true);
 
-        var empty = KeyedWords(Placed("Empty", p, Top, Top, new Vector2(0f, -140f), new Vector2(470f, 70f)), MenuTexts.EmptySlot, 38f, Ink);
+        var empty = KeyedWords(Placed("Empty", p, Top, Top, new Vector2(0f, -156f), new Vector2(460f, 70f)), MenuTexts.EmptySlot, 38f, Ink);
         empty.GameObject.SetActive(false);
 
         SavePanel? panel = null;

@@ -22,13 +22,31 @@ public static class BarsSceneSetup
 {
     public const float TopBarHeight = 100f;
     public const float BottomBarHeight = 130f;
-    public const float SidePanelHeight = 130f;
+    /// <summary>
+    /// The night's two side buttons stand one above the other at the right edge, above the bottom
+    /// bar: a narrow column, so the menus between the bars keep clear of it (<see cref="Root.MenuFrames.MaxPanelWidth"/>).
+    /// </summary>
+    public const float SidePanelWidth = 130f;
+    public const float SidePanelHeight = 250f;
+    public const float SidePanelMargin = 24f;
     public const float NotificationWidth = 960f;
     public const float NotificationHeight = 72f;
     public const float NotificationGap = 10f;
 
     /// <summary>Where the stock row begins, right of the hour circle, the date and the speed.</summary>
-    public const float StockRowLeft = 540f;
+    public const float StockRowLeft = 524f;
+
+    /// <summary>The stock values' size; the row has room for the longest of each at this size.</summary>
+    public const float StockFontSize = 28f;
+
+    private const float StockIconSize = 44f;
+    private const float StockIconGap = 6f;
+
+    /// <summary>The width of a digit of the regular face as a share of the font size (its digits are all one width).</summary>
+    private const float DigitWidth = 0.64f;
+
+    /// <summary>The bars hide the world behind them: the numbers stay readable over any ground.</summary>
+    public static readonly Color BarColour = BarBackground with { A = 1f };
 
 
     /// <summary>Builds all four under <paramref name="parent"/> in drawing order.</summary>
@@ -69,7 +87,7 @@ public static class BarsSceneSetup
     {
         var bar = Stretched("Top Bar", parent, TopLeft, TopRight, new Vector2(0f, TopBarHeight));
         bar.GetComponent<RectTransform>()!.Pivot = Top;
-        Picture(bar, null, BarBackground, catchesTouches: true);
+        Picture(bar, null, BarColour, catchesTouches: true);
 
         var circle = Placed("Hour Circle", bar.Transform, LeftMiddle, LeftMiddle, new Vector2(24f, 0f), new Vector2(72f, 72f));
         Picture(circle, InterfaceSprites.Circle, Color.White.WithAlpha(0.18f));
@@ -79,33 +97,37 @@ public static class BarsSceneSetup
         hourCircle.FillMethod = FillMethod.Radial360;
         hourCircle.FillAmount = 0f;
 
-        var date = Words(Placed("Date", bar.Transform, LeftMiddle, LeftMiddle, new Vector2(112f, 0f), new Vector2(310f, 64f)), string.Empty, 44f, LightText, HorizontalAlignment.Left, bold: true);
-        var speed = Words(Placed("Speed", bar.Transform, LeftMiddle, LeftMiddle, new Vector2(430f, 0f), new Vector2(100f, 64f)), string.Empty, 42f, Amber, HorizontalAlignment.Left, bold: true);
+        var date = Words(Placed("Date", bar.Transform, LeftMiddle, LeftMiddle, new Vector2(108f, 0f), new Vector2(340f, 64f)), string.Empty, 34f, LightText, HorizontalAlignment.Left, bold: true);
+        var speed = Words(Placed("Speed", bar.Transform, LeftMiddle, LeftMiddle, new Vector2(452f, 0f), new Vector2(64f, 64f)), string.Empty, 34f, Amber, HorizontalAlignment.Left, bold: true);
         speed.Color = Amber.WithAlpha(0f);
 
         // The stock row fills the bar right of the date: people, then the nine stocks (bullets in
-        // one entry), each given a share of the row, so narrower screens squeeze every entry alike.
+        // one entry). Each entry's share of the row is what its longest value needs (five-digit
+        // stocks), so at the narrowest layout every value fits and wider screens space them out.
         var row = Stretched("Stocks", bar.Transform, Vector2.Zero, Vector2.One, new Vector2(-StockRowLeft - 20f, 0f), new Vector2((StockRowLeft - 20f) / 2f, 0f));
-        (string Name, Sprite? Icon, float Share)[] entries =
+        (string Name, Sprite? Icon, string Longest)[] entries =
         [
-            ("People", InterfaceSprites.PeopleIcon, 0.8f),
-            ("Meat", InterfaceSprites.ResourceIcon(Resource.MEAT), 1f),
-            ("Wheat", InterfaceSprites.ResourceIcon(Resource.WHEAT), 1f),
-            ("Wood", InterfaceSprites.ResourceIcon(Resource.WOOD), 1f),
-            ("Stone", InterfaceSprites.ResourceIcon(Resource.STONE), 1f),
-            ("Scrap", InterfaceSprites.ResourceIcon(Resource.SCRAP), 1f),
-            ("Bullets", InterfaceSprites.ResourceIcon(Resource.BULLET2), 1.6f),
-            ("Sheets", InterfaceSprites.ResourceIcon(Resource.METALSHEETS), 0.8f),
+            ("People", InterfaceSprites.PeopleIcon, "999"),
+            ("Meat", InterfaceSprites.ResourceIcon(Resource.MEAT), "99999.9"),
+            ("Wheat", InterfaceSprites.ResourceIcon(Resource.WHEAT), "99999.9"),
+            ("Wood", InterfaceSprites.ResourceIcon(Resource.WOOD), "99999"),
+            ("Stone", InterfaceSprites.ResourceIcon(Resource.STONE), "99999"),
+            ("Scrap", InterfaceSprites.ResourceIcon(Resource.SCRAP), "99999"),
+            ("Bullets", InterfaceSprites.ResourceIcon(Resource.BULLET2), "99999/99999/99999"),
+            ("Sheets", InterfaceSprites.ResourceIcon(Resource.METALSHEETS), "99999"),
         ];
-        var total = entries.Sum(e => e.Share);
+        float Share(string longest) => StockIconSize + StockIconGap + (longest.Length * DigitWidth * StockFontSize);
+        var total = entries.Sum(e => Share(e.Longest));
         var from = 0f;
         var labels = new List<Label>();
-        foreach (var (name, icon, share) in entries)
+        foreach (var (name, icon, longest) in entries)
         {
+            var share = Share(longest);
             var entry = Stretched(name, row.Transform, new Vector2(from / total, 0f), new Vector2((from + share) / total, 1f));
             from += share;
-            Picture(Placed("Icon", entry.Transform, LeftMiddle, LeftMiddle, Vector2.Zero, new Vector2(52f, 52f)), icon, Color.White, preserveAspect: true);
-            labels.Add(Words(Stretched("Value", entry.Transform, Vector2.Zero, Vector2.One, new Vector2(-68f, -24f), new Vector2(30f, 0f)), "0", 38f, LightText, HorizontalAlignment.Left));
+            Picture(Placed("Icon", entry.Transform, LeftMiddle, LeftMiddle, Vector2.Zero, new Vector2(StockIconSize, StockIconSize)), icon, Color.White, preserveAspect: true);
+            var valueLeft = StockIconSize + StockIconGap;
+            labels.Add(Words(Stretched("Value", entry.Transform, Vector2.Zero, Vector2.One, new Vector2(-valueLeft, -24f), new Vector2(valueLeft / 2f, 0f)), "0", StockFontSize, LightText, HorizontalAlignment.Left));
         }
 
         return (bar, date, hourCircle, speed, labels);
@@ -114,9 +136,9 @@ public static class BarsSceneSetup
     /// <summary>Sits just above the bottom bar and slides down behind it by its own height.</summary>
     public static SideButtonsController BuildSidePanel(Transform parent)
     {
-        var panel = Placed("Side Buttons", parent, BottomRight, BottomRight, new Vector2(-24f, BottomBarHeight), new Vector2(250f, SidePanelHeight));
+        var panel = Placed("Side Buttons", parent, BottomRight, BottomRight, new Vector2(-SidePanelMargin, BottomBarHeight), new Vector2(SidePanelWidth, SidePanelHeight));
 
-        var fastForward = RoundButton(panel.Transform, "Fast Forward", new Vector2(-140f, 0f), ">>");
+        var fastForward = RoundButton(panel.Transform, "Fast Forward", Top, new Vector2(0f, -10f), ">>");
         fastForward.behaviour = TouchButton.BehaviourType.Toggle;
         fastForward.altToggleSprite = InterfaceSprites.ToggledRoundButton;
         fastForward.altTogglePressedSprite = InterfaceSprites.ToggledRoundButton;
@@ -127,7 +149,7 @@ public static class BarsSceneSetup
         fastForward.onPress.AddPersistentListener(() => GameController.Instance?.StartFastForward());
         fastForward.altToggleOnPress.AddPersistentListener(() => GameController.Instance?.StopFastForward());
 
-        var haltFire = RoundButton(panel.Transform, "Halt Fire", Vector2.Zero, null);
+        var haltFire = RoundButton(panel.Transform, "Halt Fire", Bottom, new Vector2(0f, 14f), null);
         Picture(Placed("Icon", haltFire.Transform, Middle, Middle, Vector2.Zero, new Vector2(76f, 76f)), InterfaceSprites.HaltFireIcon, Color.White, preserveAspect: true);
         haltFire.behaviour = TouchButton.BehaviourType.Toggle;
         haltFire.altToggleSprite = InterfaceSprites.ToggledRoundButton;
@@ -153,9 +175,9 @@ public static class BarsSceneSetup
     {
         var bar = Stretched("Bottom Bar", parent, Vector2.Zero, BottomRight, new Vector2(0f, BottomBarHeight));
         bar.GetComponent<RectTransform>()!.Pivot = Bottom;
-        Picture(bar, null, BarBackground, catchesTouches: true);
+        Picture(bar, null, BarColour, catchesTouches: true);
 
-        const float width = 236f;
+        const float width = 260f;
         const float spacing = 16f;
         var buttons = supplies is null ? 4 : 5;
         var left = -((buttons * width) + ((buttons - 1) * spacing)) / 2f;
@@ -235,9 +257,9 @@ public static class BarsSceneSetup
         });
     });
 
-    private static TouchButton RoundButton(Transform parent, string name, Vector2 position, string? text)
+    private static TouchButton RoundButton(Transform parent, string name, Vector2 anchor, Vector2 position, string? text)
     {
-        var element = Placed(name, parent, RightMiddle, RightMiddle, position, new Vector2(110f, 110f));
+        var element = Placed(name, parent, anchor, anchor, position, new Vector2(110f, 110f));
         var label = text is null ? null : Words(Stretched("Label", element.Transform, Vector2.Zero, Vector2.One), text, 48f, Ink, bold: true);
         return Button(element, InterfaceSprites.RoundButton, label, null);
     }

@@ -6,6 +6,8 @@ using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Session;
 
+using Palisade.Game.UI.Root;
+
 namespace Palisade.Game.UI.Bars;
 
 /// <summary>
@@ -16,6 +18,12 @@ namespace Palisade.Game.UI.Bars;
 public sealed class TopBarController : Singleton<TopBarController>
 {
     public const string DateKey = "0055";
+
+    /// <summary>The date's colour on an ordinary day or night: light, on the dark bar.</summary>
+    public static readonly Color OrdinaryDateColour = InterfaceElements.LightText;
+
+    /// <summary>The date's colour from 21:00 of a horde night until daybreak.</summary>
+    public static readonly Color HordeDateColour = new(1f, 0.25f, 0.2f, 1f);
 
     // Set by BarsSceneSetup; the speed label's fade curves keep these defaults.
     public Label? dateLabel;

@@ -25,13 +25,24 @@ public static class BuildMenusSceneSetup
 {
     public const int CellsPerPage = 4;
 
-    private static readonly Vector2 CellSize = new(370f, 640f);
+    private static readonly Vector2 CellSize = new(306f, 620f);
+    private static readonly Vector2 BuildPanelSize = new(MenuFrames.MaxPanelWidth, 800f);
+    private static readonly Vector2 UpgradePanelSize = new(MenuFrames.MaxPanelWidth, 810f);
     private static readonly Color CellColour = new(1f, 0.97f, 0.88f, 0.55f);
     private static readonly Color BlockerColour = new(0.23f, 0.18f, 0.13f, 0.8f);
 
     // The three backgrounds share the panel's art; the menu tells its modes apart by which one it shows.
-    private static readonly Sprite ForgeBackground = new(InterfaceSprites.MenuPanelPath, 3f, 2f, pixelsPerUnit: 160);
-    private static readonly Sprite WallBackground = new(InterfaceSprites.MenuPanelPath, 3f, 2f, pixelsPerUnit: 160);
+    private static readonly Sprite ForgeBackground = new(InterfaceSprites.MenuPanelPath, 3f, 2f, pixelsPerUnit: 160, sliceBorder: InterfaceSprites.MenuPanel.SliceBorder);
+    private static readonly Sprite WallBackground = new(InterfaceSprites.MenuPanelPath, 3f, 2f, pixelsPerUnit: 160, sliceBorder: InterfaceSprites.MenuPanel.SliceBorder);
+
+    /// <summary>The upgrade menu's two level columns, as shares of its width (from, to).</summary>
+    private static readonly Vector2 LeftColumn = new(0f, 0.44f);
+    private static readonly Vector2 RightColumn = new(0.56f, 1f);
+
+    /// <summary>The top of the actions row, as a share of the upgrade area's height; the descriptions lie above it.</summary>
+    private const float ActionsTop = 0.36f;
+
+    private static readonly Vector2 ActionButtonSize = new(300f, 84f);
 
     /// <summary>Both menus; assign them to the root's build and upgrade menu slots.</summary>
     public static (BuildMenuController BuildMenu, UpgradeMenuController UpgradeMenu) Build(Transform canvas, GameUIController root) =>
@@ -39,15 +50,17 @@ public static class BuildMenusSceneSetup
 
     public static BuildMenuController BuildBuildMenu(Transform canvas, GameUIController root, IEnumerable<Template> templates)
     {
-        var (menu, panel) = Frame("Build Menu", canvas, new Vector2(1800f, 820f));
-        KeyedWords(Placed("Title", panel, Top, Top, new Vector2(0f, -20f), new Vector2(800f, 80f)), BuildMenuTexts.Build, 60f, Ink, bold: true);
+        var (menu, panel) = Frame("Build Menu", canvas, BuildPanelSize);
+        MenuFrames.Title(panel, BuildMenuTexts.Build);
         CloseButton(panel, root.HideAllMenus);
 
-        var pages = Placed("Cells", panel, Middle, Middle, new Vector2(0f, -40f), new Vector2(CellsPerPage * (CellSize.X + 16f), CellSize.Y));
+        // The cells fill the panel below the title, the page arrows beside them.
+        var pages = Placed("Cells", panel, Top, Top, new Vector2(0f, -MenuFrames.HeaderHeight), new Vector2(CellsPerPage * (CellSize.X + 16f), CellSize.Y));
         var cells = templates.Select((template, i) => Cell(pages.Transform, template, i % CellsPerPage)).ToList();
 
-        var previous = ArrowButton("Previous Page", panel, LeftMiddle, new Vector2(60f, -40f), "<");
-        var next = ArrowButton("Next Page", panel, RightMiddle, new Vector2(-60f, -40f), ">");
+        var arrowHeight = (BuildPanelSize.Y / 2f) - MenuFrames.HeaderHeight - (CellSize.Y / 2f);
+        var previous = ArrowButton("Previous Page", panel, LeftMiddle, new Vector2(MenuFrames.Padding + 45f, arrowHeight), "<");
+        var next = ArrowButton("Next Page", panel, RightMiddle, new Vector2(-MenuFrames.Padding - 45f, arrowHeight), ">");
         var pager = pages.AddComponent<BuildMenuPager>(p =>
         {
             p.pageEntries = cells.Select(c => c.GameObject).ToList();
@@ -62,36 +75,41 @@ public static class BuildMenusSceneSetup
 
     public static UpgradeMenuController BuildUpgradeMenu(Transform canvas, GameUIController root)
     {
-        var (menu, panel) = Frame("Upgrade Menu", canvas, new Vector2(1500f, 820f));
+        var (menu, panel) = Frame("Upgrade Menu", canvas, UpgradePanelSize);
         var background = panel.GameObject.GetComponent<Image>()!;
+        var name = MenuFrames.DynamicTitle(panel);
         CloseButton(panel, root.HideAllMenus);
 
-        var inner = Stretched("Inner Bounds", panel, new Vector2(0.05f, UpgradeMenuController.FORGE_ANCHOR_MIN_NORM), new Vector2(0.95f, 0.97f));
-        var name = Words(Stretched("Building Name", inner.Transform, new Vector2(0.1f, 0.9f), new Vector2(0.9f, 1f)), string.Empty, 56f, Ink, bold: true);
+        // Below the title: the current level on the left, the next on the right, each a picture, a
+        // level number and (in the upgrade area) what the level gives; under both, a row of actions.
+        var content = Stretched("Content", panel, Vector2.Zero, Vector2.One, new Vector2(-2f * MenuFrames.Padding, -MenuFrames.HeaderHeight - MenuFrames.Padding), new Vector2(0f, (MenuFrames.Padding - MenuFrames.HeaderHeight) / 2f));
+        var inner = Stretched("Inner Bounds", content.Transform, new Vector2(0f, UpgradeMenuController.FORGE_ANCHOR_MIN_NORM), Vector2.One);
 
-        var currentImage = LevelPicture("Current Image", inner.Transform, 0.05f, 0.45f);
-        var currentLevel = Words(Stretched("Current Level", inner.Transform, new Vector2(0.05f, 0.605f), new Vector2(0.45f, 0.665f)), string.Empty, 38f, Ink, bold: true);
-        var nextImage = LevelPicture("Next Image", inner.Transform, 0.55f, 0.95f);
-        var nextHeading = KeyedWords(Stretched("Next Heading", inner.Transform, new Vector2(0.55f, 0.84f), new Vector2(0.95f, 0.9f)), BuildMenuTexts.NextLevel, 32f, Ink);
-        var nextLevel = Words(Stretched("Next Level", inner.Transform, new Vector2(0.55f, 0.605f), new Vector2(0.95f, 0.665f)), string.Empty, 38f, Ink, bold: true);
-        Words(Stretched("Arrow", inner.Transform, new Vector2(0.45f, 0.67f), new Vector2(0.55f, 0.845f)), ">", 90f, Amber, bold: true);
+        var currentImage = LevelPicture("Current Image", inner.Transform, LeftColumn);
+        var currentLevel = Words(Stretched("Current Level", inner.Transform, new Vector2(LeftColumn.X, 0.6f), new Vector2(LeftColumn.Y, 0.69f)), string.Empty, 38f, Ink, bold: true);
+        var nextImage = LevelPicture("Next Image", inner.Transform, RightColumn);
+        var nextHeading = KeyedWords(Stretched("Next Heading", inner.Transform, new Vector2(RightColumn.X, 0.92f), new Vector2(RightColumn.Y, 1f)), BuildMenuTexts.NextLevel, 32f, Ink);
+        var nextLevel = Words(Stretched("Next Level", inner.Transform, new Vector2(RightColumn.X, 0.6f), new Vector2(RightColumn.Y, 0.69f)), string.Empty, 38f, Ink, bold: true);
+        Words(Stretched("Arrow", inner.Transform, new Vector2(LeftColumn.Y, 0.7f), new Vector2(RightColumn.X, 0.9f)), ">", 90f, Amber, bold: true);
 
         var area = Stretched("Upgrade Area", inner.Transform, new Vector2(0f, UpgradeMenuController.WALL_ANCHOR_MIN_NORM), new Vector2(1f, UpgradeMenuController.WALL_ANCHOR_MAX_NORM));
-        var currentDescription = Description("Current Description", area.Transform, 0.02f, 0.48f);
-        var nextDescription = Description("Next Description", area.Transform, 0.52f, 0.98f);
+        var currentDescription = Description("Current Description", area.Transform, LeftColumn);
+        var nextDescription = Description("Next Description", area.Transform, RightColumn);
 
-        var costObject = Stretched("Cost", area.Transform, new Vector2(0.52f, 0.36f), new Vector2(0.98f, 0.52f));
-        costObject.AddComponent<HorizontalRowLayout>(l => l.spacing = 20f);
-        var costBox = costObject.AddComponent<ResourceCostBox>(c => c.amountListingTemplate = ModalMenusSceneSetup.AmountListingTemplate());
-        var baseLevel = Words(Stretched("Base Level Required", area.Transform, new Vector2(0.52f, 0.36f), new Vector2(0.98f, 0.52f)), string.Empty, 36f, new Color(0.6f, 0.12f, 0.08f), bold: true);
-        var maxLevel = KeyedWords(Stretched("Max Level", area.Transform, new Vector2(0.52f, 0.05f), new Vector2(0.98f, 0.4f)), BuildMenuTexts.MaxLevel, 44f, Ink, bold: true);
+        // The actions: demolish on the left, the next level's cost (or the base level it needs) and the upgrade button on the right.
+        var actions = Stretched("Actions", area.Transform, Vector2.Zero, new Vector2(1f, ActionsTop));
+        var costObject = Stretched("Cost", actions.Transform, new Vector2(0.24f, 0f), new Vector2(0.77f, 1f));
+        costObject.AddComponent<HorizontalRowLayout>(l => l.spacing = 12f);
+        var costBox = costObject.AddComponent<ResourceCostBox>(c => c.amountListingTemplate = ModalMenusSceneSetup.AmountListingTemplate(4, 34f));
+        var baseLevel = Words(Stretched("Base Level Required", actions.Transform, new Vector2(0.24f, 0f), new Vector2(0.77f, 1f)), string.Empty, 36f, new Color(0.6f, 0.12f, 0.08f), bold: true);
+        var maxLevel = KeyedWords(Stretched("Max Level", actions.Transform, new Vector2(0.24f, 0f), Vector2.One), BuildMenuTexts.MaxLevel, 44f, Ink, bold: true);
 
-        var upgradeObject = Placed("Upgrade Button", area.Transform, new Vector2(0.75f, 0.02f), Bottom, new Vector2(0f, 14f), new Vector2(320f, 90f));
+        var upgradeObject = Placed("Upgrade Button", actions.Transform, RightMiddle, RightMiddle, Vector2.Zero, ActionButtonSize);
         var upgradeLabel = Words(Stretched("Label", upgradeObject.Transform, Vector2.Zero, Vector2.One, new Vector2(-24f, -16f)), string.Empty, 40f, Ink, bold: true);
         var upgrade = Button(upgradeObject, InterfaceSprites.Button, upgradeLabel, () => UpgradeMenuController.Instance?.UpgradeButtonPressed());
-        var demolish = TextButton("Demolish Button", area.Transform, new Vector2(0.25f, 0.02f), new Vector2(0f, 59f), new Vector2(300f, 90f), BuildMenuTexts.Demolish, () => UpgradeMenuController.Instance?.DemolishButtonPressed());
+        var demolish = TextButton("Demolish Button", actions.Transform, LeftMiddle, new Vector2(ActionButtonSize.X / 2f, 0f), ActionButtonSize, BuildMenuTexts.Demolish, () => UpgradeMenuController.Instance?.DemolishButtonPressed());
 
-        var (forgeSection, bullet1, bullet2, bullet3) = ForgeSection(panel);
+        var (forgeSection, bullet1, bullet2, bullet3) = ForgeSection(content.Transform);
         var wall = WallSection(inner.Transform);
 
         return menu.AddComponent<UpgradeMenuController>(u =>
@@ -132,23 +150,23 @@ public static class BuildMenusSceneSetup
         var cell = Placed(template.Name + " Cell", pages, Middle, Middle, new Vector2(x, 0f), CellSize);
         Picture(cell, null, CellColour);
         var t = cell.Transform;
-        var name = Words(Placed("Name", t, Top, Top, new Vector2(0f, -14f), new Vector2(350f, 60f)), string.Empty, 40f, Ink, bold: true);
-        var picture = Picture(Placed("Picture", t, Top, Top, new Vector2(0f, -80f), new Vector2(260f, 170f)), null, Color.White, preserveAspect: true);
-        var description = Words(Placed("Description", t, Top, Top, new Vector2(0f, -260f), new Vector2(340f, 150f)), string.Empty, 28f, Ink, wraps: true);
+        var name = Words(Placed("Name", t, Top, Top, new Vector2(0f, -14f), new Vector2(286f, 56f)), string.Empty, 38f, Ink, bold: true);
+        var picture = Picture(Placed("Picture", t, Top, Top, new Vector2(0f, -76f), new Vector2(240f, 160f)), null, Color.White, preserveAspect: true);
+        var description = Words(Placed("Description", t, Top, Top, new Vector2(0f, -246f), new Vector2(286f, 100f)), string.Empty, 28f, Ink, wraps: true);
+        var time = Words(Placed("Build Time", t, Top, Top, new Vector2(0f, -348f), new Vector2(286f, 40f)), string.Empty, 26f, Ink);
 
-        var wood = Placed("Cost", t, Bottom, Bottom, new Vector2(-85f, 178f), new Vector2(170f, 56f));
+        var wood = Placed("Cost", t, Bottom, Bottom, new Vector2(0f, 172f), new Vector2(140f, 56f));
         Picture(Placed("Icon", wood.Transform, LeftMiddle, LeftMiddle, Vector2.Zero, new Vector2(52f, 52f)), InterfaceSprites.ResourceIcon(Resource.WOOD), Color.White, preserveAspect: true);
-        var cost = Words(Placed("Amount", wood.Transform, LeftMiddle, LeftMiddle, new Vector2(60f, 0f), new Vector2(110f, 52f)), string.Empty, 38f, Ink, HorizontalAlignment.Left, bold: true);
-        var time = Words(Placed("Build Time", t, Bottom, Bottom, new Vector2(85f, 178f), new Vector2(180f, 56f)), string.Empty, 28f, Ink);
+        var cost = Words(Placed("Amount", wood.Transform, LeftMiddle, LeftMiddle, new Vector2(60f, 0f), new Vector2(80f, 52f)), string.Empty, 38f, Ink, HorizontalAlignment.Left, bold: true);
 
-        var buttonObject = Placed("Construct Button", t, Bottom, Bottom, new Vector2(0f, 20f), new Vector2(300f, 100f));
+        var buttonObject = Placed("Construct Button", t, Bottom, Bottom, new Vector2(0f, 20f), new Vector2(260f, 100f));
         var buttonLabel = KeyedWords(Stretched("Label", buttonObject.Transform, Vector2.Zero, Vector2.One, new Vector2(-24f, -16f)), BuildMenuTexts.Build, 40f, Ink, bold: true);
         var button = Button(buttonObject, InterfaceSprites.Button, buttonLabel, null);
 
         // Over everything but the level it waits for, so the player sees why the cell is closed.
         var blocker = Stretched("Blocker", t, Vector2.Zero, Vector2.One);
         Picture(blocker, null, BlockerColour, catchesTouches: true);
-        var level = Words(Placed("Level Required", t, Bottom, Bottom, new Vector2(0f, 128f), new Vector2(350f, 44f)), string.Empty, 28f, Ink, bold: true);
+        var level = Words(Placed("Level Required", t, Bottom, Bottom, new Vector2(0f, 124f), new Vector2(286f, 44f)), string.Empty, 28f, Ink, bold: true);
 
         var component = cell.AddComponent<BuildMenuCell>(c =>
         {
@@ -166,9 +184,9 @@ public static class BuildMenusSceneSetup
         return component;
     }
 
-    private static (RectTransform Section, BulletSectionCell First, BulletSectionCell Second, BulletSectionCell Third) ForgeSection(Transform panel)
+    private static (RectTransform Section, BulletSectionCell First, BulletSectionCell Second, BulletSectionCell Third) ForgeSection(Transform content)
     {
-        var section = Stretched("Bullet Section", panel, new Vector2(0.05f, 0.01f), new Vector2(0.95f, UpgradeMenuController.FORGE_ANCHOR_MIN - 0.005f));
+        var section = Stretched("Bullet Section", content, Vector2.Zero, new Vector2(1f, UpgradeMenuController.FORGE_ANCHOR_MIN - 0.005f));
         Action[] switches =
         [
             () => UpgradeMenuController.Instance?.SwitchToBullet1Production(),
@@ -201,22 +219,22 @@ public static class BuildMenusSceneSetup
 
     private static (RectTransform Section, TouchButton Increase, TouchButton Decrease, Label Target, Label Unassigned) WallSection(Transform inner)
     {
-        var section = Stretched("Wall Target Section", inner, new Vector2(0f, 0.04f), new Vector2(1f, UpgradeMenuController.WALL_ANCHOR_MIN - 0.01f));
+        var section = Stretched("Wall Target Section", inner, Vector2.Zero, new Vector2(1f, UpgradeMenuController.WALL_ANCHOR_MIN - 0.02f));
         Picture(section, null, CellColour);
         var t = section.Transform;
-        KeyedWords(Stretched("Heading", t, LeftMiddle, new Vector2(0.4f, 1f)), BuildMenuTexts.KnifeFighterTarget, 36f, Ink, bold: true);
-        var unassigned = Words(Stretched("Unassigned", t, new Vector2(0f, 0f), new Vector2(0.4f, 0.5f)), string.Empty, 30f, Ink);
-        var decrease = TargetButton("Decrease", t, Middle, "-", () => UpgradeMenuController.Instance?.TargetDecreaseButtonPressed());
-        var target = Words(Placed("Target", t, new Vector2(0.65f, 0.5f), Middle, Vector2.Zero, new Vector2(140f, 100f)), "0", 64f, Ink, bold: true);
-        var increase = TargetButton("Increase", t, new Vector2(0.8f, 0.5f), "+", () => UpgradeMenuController.Instance?.TargetIncreaseButtonPressed());
+        KeyedWords(Stretched("Heading", t, new Vector2(0.02f, 0.5f), new Vector2(0.5f, 0.95f)), BuildMenuTexts.KnifeFighterTarget, 36f, Ink, HorizontalAlignment.Left, bold: true);
+        var unassigned = Words(Stretched("Unassigned", t, new Vector2(0.02f, 0.05f), new Vector2(0.5f, 0.5f)), string.Empty, 30f, Ink, HorizontalAlignment.Left);
+        var decrease = TargetButton("Decrease", t, new Vector2(0.62f, 0.5f), "-", () => UpgradeMenuController.Instance?.TargetDecreaseButtonPressed());
+        var target = Words(Placed("Target", t, new Vector2(0.74f, 0.5f), Middle, Vector2.Zero, new Vector2(140f, 100f)), "0", 64f, Ink, bold: true);
+        var increase = TargetButton("Increase", t, new Vector2(0.86f, 0.5f), "+", () => UpgradeMenuController.Instance?.TargetIncreaseButtonPressed());
         section.SetActive(false);
         return (section.GetComponent<RectTransform>()!, increase, decrease, target, unassigned);
     }
 
     private static TouchButton TargetButton(string name, Transform parent, Vector2 anchor, string sign, Action onPress)
     {
-        var element = Placed(name, parent, anchor, Middle, Vector2.Zero, new Vector2(110f, 110f));
-        var label = Words(Stretched("Label", element.Transform, Vector2.Zero, Vector2.One), sign, 64f, Ink, bold: true);
+        var element = Placed(name, parent, anchor, Middle, Vector2.Zero, new Vector2(100f, 100f));
+        var label = Words(Stretched("Label", element.Transform, Vector2.Zero, Vector2.One), sign, 60f, Ink, bold: true);
         return Button(element, InterfaceSprites.RoundButton, label, onPress);
     }
 
@@ -227,25 +245,16 @@ public static class BuildMenusSceneSetup
         return Button(element, InterfaceSprites.RoundButton, label, null);
     }
 
-    internal static void CloseButton(Transform panel, Action close) =>
-        TextButton("Close", panel, TopRight, new Vector2(-130f, -60f), new Vector2(220f, 80f), InterfaceTexts.Close, close);
+    /// <summary>The close button in the panel's top-right corner (every menu's is the same).</summary>
+    internal static void CloseButton(Transform panel, Action close) => MenuFrames.CloseButton(panel, close);
 
-    private static Image LevelPicture(string name, Transform inner, float left, float right) =>
-        Picture(Stretched(name, inner, new Vector2(left, 0.67f), new Vector2(right, 0.845f)), null, Color.White, preserveAspect: true);
+    private static Image LevelPicture(string name, Transform inner, Vector2 column) =>
+        Picture(Stretched(name, inner, new Vector2(column.X, 0.7f), new Vector2(column.Y, 0.91f)), null, Color.White, preserveAspect: true);
 
-    private static Label Description(string name, Transform area, float left, float right) =>
-        Words(Stretched(name, area, new Vector2(left, 0.53f), new Vector2(right, 0.97f)), string.Empty, 30f, Ink, wraps: true);
+    private static Label Description(string name, Transform area, Vector2 column) =>
+        Words(Stretched(name, area, new Vector2(column.X, ActionsTop + 0.04f), new Vector2(column.Y, 1f)), string.Empty, 28f, Ink, wraps: true);
 
     /// <summary>A hidden menu between the bars, its dimmer keeping touches from the world, and the panel its contents go on.</summary>
-    internal static (GameObject Menu, Transform Panel) Frame(string name, Transform canvas, Vector2 panelSize)
-    {
-        var barsHeight = BarsSceneSetup.TopBarHeight + BarsSceneSetup.BottomBarHeight;
-        var offset = (BarsSceneSetup.BottomBarHeight - BarsSceneSetup.TopBarHeight) / 2f;
-        var menu = Stretched(name, canvas, Vector2.Zero, Vector2.One, new Vector2(0f, -barsHeight), new Vector2(0f, offset));
-        Picture(menu, null, Dimmer, catchesTouches: true);
-        var panel = Placed("Panel", menu.Transform, Middle, Middle, Vector2.Zero, panelSize);
-        Picture(panel, InterfaceSprites.MenuPanel, Color.White, catchesTouches: true);
-        menu.SetActive(false);
-        return (menu, panel.Transform);
-    }
+    internal static (GameObject Menu, Transform Panel) Frame(string name, Transform canvas, Vector2 panelSize) =>
+        MenuFrames.BetweenBars(name, canvas, panelSize, dims: true);
 }

@@ -21,10 +21,11 @@ public static class CraftMenusSceneSetup
 {
     public const int CellsPerRow = 5;
 
-    private static readonly Vector2 CellSize = new(320f, 330f);
+    private static readonly Vector2 CellSize = new(284f, 306f);
     private static readonly Vector2 CellGap = new(16f, 16f);
     private static readonly Color CellColour = new(1f, 0.97f, 0.88f, 0.55f);
-    private static readonly Color BlockerColour = new(0.23f, 0.18f, 0.13f, 0.8f);
+    // Dark enough that the closed cell's own cost and button hardly show through its level.
+    private static readonly Color BlockerColour = new(0.23f, 0.18f, 0.13f, 0.9f);
 
     /// <summary>One craft: its picture, what it is paid in, what it costs and the workshop level it needs.</summary>
     internal readonly record struct Recipe(string Name, string Icon, Resource PaidIn, int Cost, int LevelRequired);
@@ -48,10 +49,10 @@ public static class CraftMenusSceneSetup
 
     public static CraftMenuController BuildCraftMenu(Transform canvas, GameUIController root)
     {
-        var (menu, panel) = Frame("Craft Menu", canvas, new Vector2(1800f, 820f), root);
-        KeyedWords(Placed("Title", panel, Top, Top, new Vector2(0f, -20f), new Vector2(800f, 80f)), InterfaceTexts.CraftButton, 60f, Ink, bold: true);
+        var (menu, panel) = Frame("Craft Menu", canvas, new Vector2(MenuFrames.MaxPanelWidth, 800f), root);
+        MenuFrames.Title(panel, InterfaceTexts.CraftButton);
 
-        var grid = Placed("Cells", panel, Middle, Middle, new Vector2(0f, -40f), new Vector2(CellsPerRow * (CellSize.X + CellGap.X), 2 * (CellSize.Y + CellGap.Y)));
+        var grid = Placed("Cells", panel, Top, Top, new Vector2(0f, -MenuFrames.HeaderHeight), new Vector2(CellsPerRow * (CellSize.X + CellGap.X), 2 * (CellSize.Y + CellGap.Y)));
         var index = 0;
         CraftCell Cell(Recipe recipe, Action craft) => BuildCell(grid.Transform, recipe, index++, craft);
 
@@ -90,23 +91,24 @@ public static class CraftMenusSceneSetup
     /// <summary>The job view with a close button running <paramref name="close"/>, or none without one (the tutorial closes it itself).</summary>
     public static JobViewController BuildJobView(Transform canvas, Action? close)
     {
-        var (menu, panel) = BuildMenusSceneSetup.Frame("Job View", canvas, new Vector2(1500f, 820f));
+        var (menu, panel) = BuildMenusSceneSetup.Frame("Job View", canvas, new Vector2(1500f, 800f));
         if (close is not null)
         {
             BuildMenusSceneSetup.CloseButton(panel, close);
         }
 
-        var title = Words(Placed("Job Title", panel, Top, Top, new Vector2(0f, -20f), new Vector2(900f, 80f)), string.Empty, 60f, Ink, bold: true);
+        var title = Words(Placed("Job Title", panel, Top, Top, new Vector2(0f, -MenuFrames.Padding), new Vector2(900f, MenuFrames.TitleHeight)), string.Empty, MenuFrames.TitleSize, Ink, bold: true);
 
         Image Portrait(string name, Vector2 position, Vector2 size) =>
             Picture(Placed(name, panel, TopLeft, TopLeft, position, size), null, Color.White, preserveAspect: true);
 
-        var mugShot = Portrait("Mug Shot", new Vector2(70f, -120f), new Vector2(260f, 260f));
-        var character = Portrait("Game Character", new Vector2(70f, -400f), new Vector2(260f, 300f));
-        var stats = Words(Placed("Stats", panel, TopLeft, TopLeft, new Vector2(380f, -120f), new Vector2(1050f, 110f)), string.Empty, 34f, Ink, HorizontalAlignment.Left, wraps: true);
-        var description = Words(Placed("Description", panel, TopLeft, TopLeft, new Vector2(380f, -250f), new Vector2(1050f, 380f)), string.Empty, 32f, Ink, HorizontalAlignment.Left, wraps: true);
-        var requires1 = Portrait("Requires 1", new Vector2(380f, -660f), new Vector2(110f, 110f));
-        var requires2 = Portrait("Requires 2", new Vector2(510f, -660f), new Vector2(110f, 110f));
+        var top = -MenuFrames.HeaderHeight;
+        var mugShot = Portrait("Mug Shot", new Vector2(70f, top), new Vector2(260f, 260f));
+        var character = Portrait("Game Character", new Vector2(70f, top - 280f), new Vector2(260f, 300f));
+        var stats = Words(Placed("Stats", panel, TopLeft, TopLeft, new Vector2(380f, top), new Vector2(1060f, 110f)), string.Empty, 34f, Ink, HorizontalAlignment.Left, wraps: true);
+        var description = Words(Placed("Description", panel, TopLeft, TopLeft, new Vector2(380f, top - 126f), new Vector2(1060f, 380f)), string.Empty, 32f, Ink, HorizontalAlignment.Left, wraps: true);
+        var requires1 = Portrait("Requires 1", new Vector2(380f, top - 520f), new Vector2(110f, 110f));
+        var requires2 = Portrait("Requires 2", new Vector2(510f, top - 520f), new Vector2(110f, 110f));
 
         return menu.AddComponent<JobViewController>(v =>
         {
@@ -130,21 +132,22 @@ public static class CraftMenusSceneSetup
         var t = cell.Transform;
 
         var icon = new Sprite(SpriteCatalog.IconFolder + recipe.Icon, 0.5f, 0.5f, pixelsPerUnit: 128);
-        Picture(Placed("Icon", t, Top, Top, new Vector2(-70f, -16f), new Vector2(110f, 110f)), icon, Color.White, preserveAspect: true);
-        var held = Words(Placed("Held", t, Top, Top, new Vector2(70f, -16f), new Vector2(150f, 110f)), string.Empty, 30f, Ink, wraps: true);
+        Picture(Placed("Icon", t, Top, Top, new Vector2(-68f, -16f), new Vector2(110f, 110f)), icon, Color.White, preserveAspect: true);
+        var held = Words(Placed("Held", t, Top, Top, new Vector2(62f, -16f), new Vector2(140f, 110f)), string.Empty, 30f, Ink, wraps: true);
 
-        var costRow = Placed("Cost", t, Top, Top, new Vector2(0f, -140f), new Vector2(280f, 56f));
-        Picture(Placed("Icon", costRow.Transform, LeftMiddle, LeftMiddle, new Vector2(60f, 0f), new Vector2(52f, 52f)), InterfaceSprites.ResourceIcon(recipe.PaidIn), Color.White, preserveAspect: true);
-        var cost = Words(Placed("Amount", costRow.Transform, LeftMiddle, LeftMiddle, new Vector2(124f, 0f), new Vector2(120f, 52f)), string.Empty, 38f, Ink, HorizontalAlignment.Left, bold: true);
+        var costRow = Placed("Cost", t, Top, Top, new Vector2(0f, -136f), new Vector2(250f, 52f));
+        Picture(Placed("Icon", costRow.Transform, LeftMiddle, LeftMiddle, new Vector2(50f, 0f), new Vector2(52f, 52f)), InterfaceSprites.ResourceIcon(recipe.PaidIn), Color.White, preserveAspect: true);
+        var cost = Words(Placed("Amount", costRow.Transform, LeftMiddle, LeftMiddle, new Vector2(114f, 0f), new Vector2(120f, 52f)), string.Empty, 38f, Ink, HorizontalAlignment.Left, bold: true);
 
-        var buttonObject = Placed("Craft Button", t, Bottom, Bottom, new Vector2(0f, 20f), new Vector2(240f, 90f));
+        var buttonObject = Placed("Craft Button", t, Bottom, Bottom, new Vector2(0f, 18f), new Vector2(240f, 86f));
         var buttonLabel = KeyedWords(Stretched("Label", buttonObject.Transform, Vector2.Zero, Vector2.One, new Vector2(-24f, -16f)), InterfaceTexts.CraftButton, 40f, Ink, bold: true);
         var button = Button(buttonObject, InterfaceSprites.Button, buttonLabel, craft);
 
-        // Over everything, with the level it waits for on it, so the player sees why the cell is closed.
+        // Over everything while the workshop is too low, with the level it waits for on it: the
+        // level shows only on a closed cell, never behind the cost and the button of an open one.
         var blocker = Stretched("Blocker", t, Vector2.Zero, Vector2.One);
         var blockerImage = Picture(blocker, null, BlockerColour, catchesTouches: true);
-        var level = Words(Placed("Level Required", blocker.Transform, Middle, Middle, new Vector2(0f, -40f), new Vector2(300f, 80f)), string.Empty, 30f, LightText, bold: true, wraps: true);
+        var level = Words(Placed("Level Required", blocker.Transform, Middle, Middle, new Vector2(0f, -10f), new Vector2(260f, 80f)), string.Empty, 30f, LightText, bold: true, wraps: true);
 
         return cell.AddComponent<CraftCell>(c =>
         {

@@ -18,29 +18,31 @@ namespace Palisade.Game.UI.More;
 public static class MoreMenuSceneSetup
 {
     public const int RowCount = 21;
-    public const int CellsPerColumn = 7;
+    public const int CellsPerColumn = 11;
 
     /// <summary>The rows' texts are keyed in pairs from here on: current value, then best value.</summary>
     public const int FirstRowKey = 401;
 
     /// <summary>The button label until the texts hold a localised one.</summary>
-    private static readonly Vector2 CellSize = new(560f, 76f);
-    private static readonly Vector2 CellGap = new(24f, 10f);
+    private static readonly Vector2 CellSize = new(726f, 44f);
+    private static readonly Vector2 CellGap = new(24f, 4f);
     private static readonly Vector2 ButtonSize = new(360f, 90f);
     private static readonly Color CellColour = new(1f, 0.97f, 0.88f, 0.55f);
 
     public static MoreMenuController Build(Transform canvas, GameUIController root)
     {
-        var (menu, panel) = BuildMenusSceneSetup.Frame("More Menu", canvas, new Vector2(1800f, 820f));
+        var (menu, panel) = BuildMenusSceneSetup.Frame("More Menu", canvas, new Vector2(MenuFrames.MaxPanelWidth, 810f));
         BuildMenusSceneSetup.CloseButton(panel, root.HideAllMenus);
-        KeyedWords(Placed("Title", panel, Top, Top, new Vector2(0f, -20f), new Vector2(800f, 80f)), InterfaceTexts.MoreButton, 60f, Ink, bold: true);
+        MenuFrames.Title(panel, InterfaceTexts.MoreButton);
 
+        // Two columns of rows below the title, the two buttons under them.
         var columns = (RowCount + CellsPerColumn - 1) / CellsPerColumn;
-        var grid = Placed("Statistics", panel, Top, Top, new Vector2(0f, -110f), new Vector2(columns * (CellSize.X + CellGap.X), CellsPerColumn * (CellSize.Y + CellGap.Y)));
+        var grid = Placed("Statistics", panel, Top, Top, new Vector2(0f, -MenuFrames.HeaderHeight), new Vector2(columns * (CellSize.X + CellGap.X), CellsPerColumn * (CellSize.Y + CellGap.Y)));
         var cells = Enumerable.Range(0, RowCount).Select(i => BuildCell(grid.Transform, i)).ToArray();
 
-        TextButton("Restart", panel, Bottom, new Vector2(-220f, 70f), ButtonSize, InterfaceTexts.Restart, () => MoreMenuController.Instance?.OnRestartButtonPressed());
-        var mainMenu = Placed("Main Menu", panel, Bottom, Middle, new Vector2(220f, 70f), ButtonSize);
+        var buttonsY = MenuFrames.Padding + (ButtonSize.Y / 2f);
+        TextButton("Restart", panel, Bottom, new Vector2(-220f, buttonsY), ButtonSize, InterfaceTexts.Restart, () => MoreMenuController.Instance?.OnRestartButtonPressed());
+        var mainMenu = Placed("Main Menu", panel, Bottom, Middle, new Vector2(220f, buttonsY), ButtonSize);
         var mainMenuLabel = KeyedWords(Stretched("Label", mainMenu.Transform, Vector2.Zero, Vector2.One, new Vector2(-24f, -16f)), InterfaceTexts.MainMenuButton, 42f, Ink, bold: true);
         Button(mainMenu, InterfaceSprites.Button, mainMenuLabel, () => MoreMenuController.Instance?.OnMenuButtonPressed());
 
@@ -80,8 +82,8 @@ public static class MoreMenuSceneSetup
         var position = new Vector2(column * (CellSize.X + CellGap.X) + CellGap.X / 2f, -line * (CellSize.Y + CellGap.Y) - CellGap.Y / 2f);
         var cell = Placed("Row " + (row + 1).ToString(CultureInfo.InvariantCulture), grid, TopLeft, TopLeft, position, CellSize);
         Picture(cell, null, CellColour);
-        var current = Words(Stretched("Current", cell.Transform, Vector2.Zero, new Vector2(0.65f, 1f), new Vector2(-16f, 0f)), string.Empty, 30f, Ink, HorizontalAlignment.Left, bold: true);
-        var best = Words(Stretched("Best", cell.Transform, new Vector2(0.65f, 0f), Vector2.One, new Vector2(-16f, 0f)), string.Empty, 28f, Ink, HorizontalAlignment.Right);
+        var current = Words(Stretched("Current", cell.Transform, Vector2.Zero, new Vector2(0.73f, 1f), new Vector2(-24f, 0f)), string.Empty, 28f, Ink, HorizontalAlignment.Left, bold: true);
+        var best = Words(Stretched("Best", cell.Transform, new Vector2(0.73f, 0f), Vector2.One, new Vector2(-24f, 0f)), string.Empty, 26f, Ink, HorizontalAlignment.Right);
 
         return cell.AddComponent<StatCellController>(c =>
         {

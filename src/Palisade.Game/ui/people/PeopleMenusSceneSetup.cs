@@ -34,14 +34,14 @@ public static class PeopleMenusSceneSetup
 
     public static PeopleMenuController BuildPeopleMenu(Transform root)
     {
-        var (menu, panel) = Frame("People Menu", root, new Vector2(1000f, 840f), InterfaceTexts.PeopleButton);
-        var population = Words(Placed("Population", panel, Top, Top, new Vector2(0f, -100f), new Vector2(820f, 50f)), string.Empty, 40f, Ink);
-        var populationBar = Bar(Placed("Population Bar", panel, Top, Top, new Vector2(0f, -158f), new Vector2(820f, 34f)), PopulationFill);
+        var (menu, panel) = Frame("People Menu", root, new Vector2(1000f, 800f), InterfaceTexts.PeopleButton);
+        var population = Words(Placed("Population", panel, Top, Top, new Vector2(0f, -MenuFrames.HeaderHeight), new Vector2(840f, 50f)), string.Empty, 40f, Ink);
+        var populationBar = Bar(Placed("Population Bar", panel, Top, Top, new Vector2(0f, -MenuFrames.HeaderHeight - 58f), new Vector2(840f, 30f)), PopulationFill);
 
-        var y = -200f;
+        var y = -MenuFrames.HeaderHeight - 104f;
         GameObject Row(string caption)
         {
-            var row = Placed(caption, panel, Top, Top, new Vector2(0f, y), new Vector2(820f, RowHeight - 6f));
+            var row = Placed(caption, panel, Top, Top, new Vector2(0f, y), new Vector2(840f, RowHeight - 6f));
             y -= RowHeight;
             KeyedWords(Placed("Caption", row.Transform, LeftMiddle, LeftMiddle, Vector2.Zero, new Vector2(420f, 44f)), caption, 34f, Ink, HorizontalAlignment.Left);
             return row;
@@ -57,7 +57,7 @@ public static class PeopleMenusSceneSetup
             return Button(element, InterfaceSprites.Button, label, onPress);
         }
 
-        var unassigned = Count(Row(PeopleMenuTexts.Unassigned), 690f);
+        var unassigned = Count(Row(PeopleMenuTexts.Unassigned), 676f);
         (TouchButton Add, TouchButton Remove, Label Count) Job(string caption, JobRole role)
         {
             var row = Row(caption);
@@ -66,9 +66,9 @@ public static class PeopleMenusSceneSetup
                 JobInfoButton(row, jobView);
             }
 
-            var removeButton = SignButton(row, "Remove", "-", 570f, () => CitizenManager.Instance?.RemoveLast(role));
-            var count = Count(row, 690f);
-            var addButton = SignButton(row, "Add", "+", 810f - 48f, () => CitizenManager.Instance?.Add(role));
+            var removeButton = SignButton(row, "Remove", "-", 560f, () => CitizenManager.Instance?.RemoveLast(role));
+            var count = Count(row, 676f);
+            var addButton = SignButton(row, "Add", "+", 840f - 48f, () => CitizenManager.Instance?.Add(role));
             return (addButton, removeButton, count);
         }
 
@@ -103,19 +103,20 @@ public static class PeopleMenusSceneSetup
 
     public static ResourceMenuController BuildResourceMenu(Transform root)
     {
-        var (menu, panel) = Frame("Resource Menu", root, new Vector2(1560f, 800f), InterfaceTexts.ResourcesButton);
+        var (menu, panel) = Frame("Resource Menu", root, new Vector2(MenuFrames.MaxPanelWidth, 800f), InterfaceTexts.ResourcesButton);
 
-        var y = -140f;
+        // The stocks on the left, one row each; room for five-digit capacities and a three-digit use per hour.
+        var y = -MenuFrames.HeaderHeight - 30f;
         T Section<T>(string caption, Resource icon, bool food)
             where T : ResourceSectionController, new()
         {
-            var row = Placed(caption, panel, TopLeft, LeftMiddle, new Vector2(90f, y), new Vector2(900f, RowHeight + 10f));
+            var row = Placed(caption, panel, TopLeft, LeftMiddle, new Vector2(MenuFrames.Padding + 20f, y), new Vector2(900f, RowHeight + 10f));
             y -= RowHeight + 24f;
             Picture(Placed("Icon", row.Transform, LeftMiddle, LeftMiddle, Vector2.Zero, new Vector2(56f, 56f)), InterfaceSprites.ResourceIcon(icon), Color.White, preserveAspect: true);
-            KeyedWords(Placed("Caption", row.Transform, LeftMiddle, LeftMiddle, new Vector2(70f, 0f), new Vector2(230f, 44f)), caption, 34f, Ink, HorizontalAlignment.Left);
-            var bar = Bar(Placed("Bar", row.Transform, LeftMiddle, LeftMiddle, new Vector2(310f, 0f), new Vector2(360f, 30f)), StockFill);
-            var count = Words(Placed("Capacity", row.Transform, LeftMiddle, LeftMiddle, new Vector2(685f, 0f), new Vector2(90f, 44f)), "0", 34f, Ink, HorizontalAlignment.Left, bold: true);
-            var consumption = food ? Words(Placed("Consumption", row.Transform, LeftMiddle, LeftMiddle, new Vector2(785f, 0f), new Vector2(115f, 44f)), string.Empty, 34f, DeathFill, HorizontalAlignment.Left, bold: true) : null;
+            KeyedWords(Placed("Caption", row.Transform, LeftMiddle, LeftMiddle, new Vector2(70f, 0f), new Vector2(240f, 44f)), caption, 34f, Ink, HorizontalAlignment.Left);
+            var bar = Bar(Placed("Bar", row.Transform, LeftMiddle, LeftMiddle, new Vector2(320f, 0f), new Vector2(280f, 30f)), StockFill);
+            var count = Words(Placed("Capacity", row.Transform, LeftMiddle, LeftMiddle, new Vector2(616f, 0f), new Vector2(130f, 44f)), "0", 34f, Ink, HorizontalAlignment.Left, bold: true);
+            var consumption = food ? Words(Placed("Consumption", row.Transform, LeftMiddle, LeftMiddle, new Vector2(756f, 0f), new Vector2(144f, 44f)), string.Empty, 34f, DeathFill, HorizontalAlignment.Left, bold: true) : null;
             return row.AddComponent<T>(s =>
             {
                 s.resourceCountText = count;
@@ -137,16 +138,18 @@ public static class PeopleMenusSceneSetup
         var bullet3 = Section<ResourceSectionController>(PeopleMenuTexts.HeavyAmmo, Resource.BULLET3, false);
 
         // The people's side: hunger, births, sleep.
-        var people = Placed("Citizens", panel, TopRight, TopRight, new Vector2(-90f, -110f), new Vector2(480f, 560f));
-        Label Line(string name, float top, Color colour) =>
-            Words(Placed(name, people.Transform, Top, Top, new Vector2(0f, top), new Vector2(480f, 50f)), string.Empty, 34f, colour, HorizontalAlignment.Left);
+        var people = Placed("Citizens", panel, TopRight, TopRight, new Vector2(-MenuFrames.Padding - 20f, -MenuFrames.HeaderHeight), new Vector2(540f, 560f));
+        Label Line(string name, float top, float height = 50f, bool wraps = false) =>
+            Words(Placed(name, people.Transform, Top, Top, new Vector2(0f, top), new Vector2(540f, height)), string.Empty, 32f, Ink, HorizontalAlignment.Left, wraps: wraps);
 
-        var deathText = Line("Death Progress", 0f, Ink);
-        var deathBar = Bar(Placed("Death Bar", people.Transform, Top, Top, new Vector2(0f, -60f), new Vector2(480f, 30f)), DeathFill);
-        var birthText = Line("Birth Progress", -130f, Ink);
-        var birthBar = Bar(Placed("Birth Bar", people.Transform, Top, Top, new Vector2(0f, -190f), new Vector2(480f, 30f)), BirthFill);
-        var asleep = Line("Asleep", -280f, Ink);
-        var awake = Line("Awake", -340f, Ink);
+        var deathText = Line("Death Progress", 0f);
+        var deathBar = Bar(Placed("Death Bar", people.Transform, Top, Top, new Vector2(0f, -60f), new Vector2(540f, 30f)), DeathFill);
+
+        // The birth line is the longest: it may take two lines.
+        var birthText = Line("Birth Progress", -120f, 84f, wraps: true);
+        var birthBar = Bar(Placed("Birth Bar", people.Transform, Top, Top, new Vector2(0f, -214f), new Vector2(540f, 30f)), BirthFill);
+        var asleep = Line("Asleep", -300f);
+        var awake = Line("Awake", -360f);
 
         return menu.AddComponent<ResourceMenuController>(m =>
         {
@@ -190,16 +193,11 @@ public static class PeopleMenusSceneSetup
         return element.AddComponent<LerpedSlider>(l => l.sliderToLerp = slider);
     }
 
-    /// <summary>A hidden menu between the bars with its titled panel, which keeps touches from the world.</summary>
+    /// <summary>A hidden menu between the bars with its titled panel, which keeps touches from the world (not from the world around it).</summary>
     private static (GameObject Menu, Transform Panel) Frame(string name, Transform root, Vector2 panelSize, string titleKey)
     {
-        const float barsHeight = BarsSceneSetup.TopBarHeight + BarsSceneSetup.BottomBarHeight;
-        const float barsOffset = (BarsSceneSetup.BottomBarHeight - BarsSceneSetup.TopBarHeight) / 2f;
-        var menu = Stretched(name, root, Vector2.Zero, Vector2.One, new Vector2(0f, -barsHeight), new Vector2(0f, barsOffset));
-        var panel = Placed("Panel", menu.Transform, Middle, Middle, Vector2.Zero, panelSize);
-        Picture(panel, InterfaceSprites.MenuPanel, Color.White, catchesTouches: true);
-        KeyedWords(Placed("Title", panel.Transform, Top, Top, new Vector2(0f, -24f), new Vector2(800f, 70f)), titleKey, 56f, Ink, bold: true);
-        menu.SetActive(false);
-        return (menu, panel.Transform);
+        var (menu, panel) = MenuFrames.BetweenBars(name, root, panelSize, dims: false);
+        MenuFrames.Title(panel, titleKey, 800f);
+        return (menu, panel);
     }
 }

@@ -54,8 +54,9 @@ public static class InterfaceElements
     }
 
     /// <summary>
-    /// A screen canvas for one of the game's screens, all laid out for 1920 × 1080 and scaled to the
-    /// window (the scaler's defaults), drawn above canvases of lower <paramref name="sortingOrder"/>.
+    /// A screen canvas for one of the game's screens, all laid out for 1920 × 1080 and scaled so that
+    /// the whole layout shows in any window (a window of another shape gets more room, never less),
+    /// drawn above canvases of lower <paramref name="sortingOrder"/>.
     /// </summary>
     public static GameObject ScreenCanvas(string name, int sortingOrder)
     {
@@ -66,7 +67,7 @@ public static class InterfaceElements
             c.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
             c.SortingOrder = sortingOrder;
         });
-        canvas.AddComponent<CanvasScaler>();
+        canvas.AddComponent<CanvasScaler>(s => s.MatchMode = ScreenMatchMode.Expand);
         return canvas;
     }
 
@@ -111,6 +112,11 @@ public static class InterfaceElements
     public static TouchButton Button(GameObject element, Sprite face, Label? label, Action? onPress, Color? labelColour = null)
     {
         var image = Picture(element, face, Color.White, catchesTouches: true);
+        if (face.SliceBorder > 0)
+        {
+            image.Type = ImageType.Sliced;
+        }
+
         var colour = labelColour ?? Ink;
         var button = element.AddComponent<TouchButton>(b =>
         {
@@ -131,10 +137,10 @@ public static class InterfaceElements
     }
 
     /// <summary>A button with a fixed text over its whole face.</summary>
-    public static TouchButton TextButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string key, Action? onPress)
+    public static TouchButton TextButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string key, Action? onPress, float fontSize = 42f)
     {
         var element = Placed(name, parent, anchor, Middle, position, size);
-        var label = KeyedWords(Stretched("Label", element.Transform, Vector2.Zero, Vector2.One, new Vector2(-24f, -16f)), key, 42f, Ink, bold: true);
+        var label = KeyedWords(Stretched("Label", element.Transform, Vector2.Zero, Vector2.One, new Vector2(-24f, -16f)), key, fontSize, Ink, bold: true);
         return Button(element, InterfaceSprites.Button, label, onPress);
     }
 }

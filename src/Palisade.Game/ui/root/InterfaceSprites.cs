@@ -20,8 +20,10 @@ public static class InterfaceSprites
     public const string HaltFireIconPath = SpriteCatalog.IconFolder + "Rifle";
     public const string PeopleIconPath = SpriteCatalog.IconFolder + "M-Unassigned";
 
-    public static readonly Sprite MenuPanel = new(MenuPanelPath, 3f, 2f, pixelsPerUnit: 160);
-    public static readonly Sprite Button = new(ButtonPath, 2.4f, 1f, pixelsPerUnit: 128);
+    /// <summary>Sliced: its rim and rounded corners keep their size on a panel of any size.</summary>
+    public static readonly Sprite MenuPanel = new(MenuPanelPath, 3f, 2f, pixelsPerUnit: 160, sliceBorder: 64);
+
+    public static readonly Sprite Button = new(ButtonPath, 2.4f, 1f, pixelsPerUnit: 128, sliceBorder: 32);
     public static readonly Sprite RoundButton = new(RoundButtonPath, 1f, 1f, pixelsPerUnit: 128);
     public static readonly Sprite ToggledRoundButton = new(ToggledRoundButtonPath, 1f, 1f, pixelsPerUnit: 128);
 

@@ -26,13 +26,13 @@ public static class SuppliesMenusSceneSetup
     /// <summary>Seconds of real time between two refreshes of the open tactical menu.</summary>
     public const float RefreshSeconds = 1f;
 
-    private static readonly Vector2 SectionSize = new(400f, 560f);
+    private static readonly Vector2 SectionSize = new(360f, 560f);
     private static readonly Vector2 CrateMenuSize = new(780f, 320f);
     private static readonly Color SectionColour = new(1f, 0.97f, 0.88f, 0.55f);
 
     public static TacticalMenuController BuildTacticalMenu(Transform canvas, GameUIController root)
     {
-        var (menu, panel) = BuildMenusSceneSetup.Frame("Tactical Menu", canvas, new Vector2(1800f, 840f));
+        var (menu, panel) = BuildMenusSceneSetup.Frame("Tactical Menu", canvas, new Vector2(MenuFrames.MaxPanelWidth, 810f));
         KeyedWords(Placed("Title", panel, Top, Top, new Vector2(0f, -20f), new Vector2(800f, 80f)), SuppliesTexts.Title, 60f, Ink, bold: true);
         BuildMenusSceneSetup.CloseButton(panel, root.HideAllMenus);
         KeyedWords(Placed("Hint", panel, Top, Top, new Vector2(0f, -100f), new Vector2(1400f, 50f)), SuppliesTexts.Hint, 30f, Ink);
@@ -122,7 +122,7 @@ public static class SuppliesMenusSceneSetup
         var section = Placed("Tier " + tier, panel, Middle, Middle, position, SectionSize);
         var background = Picture(section, null, SectionColour);
         var s = section.Transform;
-        var title = Words(Placed("Title", s, Top, Top, new Vector2(0f, -16f), new Vector2(350f, 64f)), string.Empty, 42f, Ink, bold: true);
+        var title = Words(Placed("Title", s, Top, Top, new Vector2(0f, -16f), new Vector2(330f, 64f)), string.Empty, 42f, Ink, bold: true);
         var rows = Placed("Rows", s, Top, Top, new Vector2(0f, -92f), new Vector2(300f, 330f));
 
         var buttonObject = Placed("Tier " + tier + " Button", s, Bottom, Bottom, new Vector2(0f, 20f), new Vector2(320f, 104f));

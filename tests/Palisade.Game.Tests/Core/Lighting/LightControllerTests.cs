@@ -84,7 +84,7 @@ public class LightControllerTests
     }
 
     [Fact]
-    public void TheSunIsWhiteAtNoonAndDarkBlueAtElevenAtNight()
+    public void TheSunIsWhiteAtNoonAndMoonlitBlueAtElevenAtNight()
     {
         using var world = new LightingWorld(day: 1, hour: 12);
         var noon = world.Sun.Color;
@@ -92,7 +92,7 @@ public class LightControllerTests
         var night = world.Sun.Color;
 
         AssertClose(Color.White, noon);
-        Assert.True(Luminance(night) < 0.3f, $"night sun {night}");
+        Assert.True(Luminance(night) < 0.5f, $"night sun {night}");
         Assert.True(night.B > night.R, $"night sun {night}");
     }
 

@@ -10,6 +10,10 @@ public sealed class OutpostLayoutTests
 {
     private static OutpostLayout GameLayout => OutpostLayout.Default ?? throw new InvalidOperationException("The game's outpost layout does not load");
 
+    private static OutpostLayout Original => GameLayout;
+
+    private static string At(Vector2 p) => "(" + p.X.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + ", " + p.Y.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + ")";
+
     public static TheoryData<string, Func<OutpostLayout, OutpostLayout>, string> BrokenLayouts => new()
     {
         { "two sections share an id", l => l with { Walls = l.Walls.Select(w => w.Id == 5 ? w with { Id = 0 } : w).ToList() }, "wall id 0 is used by 2 sections" },
@@ -33,6 +37,10 @@ public sealed class OutpostLayoutTests
         { "a horde misses the outpost", l => l with { HordePaths = l.HordePaths.Select(p => p.Id == 6 ? p with { End = new LineLayout { From = new Vector2(-8f, 7.28f), To = new Vector2(-8f, 6f) } } : p).ToList() }, "horde path 6 sends zombies from (-1.925, 7.28) past the outpost without reaching its walls" },
         { "no horde can come to a new outpost", l => l with { HordePaths = l.HordePaths.Where(p => p.Id != 5).Select((p, i) => p with { Id = i }).ToList() }, "no horde path is open to a new outpost, which has only its LEFT side" },
         { "the palisade has a gap", l => l with { Navigation = l.Navigation with { Obstacles = l.Navigation.Obstacles.Where((_, i) => i != 2).ToList() } }, "the way from outside wall section 1 to the main base does not pass the gate: the palisade has a gap" },
+        { "a tree grows inside the palisade", l => l with { Trees = [.. l.Trees, new TreeLayout { X = 0.5f, Y = 0.5f }] }, "tree " + Original.Trees.Count + " at (0.5, 0.5) stands inside the palisade" },
+        { "a tree grows where the newcomers wait", l => l with { Trees = [.. l.Trees, new TreeLayout { X = l.GatheringArea.X, Y = l.GatheringArea.Y }] }, "tree " + Original.Trees.Count + " at (-3.4, -1) stands in the gathering area" },
+        { "a horde sets out from far away", l => l with { HordePaths = l.HordePaths.Select(p => p.Id == 0 ? p with { Start = p.Start with { From = p.Start.From * 4f } } : p).ToList() }, "horde path 0 has a line end at " + At(Original.HordePaths[0].Start.From * 4f) + " beyond the world" },
+        { "the world is smaller than the ground", l => l with { World = l.World with { Width = 10f } }, "the world must hold the ground" },
         { "the gathering area lies off the walkable area", l => l with { GatheringArea = l.GatheringArea with { X = -5.5f } }, "the walkable area must hold the palisade and the gathering area" },
     };
 
@@ -46,8 +54,8 @@ public sealed class OutpostLayoutTests
         Assert.Equal(Wall.WallLocation.LEFT, layout.Gate!.Location);
         Assert.Equal(layout.Walls.Count, layout.Walls.Select(w => w.Id).Distinct().Count());
         Assert.Equal(layout.Rubble.Count, layout.Rubble.Select(r => r.Id).Distinct().Count());
-        Assert.Equal(36f, layout.Ground.Width);
-        Assert.Equal(20f, layout.Ground.Height);
+        Assert.Equal(14.4f, layout.Ground.Width);
+        Assert.Equal(8.1f, layout.Ground.Height);
         Assert.False(layout.IsBuried(0));
     }
 

@@ -5,8 +5,9 @@ namespace Palisade.Game.Tests.UI.Bars;
 
 public class SideButtonsTests
 {
-    private const float InY = 130f;
-    private const float OutY = 0f;
+    // Just above the bottom bar, and slid down behind it by its own height.
+    private const float InY = BarsSceneSetup.BottomBarHeight;
+    private const float OutY = BarsSceneSetup.BottomBarHeight - BarsSceneSetup.SidePanelHeight;
 
     [Fact]
     public void At20TheButtonsSlideInAndBecomeUsableOnlyOnceTheSlideHasEnded()

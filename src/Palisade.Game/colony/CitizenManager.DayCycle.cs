@@ -10,7 +10,8 @@ namespace Palisade.Game.Colony;
 /// The population's rhythm: job holders go to work only through the safe event, raised at most once a
 /// day (at 07:00 when no zombie is alerted then, else in the first frame of that day in which none is,
 /// and not at all when 20:00 comes first), and turn to their night behaviour at 20:00. It also counts
-/// who is outside the walls and who sleeps, lets citizens be born and relays alarms to snipers and workers.
+/// who is outside the walls and who sleeps, lets citizens be born, relays alarms to snipers and workers
+/// and calls idle workers every hour.
 /// </summary>
 public sealed partial class CitizenManager
 {
@@ -22,6 +23,7 @@ public sealed partial class CitizenManager
     private readonly List<CitizenPassedThroughGateAction> citizenPassedThroughGateAction = new();
     private readonly TimeController.hourlyAction consumeFoodListener;
     private readonly TimeController.hourlyAction updateBirthProgressListener;
+    private readonly TimeController.hourlyAction callIdleWorkersListener;
     private readonly TimeController.onDayAction waitUntilSafeListener;
     private readonly TimeController.onNightAction onNightListener;
     private RoutineHandle? waitUntilSafeRoutineInstance;
@@ -206,6 +208,12 @@ public sealed partial class CitizenManager
         }
     }
 
+    /// <summary>
+    /// Every hour idle workers look again: one left waiting at the main base for want of wood, stone or
+    /// scrap takes up the repair once the stores hold it again (by day; a worker ignores the call at night).
+    /// </summary>
+    public void CallIdleWorkers(int currentDay, int currentHour) => AlertWorkersOfWallDamage();
+
     /// <summary>A wall was damaged or raised: idle workers go to repair it by day.</summary>
     public void AlertWorkersOfWallDamage()
     {
@@ -257,6 +265,7 @@ public sealed partial class CitizenManager
         {
             clock.AddHourlyListener(consumeFoodListener, false);
             clock.AddHourlyListener(updateBirthProgressListener, false);
+            clock.AddHourlyListener(callIdleWorkersListener, false);
             clock.AddOnDayListener(waitUntilSafeListener, false);
             clock.AddOnNightListener(onNightListener, false);
             listeningClock = clock;
@@ -279,6 +288,7 @@ public sealed partial class CitizenManager
         {
             clock.RemoveHourlyListener(consumeFoodListener);
             clock.RemoveHourlyListener(updateBirthProgressListener);
+            clock.RemoveHourlyListener(callIdleWorkersListener);
             clock.RemoveOnDayListener(waitUntilSafeListener);
             clock.RemoveOnNightListener(onNightListener);
         }

@@ -30,6 +30,7 @@ public sealed partial class CitizenManager : Singleton<CitizenManager>
     {
         consumeFoodListener = ConsumeFood;
         updateBirthProgressListener = UpdateBirthProgress;
+        callIdleWorkersListener = CallIdleWorkers;
         waitUntilSafeListener = WaitUntilSafe;
         onNightListener = OnNight;
     }

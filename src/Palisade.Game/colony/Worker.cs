@@ -6,7 +6,8 @@ namespace Palisade.Game.Colony;
 /// <summary>
 /// Repairs damaged wall sections, one repair step per job: by day it passes from section to section
 /// (the one needing most repair first) while any needs repair and the stock pays for it, then waits
-/// at the main base until a section is hit or the next safe day; at night it goes home.
+/// at the main base until a section is hit, the population's hourly call finds a repair the stock
+/// pays for, or the next safe day; at night it goes home.
 /// </summary>
 public class Worker : Citizen, WallRepairer
 {
@@ -41,7 +42,7 @@ public class Worker : Citizen, WallRepairer
         }
     }
 
-    /// <summary>A damaged or raised wall calls idle workers to it, by day only.</summary>
+    /// <summary>A damaged or raised wall, or the hourly call, sends an idle worker to the next repair, by day only.</summary>
     public void AlertWorkerOfWallDamage()
     {
         if (!IsWorking && !IsNight())

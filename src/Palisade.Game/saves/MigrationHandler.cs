@@ -22,9 +22,13 @@ public sealed class MigrationHandler : Singleton<MigrationHandler>
 
     private static readonly string[] SlotKeys = ["save1", "save2", "save3"];
 
+    /// <summary>Real seconds the menu waits for SQLite to ready itself before it opens the file on its own frame all the same.</summary>
+    public const float MaxWarmUpWaitSeconds = 3f;
+
     private Database? handle;
     private DatabaseOpenResult? refusal;
     private Task? warmUp;
+    private float warmUpWaited;
     private Action? onOpened;
 
     /// <summary>The open save file; opened on first use when the scene has not opened it yet.</summary>
@@ -49,6 +53,9 @@ public sealed class MigrationHandler : Singleton<MigrationHandler>
 
     /// <summary>Whether the file has been opened (or refused) yet.</summary>
     public bool IsOpened { get; private set; }
+
+    /// <summary>Readies SQLite away from the frame (a test holds it back to play a machine too busy to finish it).</summary>
+    internal static Func<Task> ReadySqlite { get; set; } = Database.WarmUp;
 
     /// <summary>Set when the player chose to play on without the save file; it holds until the game is started again.</summary>
     public static bool PlayingWithoutSaving { get; internal set; }
@@ -145,7 +152,7 @@ public sealed class MigrationHandler : Singleton<MigrationHandler>
         Database.SetDefaultConfiguration(SaveSchema.CreateConfiguration(Migrate, FilePathOverride));
 
         // SQLite readies itself meanwhile; the file is opened once it has, so the menu's first frame never waits for it.
-        warmUp = Database.WarmUp();
+        warmUp = ReadySqlite();
     }
 
     /// <summary>Runs <paramref name="action"/> once the file is opened (or refused): now when it is, else as soon as it is.</summary>
@@ -161,9 +168,26 @@ public sealed class MigrationHandler : Singleton<MigrationHandler>
         }
     }
 
+    /// <summary>
+    /// Opens the file now if it is not open yet, for a tap that must know the slots (the frame waits
+    /// for SQLite if it is still readying itself); true when the file is open, false when refused.
+    /// </summary>
+    public bool OpenNow()
+    {
+        EnsureOpen();
+        return refusal is null;
+    }
+
     protected override void Update()
     {
-        if (!IsOpened && warmUp is { IsCompleted: true })
+        if (IsOpened)
+        {
+            return;
+        }
+
+        // A machine too busy to ready SQLite soon must not leave the slots blank: open on this frame all the same.
+        warmUpWaited += Time.UnscaledDeltaTime;
+        if (warmUp is null or { IsCompleted: true } || warmUpWaited >= MaxWarmUpWaitSeconds)
         {
             EnsureOpen();
         }

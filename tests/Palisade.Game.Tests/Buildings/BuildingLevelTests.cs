@@ -52,11 +52,14 @@ public sealed class BuildingLevelTests
         using var game = new GameSceneWorld();
         var house = game.BuildNow("House");
         game.Give(Plenty);
+        var left = Plenty;
+        left.SubtractResources(house.GetLevelProperties(2).resourceCost);
+        Assert.NotEqual(Plenty, left);
 
         house.LevelUp(true);
 
         Assert.Equal(2, house.GetLevel());
-        Assert.Equal(new ResourceStruct(0f, 0f, 40, 0, 30, 0, 0, 0, 0), game.Inventory.GetResourceStock());
+        Assert.Equal(left, game.Inventory.GetResourceStock());
         Assert.Equal(6, house.GetCitizenCapacity());
         Assert.Equal("Sprites/Buildings/House2", house.GetComponent<Engine.Rendering.SpriteRenderer>()!.Sprite!.Path);
         Assert.Equal("RoofBuildings", house.GetComponent<Engine.Rendering.SpriteRenderer>()!.SortingLayerName);

@@ -60,6 +60,22 @@ public sealed class WorkplaceCitizenTests
     }
 
     [Fact]
+    public void AWorkerWaitingAtTheMainBaseForWoodTakesUpTheRepairWithinTheHourTheWoodComesWithoutANewHit()
+    {
+        using var game = Workplaces.World();
+        var wall = FirstSection(game);
+        wall.CurrentHealth = wall.GetMaxHealth() - 100;
+        var worker = game.Hire<Worker>();
+        game.RunUntil(() => Near(worker, game.Buildings.mainBasePos), "the worker waiting at the main base");
+        Assert.Null(worker.GetCurrentJob());
+
+        // A unit of wood a unit of health: two repairs of an hour each, after at most an hour's wait.
+        game.Give(new ResourceStruct { wood = 100 });
+        Assert.True(game.Host.RunUntil(() => wall.CurrentHealth == wall.GetMaxHealth(), 60 * 4), "The section was not repaired within four hours");
+        Assert.Equal(0f, game.Stock(Resource.WOOD));
+    }
+
+    [Fact]
     public void AWorkerFinishingARepairAtNightStaysWhereItStandsAndADamageAlertAtNightIsIgnored()
     {
         using var game = Workplaces.World(hour: 22);

@@ -110,7 +110,10 @@ internal sealed class AppRun : IDisposable
     /// </summary>
     public void TapSlot(int saveNum)
     {
-        var empty = Menu.savePanels[saveNum - 1].isEmpty;
+        // As a player reads it: filled or empty once the menu has read the slot from the file.
+        var panel = Menu.savePanels[saveNum - 1];
+        RunUntil(() => panel.IsKnown, "the menu reading slot " + saveNum, 2000);
+        var empty = panel.isEmpty;
         EnterSlot(saveNum);
         if (empty)
         {

@@ -73,6 +73,39 @@ public sealed class SupplyCrateFlowTests
         Assert.Empty(second.Errors);
     }
 
+    [Fact]
+    public void EveryTierPressGrantsWhatItsSectionShowsAndTheTopTierFillsTheFreeRoom()
+    {
+        using var run = new AppRun();
+        run.TapSlot(1);
+        var people = CitizenManager.Instance!;
+        var session = GameController.Instance!;
+        var free = people.GetCitizenCapacity() - people.GetCitizenCount();
+        Assert.True(free > 0);
+
+        for (var press = 1; press <= 2; press++)
+        {
+            run.OpenMenu("Supplies Button");
+            run.Step();
+            var shown = TacticalMenuController.Instance!.tier4Section!.listings.Select(l => int.Parse(l.costLabel!.Text)).ToList();
+            var before = people.GetCitizenCount();
+
+            run.TapButton("Tier 4 Button");
+
+            // The first press brings everyone there is room for (the people row first); the second nobody, as the room is full.
+            var crate = Assert.IsType<TacticalPackage>(session.GetTacticalPackages()[^1]);
+            var goods = crate.GetResources();
+            Assert.Equal(press, session.GetTacticalPackages().Count);
+            Assert.Equal(press == 1 ? free : 0, people.GetCitizenCount() - before);
+            Assert.Equal(people.GetCitizenCapacity(), people.GetCitizenCount());
+            Assert.Equal(shown, (press == 1 ? [free] : Array.Empty<int>()).Concat([(int)goods.meat, goods.wood, goods.stone, goods.scrap]));
+            Assert.True(run.Interface.tierGrantedMenu!.ActiveSelf);
+            run.TapButton("Close");
+        }
+
+        Assert.Empty(run.Errors);
+    }
+
     /// <summary>Taps the crate, lets its menu grow in and taps its take button.</summary>
     private static void Take(AppRun run, TacticalPackage crate)
     {

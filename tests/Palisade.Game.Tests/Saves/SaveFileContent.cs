@@ -58,6 +58,17 @@ internal static class SaveFileContent
         command.ExecuteNonQuery();
     }
 
+    /// <summary>A whole, consistent copy of the file at <paramref name="copy"/> (one a game still holds open included).</summary>
+    public static void CopyTo(string path, string copy)
+    {
+        File.Delete(copy);
+        using var connection = Open(path);
+        using var command = connection.CreateCommand();
+        command.CommandText = "VACUUM INTO $copy";
+        command.Parameters.AddWithValue("$copy", copy);
+        command.ExecuteNonQuery();
+    }
+
     private static SqliteConnection Open(string path)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());

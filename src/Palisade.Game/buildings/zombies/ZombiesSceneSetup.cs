@@ -9,15 +9,38 @@ public static class ZombiesSceneSetup
 {
     public const string ObjectName = "ZombieManager";
 
-    /// <summary>Ordinary zombies of a night wave, by difficulty.</summary>
-    public static AnimationCurve HourlyZombies() => AnimationCurve.Linear(0f, 0f, 50f, 20f);
+    // The difficulty is 5 on the first day and rises by one every morning, so day d plays at d + 4.
 
-    /// <summary>Big zombies of a night wave: none before difficulty 10.</summary>
-    public static AnimationCurve HourlyBigZombies() => new(new Keyframe(0f, 0f), new Keyframe(10f, 0f), new Keyframe(50f, 5f));
+    /// <summary>
+    /// Ordinary zombies of a night wave, by difficulty: one an hour in the first week, so a new
+    /// outpost can learn its knife fighter's work, four by the third week, seven by the fifth.
+    /// </summary>
+    public static AnimationCurve HourlyZombies() => Linear((0f, 1f), (10f, 2f), (20f, 4f), (35f, 7f), (50f, 10f));
 
-    public static AnimationCurve HordeZombies() => AnimationCurve.Linear(0f, 5f, 50f, 80f);
+    /// <summary>Big zombies of a night wave: none before difficulty 15 (the eleventh day), two by the fifth week.</summary>
+    public static AnimationCurve HourlyBigZombies() => Linear((0f, 0f), (15f, 0f), (35f, 2f), (50f, 4f));
 
-    public static AnimationCurve HordeBigZombies() => new(new Keyframe(0f, 0f), new Keyframe(5f, 1f), new Keyframe(50f, 20f));
+    /// <summary>A horde's ordinary zombies: 11 on the fifth night, 28 by the thirtieth.</summary>
+    public static AnimationCurve HordeZombies() => Linear((0f, 4f), (50f, 40f));
+
+    /// <summary>A horde's big zombies: none before the fifteenth night, three by the thirtieth.</summary>
+    public static AnimationCurve HordeBigZombies() => Linear((0f, 0f), (15f, 0f), (50f, 6f));
+
+    /// <summary>A curve through the points, straight between them (flat beyond the ends).</summary>
+    private static AnimationCurve Linear(params (float Difficulty, float Count)[] points)
+    {
+        var keys = new Keyframe[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var before = points[Math.Max(0, i - 1)];
+            var after = points[Math.Min(points.Length - 1, i + 1)];
+            var slopeIn = i == 0 ? 0f : (points[i].Count - before.Count) / (points[i].Difficulty - before.Difficulty);
+            var slopeOut = i == points.Length - 1 ? 0f : (after.Count - points[i].Count) / (after.Difficulty - points[i].Difficulty);
+            keys[i] = new Keyframe(points[i].Difficulty, points[i].Count, slopeIn, slopeOut);
+        }
+
+        return new AnimationCurve(keys);
+    }
 
     public static ZombieManager Build(OutpostLayout? layout = null)
     {

@@ -27,6 +27,9 @@ public sealed class SavePanel : Component
     public bool isEmpty;
     public SaveFileModel? saveFileModel;
 
+    /// <summary>Whether the slot has been read from the file yet (until then it shows neither filled nor empty).</summary>
+    public bool IsKnown { get; private set; }
+
     /// <summary>Reads the slot's root record again and shows it, or the empty slot.</summary>
     public void CheckSave()
     {
@@ -52,6 +55,7 @@ public sealed class SavePanel : Component
             ShowEmpty();
         }
 
+        IsKnown = true;
         database?.Release();
     }
 
@@ -61,6 +65,18 @@ public sealed class SavePanel : Component
         {
             Log.Warning("Save panel cannot start slot " + saveNum + " as the MenuController is not in the scene");
             return;
+        }
+
+        // Tapped before the file was read: read it now, so the tap neither starts a filled slot anew nor
+        // continues an empty one. A file that cannot be read is explained first, and the tap goes no further.
+        if (!IsKnown && MigrationHandler.Instance is { } saves && !saves.OpenNow())
+        {
+            return;
+        }
+
+        if (!IsKnown)
+        {
+            CheckSave();
         }
 
         if (isEmpty)

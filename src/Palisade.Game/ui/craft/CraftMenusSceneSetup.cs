@@ -31,15 +31,16 @@ public static class CraftMenusSceneSetup
     internal readonly record struct Recipe(string Name, string Icon, Resource PaidIn, int Cost, int LevelRequired);
 
     // The first tools a settlement needs are open before the workshop stands; rifles wait for a full one.
+    // Scavengers bring only a few scrap a trip, so the everyday tools cost little of it.
     internal static readonly Recipe Axe = new("Axe", "Axe", Resource.SCRAP, 10, 0);
     internal static readonly Recipe Bow = new("Bow", "Bow", Resource.WOOD, 10, 0);
     internal static readonly Recipe Knife = new("Knife", "Knife", Resource.SCRAP, 10, 0);
-    internal static readonly Recipe Hoe = new("Hoe", "Hoe", Resource.SCRAP, 10, 1);
-    internal static readonly Recipe Saw = new("Saw", "Saw", Resource.SCRAP, 15, 1);
-    internal static readonly Recipe Shovel = new("Shovel", "Shovel", Resource.SCRAP, 10, 0);
-    internal static readonly Recipe Hammer = new("Hammer", "Hammer", Resource.SCRAP, 20, 1);
-    internal static readonly Recipe Pickaxe = new("Pickaxe", "Pickaxe", Resource.SCRAP, 25, 2);
-    internal static readonly Recipe Rifle = new("Rifle", "Rifle", Resource.SCRAP, 40, 3);
+    internal static readonly Recipe Hoe = new("Hoe", "Hoe", Resource.SCRAP, 5, 1);
+    internal static readonly Recipe Saw = new("Saw", "Saw", Resource.SCRAP, 10, 1);
+    internal static readonly Recipe Shovel = new("Shovel", "Shovel", Resource.SCRAP, 5, 0);
+    internal static readonly Recipe Hammer = new("Hammer", "Hammer", Resource.SCRAP, 10, 1);
+    internal static readonly Recipe Pickaxe = new("Pickaxe", "Pickaxe", Resource.SCRAP, 15, 2);
+    internal static readonly Recipe Rifle = new("Rifle", "Rifle", Resource.SCRAP, 25, 3);
     internal static readonly Recipe SheetMetal = new("Metal Sheet", nameof(Resource.METALSHEETS), Resource.SCRAP, 5, 2);
 
     /// <summary>Both menus; assign them to the root's craft menu and job view slots.</summary>

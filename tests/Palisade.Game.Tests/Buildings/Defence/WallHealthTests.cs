@@ -12,7 +12,7 @@ public sealed class WallHealthTests
 
         game.Wall.DamageWall(120);
 
-        Assert.Equal(880, game.Wall.CurrentHealth);
+        Assert.Equal(1380, game.Wall.CurrentHealth);
         Assert.Equal(120, game.Stats.WallDamage.currentValue);
         Assert.Equal(alertsBefore + 1, game.Population.WorkerAlerts);
         Assert.False(game.Session.IsGameOver);
@@ -59,7 +59,7 @@ public sealed class WallHealthTests
 
         game.Session.ContinueAfterBreach();
 
-        Assert.Equal(1500, game.Wall.CurrentHealth);
+        Assert.Equal(2500, game.Wall.CurrentHealth);
         Assert.False(game.Session.IsGameOver);
 
         // The section can fall, and end the game, again.
@@ -75,7 +75,8 @@ public sealed class WallHealthTests
         using var game = new DefenceFixture().Start(1);
         var outline = game.Wall.alertOverlaySpriteRenderer!.GameObject;
 
-        game.Wall.DamageWall(500);
+        game.Wall.DamageWall(game.Wall.GetMaxHealth() - 500);
+        Assert.Equal(500, game.Wall.CurrentHealth);
         Assert.True(game.Wall.HasAlertedPlayerOfLowHealth());
         Assert.True(outline.ActiveSelf);
         Assert.Equal("Sprites/Buildings/Wall1Broken", game.Wall.GetCurrentSprite()?.Path);
@@ -100,9 +101,9 @@ public sealed class WallHealthTests
     }
 
     [Theory]
-    [InlineData(300, 375)]
+    [InlineData(300, 400)]
     [InlineData(0, 0)]
-    [InlineData(1000, 1250)]
+    [InlineData(1500, 2000)]
     public void AnUpgradeCarriesTheHealthShareOver(int health, int carried)
     {
         using var game = new DefenceFixture().Start(1);
@@ -111,7 +112,7 @@ public sealed class WallHealthTests
         game.Wall.LevelUp(false);
 
         Assert.Equal(carried, game.Wall.CurrentHealth);
-        Assert.Equal(1250, game.Wall.GetMaxHealth());
+        Assert.Equal(2000, game.Wall.GetMaxHealth());
         Assert.Equal(1, game.Wall.GetSniperCapacity());
     }
 

@@ -66,7 +66,7 @@ public sealed class WallRepairTests
     public void OnlyWorkersGetRepairJobsAndEachCountsAgainstTheRepairStillNeeded()
     {
         using var game = new DefenceFixture().Start(1);
-        game.Wall.CurrentHealth = 900;
+        game.Wall.CurrentHealth = game.Wall.GetMaxHealth() - 100;
         var worker = game.AddWorker();
 
         var job = game.Wall.CreateJob(worker);

@@ -11,8 +11,8 @@ public sealed class ZombieNightTests
     private static readonly Wall.WallLocation[] ThreeSides = [Wall.WallLocation.LEFT, Wall.WallLocation.TOP_LEFT, Wall.WallLocation.RIGHT];
 
     [Theory]
-    [InlineData(5, 2, 0)]
-    [InlineData(30, 12, 2)]
+    [InlineData(5, 1, 0)]
+    [InlineData(30, 6, 1)]
     public void AnOrdinaryNightGathersAPoolPerBuiltSideAndSendsTenWaves(int difficulty, int perWave, int bigPerWave)
     {
         using var game = new ZombieFixture(built: ThreeSides) { Difficulty = difficulty };
@@ -65,8 +65,8 @@ public sealed class ZombieNightTests
     public void AHordeNightHasNoPoolsAndSendsTheHordeAt21AlongAnOpenPath()
     {
         // With these two built the path between them and the one-way paths at either are open.
-        using var game = new ZombieFixture(built: [Wall.WallLocation.LEFT, Wall.WallLocation.RIGHT]) { Difficulty = 10 };
-        var ordinary = game.Manager.CalculateHordeZombieAmount(10, out var big);
+        using var game = new ZombieFixture(built: [Wall.WallLocation.LEFT, Wall.WallLocation.RIGHT]) { Difficulty = 25 };
+        var ordinary = game.Manager.CalculateHordeZombieAmount(25, out var big);
         game.SetClock(5, 19);
         game.RunUntilHour(20);
         Assert.Empty(game.Manager.GetZombieGroups());

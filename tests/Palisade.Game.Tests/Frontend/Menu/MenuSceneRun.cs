@@ -20,8 +20,14 @@ internal sealed class MenuSceneRun : IDisposable
 {
     private readonly SaveFolder saves = new();
 
-    public MenuSceneRun(Action<Database>? fill = null, bool withTutorial = false, bool withSceneController = true, Action<HeadlessHost>? beforeBuild = null)
+    /// <param name="readySqlite">Stands in for SQLite readying itself on its own thread (to play a machine too busy to finish it).</param>
+    public MenuSceneRun(Action<Database>? fill = null, bool withTutorial = false, bool withSceneController = true, Action<HeadlessHost>? beforeBuild = null, Func<Task>? readySqlite = null)
     {
+        if (readySqlite is not null)
+        {
+            MigrationHandler.ReadySqlite = readySqlite;
+        }
+
         if (fill is not null)
         {
             using var database = Database.Open(new DatabaseConfiguration(SaveSchema.Schema, SaveSchema.SCHEMA_VERSION) { FilePath = saves.FilePath })!;
@@ -82,8 +88,12 @@ internal sealed class MenuSceneRun : IDisposable
 
     public bool RunUntilScene(string name) => Host.RunUntil(() => ActiveScene == name, maxFrames: 200);
 
+    /// <summary>The save folder the menu reads (to put a file there before the menu opens it).</summary>
+    public SaveFolder Saves => saves;
+
     public void Dispose()
     {
+        MigrationHandler.ReadySqlite = Database.WarmUp;
         Host.Dispose();
         saves.Dispose();
     }

@@ -3,6 +3,7 @@ using Palisade.Game.Core;
 using Palisade.Game.Core.Scenes;
 using Palisade.Game.Core.Startup;
 using Palisade.Game.Frontend.Menu;
+using Palisade.Game.Saves;
 using Palisade.Game.Tests.Saves;
 
 namespace Palisade.Game.Tests.Frontend.Menu;
@@ -79,6 +80,53 @@ public sealed class SaveSlotTests
 
         Assert.Equal((slot, expectedWorldName), (GameStartInfo.SAVE_NUM, GameStartInfo.WORLD_NAME));
         Assert.True(run.RunUntilScene(expectedScene));
+    }
+
+    [Theory]
+    [InlineData(true, SceneNames.GameScene)]
+    [InlineData(false, SceneNames.TutorialScene)]
+    public void APlayTappedBeforeTheFileIsReadActsOnWhatTheSlotHolds(bool filled, string expectedScene)
+    {
+        // A busy machine: SQLite has not readied itself when the player taps.
+        var sqlite = new TaskCompletionSource();
+        using var run = new MenuSceneRun(filled ? db => db.Add(MenuSceneRun.Slot(1, "Fort Ash", 5, 5, 0)) : null, withTutorial: true, readySqlite: () => sqlite.Task);
+        Assert.False(run.Panel(1).IsKnown);
+
+        run.Tap(run.Panel(1).GameObject, "Play");
+
+        Assert.True(run.Panel(1).IsKnown);
+        Assert.Equal(!filled, run.Panel(1).isEmpty);
+        Assert.True(run.RunUntilScene(expectedScene));
+        sqlite.SetResult();
+    }
+
+    [Fact]
+    public void SlotsShowWithinSecondsThoughSqliteNeverReadiesItself()
+    {
+        using var run = new MenuSceneRun(db => db.Add(MenuSceneRun.Slot(2, "Fort Ash", 5, 5, 0)), readySqlite: () => new TaskCompletionSource().Task);
+        Assert.False(run.Panel(2).IsKnown);
+
+        run.Host.RunFor(MigrationHandler.MaxWarmUpWaitSeconds + 0.2);
+
+        Assert.True(run.Panel(2).IsKnown);
+        Assert.Equal("Fort Ash", run.Panel(2).titleText!.Text);
+        Assert.True(run.Panel(1).isEmpty);
+    }
+
+    [Fact]
+    public void APlayTappedBeforeAnUnreadableFileIsReadShowsWhyAndStartsNothing()
+    {
+        var sqlite = new TaskCompletionSource();
+        using var run = new MenuSceneRun(withTutorial: true, beforeBuild: _ => File.WriteAllText(MigrationHandler.FilePathOverride!, "day=12\nwood=40\n"), readySqlite: () => sqlite.Task);
+        var before = File.ReadAllBytes(run.Saves.FilePath);
+
+        run.Tap(run.Panel(1).GameObject, "Play");
+        sqlite.SetResult();
+        run.Host.Step(20);
+
+        Assert.True(run.Menu.saveRefusalView!.IsShown);
+        Assert.Equal(SceneNames.MenuScene, run.ActiveScene);
+        Assert.Equal(before, File.ReadAllBytes(run.Saves.FilePath));
     }
 
     [Fact]

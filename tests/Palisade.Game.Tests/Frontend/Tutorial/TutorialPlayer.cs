@@ -29,14 +29,18 @@ internal sealed class TutorialPlayer(AppRun run, bool tapsDialogue = true)
     public Dictionary<int, bool> FirstTargetPointedAt { get; } = new();
 
     /// <summary>Plays until the naming view is up; false when that did not happen within <paramref name="maxFrames"/>.</summary>
-    public bool PlayToNaming(int maxFrames = 20000)
+    public bool PlayToNaming(int maxFrames = 20000) =>
+        PlayUntil(() => run.Tutorial.IsFinished && OutpostNamingViewController.Instance is { IsActiveAndEnabled: true }, maxFrames);
+
+    /// <summary>Plays until <paramref name="done"/> holds; false when it did not within <paramref name="maxFrames"/>.</summary>
+    public bool PlayUntil(Func<bool> done, int maxFrames = 20000)
     {
         var controller = run.Tutorial;
         var box = DialogueBoxController.Instance!;
         var lastText = string.Empty;
         for (var frame = 0; frame < maxFrames; frame++)
         {
-            if (controller.IsFinished && OutpostNamingViewController.Instance is { IsActiveAndEnabled: true })
+            if (done())
             {
                 return true;
             }

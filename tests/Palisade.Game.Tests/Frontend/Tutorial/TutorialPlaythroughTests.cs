@@ -57,6 +57,34 @@ public sealed class TutorialPlaythroughTests
     }
 
     /// <summary>
+    /// The skip button shows once the loading overlay has gone and then takes the first tap in every
+    /// phase, menus open or not, the night included; it fades away only with the closing words.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(10)]
+    [InlineData(13)]
+    [InlineData(16)]
+    [InlineData(18)]
+    [InlineData(22)]
+    public void OneTapOnTheSkipButtonEndsTheTutorialInAnyPhase(int phase)
+    {
+        using var run = new AppRun(frameSeconds: FrameSeconds);
+        run.EnterSlot(1);
+        run.WaitForTutorial();
+        var skip = run.Tutorial.skipButton!;
+        var player = new TutorialPlayer(run);
+        Assert.True(player.PlayUntil(() => run.Tutorial.CurrentPhaseIndex == phase && run.CanTap(skip)), "The skip button did not show in phase " + phase);
+
+        run.Fingers.Tap(skip);
+
+        Assert.True(run.Tutorial.IsFinished);
+        run.RunUntil(() => OutpostNamingViewController.Instance is { IsActiveAndEnabled: true }, "the naming view", 10);
+        Assert.Empty(run.Errors);
+    }
+
+    /// <summary>
     /// A player who reads every line to its end, tapping only what the phases ask for: the script's
     /// delays and the timeline still leave each line its turn, so none is lost or shown out of order.
     /// </summary>

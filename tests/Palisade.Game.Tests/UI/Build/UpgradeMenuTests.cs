@@ -9,15 +9,14 @@ namespace Palisade.Game.Tests.UI.Build;
 
 public sealed class UpgradeMenuTests
 {
-    private static readonly ResourceStruct WorkshopLevel2Cost = new() { wood = 60, scrap = 20 };
-
     [Fact]
     public void UpgradingPaysRaisesTheLevelCountsItAndRedrawsTheMenu()
     {
         using var w = new BuildMenusWorld();
         var workshop = w.Game.BuildNow("Workshop", 0, 1);
         w.Game.MainBase.SetLevel(2);
-        w.Game.Give(WorkshopLevel2Cost with { wood = 70 });
+        var cost = Level2Cost(workshop);
+        w.Game.Give(cost with { wood = cost.wood + 10 });
         w.TapBuilding(workshop);
         var menu = w.UpgradeMenu;
 
@@ -25,7 +24,7 @@ public sealed class UpgradeMenuTests
         Assert.Equal("Level 1", menu.currentLevelLabel!.Text);
         Assert.Equal("Level 2", menu.nextLevelLabel!.Text);
         Assert.Equal("Upgrade", menu.upgradeButton!.targetText!.Text);
-        Assert.Equal([60, 20], menu.costBox!.amountListings.Select(l => int.Parse(l.costLabel!.Text)));
+        Assert.Equal([cost.wood, cost.scrap], menu.costBox!.amountListings.Select(l => int.Parse(l.costLabel!.Text)));
         Assert.True(menu.upgradeButton.isInteractable);
 
         w.Tap(menu.upgradeButton);
@@ -44,7 +43,7 @@ public sealed class UpgradeMenuTests
     {
         using var w = new BuildMenusWorld();
         var workshop = w.Game.BuildNow("Workshop", 0, 1);
-        w.Game.Give(WorkshopLevel2Cost);
+        w.Game.Give(Level2Cost(workshop));
         w.TapBuilding(workshop);
         var menu = w.UpgradeMenu;
 
@@ -225,8 +224,17 @@ public sealed class UpgradeMenuTests
         w.Root.HideAllMenus();
         Assert.False(w.UpgradeMenu.upgradeButton!.isInteractable);
 
-        w.Game.Give(WorkshopLevel2Cost);
+        w.Game.Give(Level2Cost(workshop));
         Assert.True(w.UpgradeMenu.upgradeButton.isInteractable);
+    }
+
+    /// <summary>The workshop's second level asks for wood and scrap alone, as its data file says.</summary>
+    private static ResourceStruct Level2Cost(Building workshop)
+    {
+        var cost = workshop.GetLevelProperties(2).resourceCost;
+        Assert.Equal(new ResourceStruct { wood = cost.wood, scrap = cost.scrap }, cost);
+        Assert.True(cost.wood > 0 && cost.scrap > 0);
+        return cost;
     }
 
     private static Building Make(BuildMenusWorld w, string kind) => kind switch

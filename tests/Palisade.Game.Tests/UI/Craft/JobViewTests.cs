@@ -1,5 +1,7 @@
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
+using Palisade.Game.Buildings.Production;
+using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using Palisade.Game.UI.Craft;
@@ -75,7 +77,8 @@ public sealed class JobViewTests
         }
 
         Assert.Equal("Harvests 1–8 wheat each time", Figure(JobRoles.Farmer));
-        Assert.Equal("Brings back up to 5 stone a trip", Figure(JobRoles.Miner));
+        var mine = (Mine)BuildingPrefabs.PrototypeOf(BuildingTemplates.Find(nameof(Mine)))!;
+        Assert.Equal("Brings back up to " + mine.stoneYield + " stone a trip", Figure(JobRoles.Miner));
         Assert.Equal("Makes up to 10 bullets at a time", Figure(JobRoles.Blacksmith));
         Assert.Equal("Mends up to 50 wall health a repair", Figure(JobRoles.Worker));
         Assert.Null(JobViewTable.Of(JobRoles.Digger));

@@ -5,6 +5,8 @@ using Palisade.Game.Buildings;
 using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Buildings.Templates;
+using Palisade.Game.Colony;
+using Palisade.Game.Colony.Supplies;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Scenes;
 using Palisade.Game.Core.Session;
@@ -154,6 +156,14 @@ public sealed class LayoutGame : IDisposable
     {
         Host.Context.Screen.Width = width;
         Host.Context.Screen.Height = height;
+    }
+
+    /// <summary>A supply crate landed in the drop zone, grown to its full size.</summary>
+    public TacticalPackage DropCrate(ResourceStruct resources)
+    {
+        var crate = TacticalPackageArea.Instance?.CreateTacticalPackage(resources) ?? throw new InvalidOperationException("The outpost has no crate drop zone");
+        Step(15);
+        return crate;
     }
 
     /// <summary>The interface as a window of this size shows it now.</summary>

@@ -1,3 +1,4 @@
+using Palisade.Data;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Buildings;
@@ -71,6 +72,12 @@ internal static class MenuTable
         ], WindowSize.Menus, InMenuScene: true),
         new("Save details", [new("the outpost in slot 1", SaveDetails, LongestSaveDetails)], WindowSize.Menus, InMenuScene: true),
         new("Main menu pop-up", [new("wipe the high scores", WipeQuestion)], WindowSize.Menus, InMenuScene: true),
+        new("Save refusal",
+        [
+            .. new[] { DatabaseOpenStatus.NewerSchemaVersion, DatabaseOpenStatus.Damaged, DatabaseOpenStatus.NotADatabase, DatabaseOpenStatus.MigrationFailed, DatabaseOpenStatus.Unavailable }.Select(Refusal),
+            new("started over", g => Refused(g, v => v.ShowStartOver(LongestSavePath + ".20880929-235959")), Close: EndRefusal),
+            new("could not start over", g => Refused(g, v => v.ShowStartOver(null)), Close: EndRefusal),
+        ], WindowSize.Menus, InMenuScene: true),
     ];
 
     /// <summary>Twenty letters, the most an outpost's name may have, in one of the widest words English has.</summary>
@@ -467,6 +474,26 @@ internal static class MenuTable
         details.versionLabel!.Text = SlotSummary.Text(MenuTexts.Version, "99.99.99") + " (99999)";
         details.platformLabel!.Text = "LinuxPlayer";
     }
+
+    /// <summary>A save folder deep in a home folder with a long name, as the message names it.</summary>
+    public const string LongestSavePath = "/home/christopher-alexander-montgomery/.local/share/palisade/palisade.db";
+
+    /// <summary>The refusal of each reason the menu words differently; a file out of reach cannot be started over.</summary>
+    private static MenuState Refusal(DatabaseOpenStatus status) => new(
+        status.ToString(),
+        g => Refused(g, v => v.Show(status, LongestSavePath, canStartOver: status != DatabaseOpenStatus.Unavailable)),
+        Close: EndRefusal);
+
+    private static MenuView Refused(LayoutGame game, Action<SaveRefusalView> show)
+    {
+        var view = MenuController.Instance!.saveRefusalView!;
+        view.Show(DatabaseOpenStatus.Damaged, LongestSavePath, canStartOver: true);
+        show(view);
+        game.Step();
+        return Menu(view.GameObject);
+    }
+
+    private static void EndRefusal(LayoutGame game) => MenuController.Instance!.saveRefusalView!.Hide();
 
     private static MenuView WipeQuestion(LayoutGame game)
     {

@@ -69,15 +69,16 @@ internal static class MenuTable
             MenuScreen("save slots, one outpost and two empty", a => a.ShowLeft(), a => a.HideLeft()),
             MenuScreen("settings", a => a.ShowRight(), a => a.HideRight()),
             MenuScreen("about", a => a.ShowTop(), a => a.HideTop()),
-        ], WindowSize.Menus, InMenuScene: true),
-        new("Save details", [new("the outpost in slot 1", SaveDetails, LongestSaveDetails)], WindowSize.Menus, InMenuScene: true),
-        new("Main menu pop-up", [new("wipe the high scores", WipeQuestion)], WindowSize.Menus, InMenuScene: true),
+        ], WindowSize.Menus, LayoutScene.Menu),
+        new("Save details", [new("the outpost in slot 1", SaveDetails, LongestSaveDetails)], WindowSize.Menus, LayoutScene.Menu),
+        new("Main menu pop-up", [new("wipe the high scores", WipeQuestion)], WindowSize.Menus, LayoutScene.Menu),
+        new("Tutorial", TutorialWalk.Moments(), WindowSize.Menus, LayoutScene.Tutorial),
         new("Save refusal",
         [
             .. new[] { DatabaseOpenStatus.NewerSchemaVersion, DatabaseOpenStatus.Damaged, DatabaseOpenStatus.NotADatabase, DatabaseOpenStatus.MigrationFailed, DatabaseOpenStatus.Unavailable }.Select(Refusal),
             new("started over", g => Refused(g, v => v.ShowStartOver(LongestSavePath + ".20880929-235959")), Close: EndRefusal),
             new("could not start over", g => Refused(g, v => v.ShowStartOver(null)), Close: EndRefusal),
-        ], WindowSize.Menus, InMenuScene: true),
+        ], WindowSize.Menus, LayoutScene.Menu),
     ];
 
     /// <summary>Twenty letters, the most an outpost's name may have, in one of the widest words English has.</summary>

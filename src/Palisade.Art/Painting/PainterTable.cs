@@ -68,8 +68,8 @@ public static class PainterTable
         new("*Forge*", WorkplacePainters.Forge, "Sprites/Buildings/Forge"),
         new("*Tower*", BuildingPainters.Tower, "Sprites/Buildings/Tower"),
         new("*CornerPost*", WallPainter.Post, "Sprites/Buildings/CornerPost"),
-        new("*Gate*", BuildingPainters.Gate, "Sprites/Buildings/Gate"),
-        new("*Wall*", WallPainter.Section, "Sprites/Buildings/Wall3"),
+        new("*Gate*", WallPainter.Gate, "Sprites/Buildings/Sections/Side424x14g25/Gate3Open"),
+        new("*Wall*", WallPainter.Section, "Sprites/Buildings/Sections/Front232x12/Wall3"),
         new("*Building*", BuildingPainters.Generic, "Sprites/Buildings/Building"),
 
         new("*TutorialArrow*", InterfacePainters.Arrow, "Sprites/UI/TutorialArrow"),

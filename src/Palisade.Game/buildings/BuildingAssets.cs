@@ -23,6 +23,10 @@ public static class BuildingAssets
     public static Sprite Sprite(string path, Vector2 size, int pixelsPerUnit = DefaultPixelsPerUnit) =>
         sprites.GetOrAdd(path, p => new Sprite(p, size.X, size.Y, pixelsPerUnit: pixelsPerUnit));
 
+    /// <summary>The picture at <paramref name="path"/> standing on <paramref name="pivot"/> (0..1, y up); the first request decides its size.</summary>
+    public static Sprite Sprite(string path, Vector2 size, Vector2 pivot, int pixelsPerUnit = DefaultPixelsPerUnit) =>
+        sprites.GetOrAdd(path, p => new Sprite(p, size.X, size.Y, pivot, pixelsPerUnit));
+
     /// <summary>Registers the building templates and the buildings' and world's pictures.</summary>
     public static void RegisterAll(AssetDatabase database)
     {
@@ -36,7 +40,7 @@ public static class BuildingAssets
             database.Register(ResourceAccess.BuildingTemplateFolder + tower.Name, tower);
         }
 
-        DefenceAssets.RegisterSprites(database);
+        DefenceAssets.RegisterSprites(database, OutpostLayout.Default);
 
         if (OutpostLayout.Default is { } layout)
         {

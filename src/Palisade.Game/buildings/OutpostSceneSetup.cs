@@ -106,7 +106,7 @@ public static class OutpostSceneSetup
         yield return BuildingAssets.Sprite(SiteTemplates.ConstructionSiteSprite, layout.PlotSize);
         if (layout.CornerPosts.Count > 0)
         {
-            yield return BuildingAssets.Sprite(CornerPostSprite, layout.CornerPosts[0].Size);
+            yield return WallPictures.CornerPost(layout.CornerPosts[0].Size);
         }
 
         foreach (var sprite in RubbleSceneSetup.Sprites(layout))
@@ -161,7 +161,8 @@ public static class OutpostSceneSetup
         });
     }
 
-    private static void BuildCornerPosts(IReadOnlyList<LayoutArea> posts)
+    /// <summary>The palisade's corner posts, over the joints of the sections (the tutorial puts up the same).</summary>
+    public static void BuildCornerPosts(IReadOnlyList<LayoutArea> posts)
     {
         for (var i = 0; i < posts.Count; i++)
         {
@@ -170,8 +171,9 @@ public static class OutpostSceneSetup
             var size = posts[i].Size;
             post.AddComponent<SpriteRenderer>(r =>
             {
-                r.Sprite = BuildingAssets.Sprite(CornerPostSprite, size);
-                r.SortingLayerName = "RoofBuildings";
+                r.Sprite = WallPictures.CornerPost(size);
+                r.SortingLayerName = WallPictures.CornerPostSortingLayer;
+                r.SortingOrder = WallPictures.CornerPostSortingOrder;
             });
         }
     }

@@ -216,7 +216,7 @@ public partial class KnifeFighter : Citizen, WallGuard
         void Arrive() => SetState(KnifeFighterState.ATTACKING_ZOMBIE);
 
         // Already on the section the fighter just steps along it.
-        if (SpriteBounds.Of(wall).Contains(Transform.Position2D))
+        if (wall.Footprint.Contains(Transform.Position2D))
         {
             Navigation.LerpToPosition(target, MOVE_SPEED, Arrive);
         }

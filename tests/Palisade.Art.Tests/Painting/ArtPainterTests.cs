@@ -67,7 +67,8 @@ public class ArtPainterTests
     [InlineData("Sprites/UI/Icons/Meat", "Sprites/UI/Icons/Meat")]
     [InlineData("sprites/ui/icons/meat", "Sprites/UI/Icons/Meat")]
     [InlineData("Sprites/UI/Icons/Wall7", "Sprites/UI/Icons/Wall5")]
-    [InlineData("Sprites/Buildings/Wall2", "Sprites/Buildings/Wall3")]
+    [InlineData("Sprites/Buildings/Sections/Side424x14/Wall2", "Sprites/Buildings/Sections/Front232x12/Wall3")]
+    [InlineData("Sprites/Buildings/Sections/Side424x14g25/Gate5Open", "Sprites/Buildings/Sections/Side424x14g25/Gate3Open")]
     [InlineData("Sprites/UI/Icons/Bullet3", "Sprites/UI/Icons/Bullet2")]
     [InlineData("Sprites/UI/Icons/Pickaxe", "Sprites/UI/Icons/Pickaxe")]
     [InlineData("Sprites/Characters/Miner", "Sprites/Characters/Miner")]
@@ -142,20 +143,26 @@ public class ArtPainterTests
     }
 
     [Theory]
-    [InlineData("Sprites/Buildings/Gate3")]
-    [InlineData("Sprites/Buildings/Gate3Broken")]
+    [InlineData("Gate3")]
+    [InlineData("Gate3Broken")]
     public void AnOpenGateShowsTheGroundThroughItsGatewayAndAShutOneDoesNot(string shut)
     {
+        // The gate section's column as the game paints it: 4.24 long, 0.14 wide, its leaves 0.25
+        // long, standing 0.26 high, at 100 pixels a unit.
+        const float Ppu = 100f;
+        const float Length = 4.24f;
+        const float Height = 0.26f;
         var open = shut.Replace("Gate3", "Gate3Open", StringComparison.Ordinal);
 
-        // The middle of the gateway, across the section.
-        static int Seen(string path)
+        // Across the column, a little south of the middle of the gateway as the picture shows it.
+        int Seen(string name)
         {
-            var image = ArtPainter.Paint(path, 128, 128);
-            return Enumerable.Range(40, 48).Count(x => image[x, 64].A > 0);
+            var image = ArtPainter.Paint("Sprites/Buildings/Sections/Side424x14g25/" + name, (int)(0.39f * Ppu), (int)((Length + Height) * Ppu));
+            var y = (int)(((Length / 2f) + 0.12f) * Ppu);
+            return Enumerable.Range((int)(0.28f * Ppu), (int)(0.08f * Ppu)).Count(x => image[x, y].A > 0);
         }
 
-        Assert.Equal(48, Seen(shut));
+        Assert.Equal((int)(0.08f * Ppu), Seen(shut));
         Assert.Equal(0, Seen(open));
     }
 

@@ -13,7 +13,9 @@ namespace Palisade.Desktop.Tests.Layout;
 /// <item>every text fits its rectangle at the size it was made for (on one line, unless the label
 /// wraps): nothing runs past its rectangle and nothing had to be shrunk to fit;</item>
 /// <item>nothing the player reads, recognises or presses overlaps anything else of that kind on
-/// its canvas, unless one is part of the other (a caption on its button, a picture on its cell);</item>
+/// its canvas, unless one is part of the other (a caption on its button, a picture on its cell);
+/// the tutorial's arrows, which take no touches, are drawn over what they point at on purpose and
+/// must not be hidden under anything;</item>
 /// <item>everything on the panel stays inside the panel's outline (its rounded corners included),
 /// and the panel stays inside the window.</item>
 /// </list>
@@ -24,15 +26,21 @@ internal static class LayoutCheck
     /// <summary>Window pixels a rectangle may pass a bound by (rounding of the drawn edges).</summary>
     public const float Tolerance = 1f;
 
-    /// <summary>Every way the layout of <paramref name="root"/> (on <paramref name="panel"/>) breaks a rule, one line each.</summary>
-    public static List<string> Faults(ScreenLayout screen, GameObject root, GameObject panel)
+    /// <summary>Every way the view's layout breaks a rule, one line each; the contents of each of its inner panels keep inside that panel too.</summary>
+    public static List<string> Faults(ScreenLayout screen, MenuView view)
     {
         var faults = new List<string>();
         var visible = screen.Visible().ToList();
-        var own = visible.Where(e => e.IsWithin(root)).ToList();
+        var own = visible.Where(e => e.IsWithin(view.Root)).ToList();
         faults.AddRange(own.Where(e => e.Text is not null).SelectMany(TextFaults));
         faults.AddRange(OverlapFaults(visible, own));
-        faults.AddRange(PanelFaults(screen, own, panel));
+        faults.AddRange(HiddenPointerFaults(screen, view.Root));
+        faults.AddRange(PanelFaults(screen, own, view.Panel));
+        foreach (var inner in view.InnerPanels ?? [])
+        {
+            faults.AddRange(PanelFaults(screen, own, inner));
+        }
+
         return faults;
     }
 
@@ -59,9 +67,9 @@ internal static class LayoutCheck
     {
         var content = visible.Where(e => e.IsContent).ToList();
         var seen = new HashSet<(int, int)>();
-        foreach (var a in own.Where(e => e.IsContent))
+        foreach (var a in own.Where(e => e.IsContent && !e.IsPointer))
         {
-            foreach (var b in content)
+            foreach (var b in content.Where(e => !e.IsPointer))
             {
                 // A backdrop on another canvas (the world's, the menu's moving scenery) lies behind, not beside.
                 if (ReferenceEquals(a, b) || a.IsRelatedTo(b) || !ReferenceEquals(a.Canvas, b.Canvas) || !seen.Add((Math.Min(a.Order, b.Order), Math.Max(a.Order, b.Order))))
@@ -77,6 +85,10 @@ internal static class LayoutCheck
             }
         }
     }
+
+    /// <summary>An arrow the tutorial shows must stand over what it points at, not under a menu drawn after it.</summary>
+    private static IEnumerable<string> HiddenPointerFaults(ScreenLayout screen, GameObject root) =>
+        screen.Elements.Where(e => e.IsPointer && e.IsWithin(root) && screen.IsCovered(e)).Select(e => $"{Describe(e)} is hidden under what is drawn after it");
 
     private static IEnumerable<string> PanelFaults(ScreenLayout screen, List<ShownElement> own, GameObject panel)
     {

@@ -5,15 +5,26 @@ using Palisade.Game.Buildings;
 using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Buildings.Templates;
+using Palisade.Game.Colony;
+using Palisade.Game.Colony.Supplies;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Scenes;
 using Palisade.Game.Core.Session;
 using Palisade.Game.Core.Startup;
 using Palisade.Game.Frontend.Menu;
+using Palisade.Game.Frontend.Tutorial;
 using Palisade.Game.Saves;
 using Palisade.Game.UI.Root;
 
 namespace Palisade.Desktop.Tests.Layout;
+
+/// <summary>The scenes the layout check opens menus in.</summary>
+public enum LayoutScene
+{
+    Game,
+    Menu,
+    Tutorial,
+}
 
 /// <summary>
 /// The whole game as a player starts it with --slot 1 --hour 23, without a window: the menu scene,
@@ -68,7 +79,7 @@ public sealed class LayoutGame : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
-    /// <summary>Closes whatever menu is open, in the game scene or on the main menu.</summary>
+    /// <summary>Closes whatever menu is open, in the game scene or on the main menu; the tutorial's menus are its script's.</summary>
     public void HideMenus()
     {
         if (MenuController.Instance is { } menu)
@@ -76,9 +87,9 @@ public sealed class LayoutGame : IDisposable
             menu.ClosePopupMenu();
             menu.CloseSaveInfoMenu();
         }
-        else
+        else if (GameUIController.Instance is { } game)
         {
-            Interface.HideAllMenus();
+            game.HideAllMenus();
         }
     }
 
@@ -111,30 +122,50 @@ public sealed class LayoutGame : IDisposable
 
     private bool InMenu => Settled(SceneNames.MenuScene) && MenuController.Instance is not null;
 
-    /// <summary>Goes to the menu scene (saving the outpost) or back into the outpost, unless already there.</summary>
-    public void ShowScene(bool menu)
+    /// <summary>The tutorial runs and has not yet asked for the outpost's name.</summary>
+    private bool InTutorial => Settled(SceneNames.TutorialScene) && TutorialController.Instance is { IsFinished: false };
+
+    /// <summary>
+    /// Goes to the scene asked for unless already there: the menu (saving the outpost, or leaving the
+    /// tutorial), the outpost in slot 1, or the tutorial, which the empty slot 2 opens.
+    /// </summary>
+    public void ShowScene(LayoutScene scene)
     {
-        if (menu == InMenu && menu != InGame)
+        switch (scene)
         {
-            return;
-        }
+            case LayoutScene.Menu when !InMenu:
+                if (GameController.Instance is { } session)
+                {
+                    session.ReturnToMenu();
+                }
+                else
+                {
+                    SceneController.Instance!.StartLoadingMenuScene();
+                }
 
-        if (menu)
-        {
-            GameController.Instance!.ReturnToMenu();
-            Wait(() => InMenu, "the menu scene");
+                Wait(() => InMenu, "the menu scene");
 
-            // Past the loading overlay's fade.
-            Host.RunFor(3);
-        }
-        else
-        {
-            MenuController.Instance!.EnterGame(1);
-            Wait(() => InGame, "the game scene");
-            Clock.IsTimeTicking = false;
-            Host.RunFor(8);
+                // Past the loading overlay's fade.
+                Host.RunFor(3);
+                break;
+            case LayoutScene.Game when !InGame:
+                ShowScene(LayoutScene.Menu);
+                MenuController.Instance!.EnterGame(1);
+                Wait(() => InGame, "the game scene");
+                Clock.IsTimeTicking = false;
+                Host.RunFor(8);
+                break;
+            case LayoutScene.Tutorial when !InTutorial:
+                ShowScene(LayoutScene.Menu);
+                MenuController.Instance!.EnterTutorial(TutorialSlot);
+                Wait(() => InTutorial, "the tutorial");
+                Host.RunFor(3);
+                break;
         }
     }
+
+    /// <summary>The slot the tutorial is played for; it stays empty, as no name is ever confirmed.</summary>
+    public const int TutorialSlot = 2;
 
     private void Wait(Func<bool> arrived, string what)
     {
@@ -154,6 +185,14 @@ public sealed class LayoutGame : IDisposable
     {
         Host.Context.Screen.Width = width;
         Host.Context.Screen.Height = height;
+    }
+
+    /// <summary>A supply crate landed in the drop zone, grown to its full size.</summary>
+    public TacticalPackage DropCrate(ResourceStruct resources)
+    {
+        var crate = TacticalPackageArea.Instance?.CreateTacticalPackage(resources) ?? throw new InvalidOperationException("The outpost has no crate drop zone");
+        Step(15);
+        return crate;
     }
 
     /// <summary>The interface as a window of this size shows it now.</summary>

@@ -2,8 +2,12 @@ using Palisade.Engine.Scenes;
 
 namespace Palisade.Desktop.Tests.Layout;
 
-/// <summary>What an opened menu puts on show: the object it lives under and the panel its contents must stay on.</summary>
-internal readonly record struct MenuView(GameObject Root, GameObject Panel);
+/// <summary>
+/// What an opened menu puts on show: the object it lives under and the panel its contents must stay
+/// on; for a whole screen (the panel is the window), the panels on it whose contents must stay on
+/// each, and what moment of a walk through the screen it is.
+/// </summary>
+internal readonly record struct MenuView(GameObject Root, GameObject Panel, IReadOnlyList<GameObject>? InnerPanels = null, string? Moment = null);
 
 /// <summary>
 /// One way a menu can be seen: <see cref="Open"/> brings it on screen with typical values (what a
@@ -13,8 +17,12 @@ internal readonly record struct MenuView(GameObject Root, GameObject Panel);
 /// </summary>
 internal sealed record MenuState(string Name, Func<LayoutGame, MenuView> Open, Action<LayoutGame, MenuView>? Longest = null, Action<LayoutGame>? Close = null);
 
-/// <summary>A menu of the game and every state the check opens it in, at the given window sizes; <see cref="InMenuScene"/> for the main menu's.</summary>
-internal sealed record MenuCase(string Name, IReadOnlyList<MenuState> States, IReadOnlyList<WindowSize> Sizes, bool InMenuScene = false)
+/// <summary>
+/// A menu of the game and every state the check opens it in, at the given window sizes, in the
+/// scene that shows it. The states are opened in order; they may come one by one as a walk through
+/// the scene goes on.
+/// </summary>
+internal sealed record MenuCase(string Name, IEnumerable<MenuState> States, IReadOnlyList<WindowSize> Sizes, LayoutScene Scene = LayoutScene.Game)
 {
     public override string ToString() => Name;
 }

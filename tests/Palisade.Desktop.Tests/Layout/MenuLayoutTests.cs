@@ -52,7 +52,7 @@ public sealed class MenuLayoutTests(LayoutGame game)
     internal static List<string> Check(LayoutGame game, MenuCase menu)
     {
         var faults = new List<string>();
-        game.ShowScene(menu.InMenuScene);
+        game.ShowScene(menu.Scene);
         try
         {
             foreach (var state in menu.States)
@@ -87,8 +87,9 @@ public sealed class MenuLayoutTests(LayoutGame game)
         {
             game.Resize(size.Width, size.Height);
             game.Step();
-            var prefix = $"{menu.Name} [{state.Name}, {values}] at {size}: ";
-            faults.AddRange(LayoutCheck.Faults(game.Capture(), view.Root, view.Panel).Select(f => prefix + f));
+            var moment = view.Moment is { } m ? ", " + m : string.Empty;
+            var prefix = $"{menu.Name} [{state.Name}{moment}, {values}] at {size}: ";
+            faults.AddRange(LayoutCheck.Faults(game.Capture(), view).Select(f => prefix + f));
         }
     }
 }

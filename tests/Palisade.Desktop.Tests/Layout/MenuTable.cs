@@ -1,19 +1,25 @@
+using Palisade.Data;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Buildings;
 using Palisade.Game.Buildings.Defence;
+using Palisade.Game.Buildings.Production;
 using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Colony;
+using Palisade.Game.Colony.Clearing;
+using Palisade.Game.Colony.Supplies;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Session;
 using Palisade.Game.Frontend.Menu;
 using Palisade.Game.UI.Bars;
 using Palisade.Game.UI.Build;
+using Palisade.Game.UI.Clearing;
 using Palisade.Game.UI.Craft;
 using Palisade.Game.UI.Menus;
 using Palisade.Game.UI.More;
 using Palisade.Game.UI.People;
 using Palisade.Game.UI.Root;
+using Palisade.Game.UI.Supplies;
 
 namespace Palisade.Desktop.Tests.Layout;
 
@@ -41,22 +47,38 @@ internal static class MenuTable
         new("Build menu", BuildMenuPages(), WindowSize.Menus),
         new("Upgrade menu", UpgradeStates(), WindowSize.Menus),
         new("More menu", [new("statistics", g => Toggle(g, g.Interface.moreMenu, g.Interface.ToggleMoreMenu), LongestStatistics)], WindowSize.Menus),
-        new("Job view", [new("knife fighter", JobView)], WindowSize.Menus),
+        new("Job view", [.. JobViewTable.Entries.Select(JobView)], WindowSize.Menus),
         new("Pop-up menu", [new("demolish a house", DemolishQuestion, Close: g => g.Interface.HidePopupMenu()), new("restart", RestartQuestion, Close: g => g.Interface.HidePopupMenu())], WindowSize.Menus),
         new("Tier granted menu", [new("full convoy", TierGranted, LongestTierGranted)], WindowSize.Menus),
         new("Game over menu", [new("breach", g => GameOver(g, starved: false), Close: EndGameOver), new("starvation", g => GameOver(g, starved: true), Close: EndGameOver)], WindowSize.Menus),
         new("Pause menu", [new("paused", Paused, Close: g => GameController.Instance?.UnpauseGame(false))], WindowSize.Menus),
-        new("Tactical menu", [new("supplies", g => Toggle(g, g.Interface.tacticalMenu, g.Interface.ToggleTacticalMenu))], WindowSize.Menus),
-        new("Rubble menu", [new("first heap", g => { g.Interface.ToggleRubbleMenu(g.Buildings.GetRubbles().FirstOrDefault()); g.Step(); return Menu(g.Interface.rubbleMenu); })], WindowSize.Menus),
+        new("Tactical menu",
+        [
+            new("day 1, room for newcomers", Tactical, LongestTactical, EndTactical),
+            new("day 1, a tier granted and the menu opened again", TacticalAfterAGrant, LongestTactical, EndTactical),
+        ], WindowSize.Menus),
+        new("Crate menu", [new("a full crate", CrateMenu, LongestCrateMenu, CloseCrateMenu)], WindowSize.Menus),
+        new("Rubble menu",
+        [
+            new("not started, wood enough", g => RubbleMenu(g, 0), LongestRubble),
+            new("being cleared, with a digger", RubbleBeingCleared, LongestRubble),
+        ], WindowSize.Menus),
         new("Main menu",
         [
             new("title and buttons", MainMenu),
             MenuScreen("save slots, one outpost and two empty", a => a.ShowLeft(), a => a.HideLeft()),
             MenuScreen("settings", a => a.ShowRight(), a => a.HideRight()),
             MenuScreen("about", a => a.ShowTop(), a => a.HideTop()),
-        ], WindowSize.Menus, InMenuScene: true),
-        new("Save details", [new("the outpost in slot 1", SaveDetails, LongestSaveDetails)], WindowSize.Menus, InMenuScene: true),
-        new("Main menu pop-up", [new("wipe the high scores", WipeQuestion)], WindowSize.Menus, InMenuScene: true),
+        ], WindowSize.Menus, LayoutScene.Menu),
+        new("Save details", [new("the outpost in slot 1", SaveDetails, LongestSaveDetails)], WindowSize.Menus, LayoutScene.Menu),
+        new("Main menu pop-up", [new("wipe the high scores", WipeQuestion)], WindowSize.Menus, LayoutScene.Menu),
+        new("Tutorial", TutorialWalk.Moments(), WindowSize.Menus, LayoutScene.Tutorial),
+        new("Save refusal",
+        [
+            .. new[] { DatabaseOpenStatus.NewerSchemaVersion, DatabaseOpenStatus.Damaged, DatabaseOpenStatus.NotADatabase, DatabaseOpenStatus.MigrationFailed, DatabaseOpenStatus.Unavailable }.Select(Refusal),
+            new("started over", g => Refused(g, v => v.ShowStartOver(LongestSavePath + ".20880929-235959")), Close: EndRefusal),
+            new("could not start over", g => Refused(g, v => v.ShowStartOver(null)), Close: EndRefusal),
+        ], WindowSize.Menus, LayoutScene.Menu),
     ];
 
     /// <summary>Twenty letters, the most an outpost's name may have, in one of the widest words English has.</summary>
@@ -179,7 +201,7 @@ internal static class MenuTable
             foreach (var (name, levels) in new[]
             {
                 (nameof(Workshop), 5), (nameof(House), 6), (nameof(WoodStore), 5), (nameof(StoneStore), 5), (nameof(Granary), 5),
-                (nameof(ScrapPile), 5), (nameof(AmmoStore), 5), (nameof(Tower), 3),
+                (nameof(ScrapPile), 5), (nameof(AmmoStore), 5), (nameof(Tower), 3), (nameof(Farm), 5), (nameof(Mine), 4),
             })
             {
                 for (var level = 1; level <= levels; level++)
@@ -187,9 +209,41 @@ internal static class MenuTable
                     states.Add(Upgrade(name, g => g.Building(name), level, baseLevel));
                 }
             }
+
+            // The forge's calibre section, with each calibre marked as its button marks it.
+            for (var level = 1; level <= 5; level++)
+            {
+                foreach (var calibre in new[] { BulletType.Bullet1, BulletType.Bullet2, BulletType.Bullet3 })
+                {
+                    states.Add(ForgeUpgrade(level, baseLevel, calibre));
+                }
+            }
         }
 
         return states;
+    }
+
+    private static MenuState ForgeUpgrade(int level, int baseLevel, BulletType calibre)
+    {
+        var plain = Upgrade(nameof(Forge), g => g.Building(nameof(Forge)), level, baseLevel);
+        return plain with
+        {
+            Name = plain.Name + ", making " + calibre,
+            Open = game =>
+            {
+                var view = plain.Open(game);
+                var menu = UpgradeMenuController.Instance!;
+                Action press = calibre switch
+                {
+                    BulletType.Bullet1 => menu.SwitchToBullet1Production,
+                    BulletType.Bullet2 => menu.SwitchToBullet2Production,
+                    _ => menu.SwitchToBullet3Production,
+                };
+                press();
+                game.Step();
+                return view;
+            },
+        };
     }
 
     private static MenuState Upgrade(string name, Func<LayoutGame, Building> building, int level, int baseLevel) => new(
@@ -217,22 +271,103 @@ internal static class MenuTable
         }
     }
 
-    private static MenuView JobView(LayoutGame game)
+    /// <summary>The job view as the job's information button in the people menu opens it.</summary>
+    private static MenuState JobView(JobViewEntry entry) => new(entry.Role.Name, game =>
     {
-        game.Interface.ToggleJobView(new JobViewContents
-        {
-            JobTitleID = PeopleMenuTexts.KnifeFighters,
-            MugShotSprite = InterfaceSprites.PeopleIcon,
-            GameCharacterSprite = InterfaceSprites.PeopleIcon,
-            Requires1Sprite = InterfaceSprites.ResourceIcon(Resource.SCRAP),
-            Requires2Sprite = InterfaceSprites.ResourceIcon(Resource.WOOD),
-            StatsTextID = "0242",
-            StatsTextValue1 = MenuText.Whole(LongestStock),
-            DescriptionID = "0207",
-            DescriptionID2 = "0204",
-        });
+        game.Interface.ToggleJobView(entry.Contents());
         game.Step();
         return Menu(game.Interface.jobView);
+    });
+
+    private static MenuView Tactical(LayoutGame game) => Toggle(game, game.Interface.tacticalMenu, game.Interface.ToggleTacticalMenu);
+
+    /// <summary>Tier 1 granted from the menu (its crate dropped, the granted menu shown and closed), then the menu opened again.</summary>
+    private static MenuView TacticalAfterAGrant(LayoutGame game)
+    {
+        Tactical(game);
+        TacticalMenuController.Instance!.OnTier1ButtonPressed();
+        game.Step();
+        game.Interface.HideAllMenus();
+        game.Step();
+        return Tactical(game);
+    }
+
+    /// <summary>Every tier with as many rows as it can list, each five digits long, and a full house of newcomers.</summary>
+    private static void LongestTactical(LayoutGame game, MenuView view)
+    {
+        var menu = TacticalMenuController.Instance!;
+
+        // The menu's own refresh would put the outpost's listings back within a second.
+        menu.Enabled = false;
+        foreach (var section in new[] { menu.tier1Section, menu.tier2Section, menu.tier3Section, menu.tier4Section })
+        {
+            section!.SetUpResourceListings(new TacticalListing(LongestCount, LongestSupplies));
+        }
+    }
+
+    private static void EndTactical(LayoutGame game)
+    {
+        TacticalMenuController.Instance!.Enabled = true;
+        game.Interface.HideAllMenus();
+    }
+
+    private static MenuView CrateMenu(LayoutGame game)
+    {
+        var crate = game.DropCrate(new ResourceStruct { meat = 40, wood = 120, stone = 60, scrap = 50 });
+        crate.Input();
+
+        // Past the menu's growing in.
+        game.Step(15);
+        return Menu(crate.tacticalPackageMenu!.GameObject);
+    }
+
+    /// <summary>The most a crate holds: a supply tier brings food, wood, stone and scrap, never bullets or metal sheets.</summary>
+    private static void LongestCrateMenu(LayoutGame game, MenuView view) =>
+        view.Root.GetComponent<TacticalPackageMenu>()!.costBox!.UpdateCost(LongestSupplies);
+
+    private static readonly ResourceStruct LongestSupplies = new() { meat = LongestStock, wood = LongestStock, stone = LongestStock, scrap = LongestStock };
+
+    private static void CloseCrateMenu(LayoutGame game)
+    {
+        foreach (var crate in game.Host.Context.Scenes.ActiveScene.FindObjectsOfType<TacticalPackage>())
+        {
+            crate.CloseMenu();
+            crate.GameObject.Destroy();
+        }
+
+        game.Step(15);
+    }
+
+    private static MenuView RubbleMenu(LayoutGame game, int heap)
+    {
+        game.Interface.ToggleRubbleMenu(game.Buildings.GetRubbles().OfType<Rubble>().Where(r => r.GetCanClear()).ElementAt(heap));
+        game.Step();
+        return Menu(game.Interface.rubbleMenu);
+    }
+
+    /// <summary>The second open heap, paid for and dug by one digger hired through the menu's button.</summary>
+    private static MenuView RubbleBeingCleared(LayoutGame game)
+    {
+        InventoryManager.Instance!.GainTools(new ToolStruct { shovels = 1 });
+        var view = RubbleMenu(game, 1);
+        var menu = RubbleMenuController.Instance!;
+        if (!menu.GetCurrentRubble()!.HasStartedClearing())
+        {
+            menu.BeginRubbleClearing();
+            menu.AssignDigger();
+        }
+
+        game.Step();
+        return view;
+    }
+
+    private static void LongestRubble(LayoutGame game, MenuView view)
+    {
+        var menu = RubbleMenuController.Instance!;
+        menu.woodCostLabel!.Text = MenuText.Whole(LongestStock);
+        menu.numberOfDiggersLabel!.Text = MenuText.Whole(LongestCount);
+        menu.percentageClearedLabel!.Text = MenuText.Localised(RubbleMenuTexts.PercentageCleared, "100");
+        menu.shovelCountLabel!.Text = MenuText.Localised(RubbleMenuTexts.ShovelCount, MenuText.Whole(LongestStock));
     }
 
     private static MenuView DemolishQuestion(LayoutGame game)
@@ -340,6 +475,26 @@ internal static class MenuTable
         details.versionLabel!.Text = SlotSummary.Text(MenuTexts.Version, "99.99.99") + " (99999)";
         details.platformLabel!.Text = "LinuxPlayer";
     }
+
+    /// <summary>A save folder deep in a home folder with a long name, as the message names it.</summary>
+    public const string LongestSavePath = "/home/christopher-alexander-montgomery/.local/share/palisade/palisade.db";
+
+    /// <summary>The refusal of each reason the menu words differently; a file out of reach cannot be started over.</summary>
+    private static MenuState Refusal(DatabaseOpenStatus status) => new(
+        status.ToString(),
+        g => Refused(g, v => v.Show(status, LongestSavePath, canStartOver: status != DatabaseOpenStatus.Unavailable)),
+        Close: EndRefusal);
+
+    private static MenuView Refused(LayoutGame game, Action<SaveRefusalView> show)
+    {
+        var view = MenuController.Instance!.saveRefusalView!;
+        view.Show(DatabaseOpenStatus.Damaged, LongestSavePath, canStartOver: true);
+        show(view);
+        game.Step();
+        return Menu(view.GameObject);
+    }
+
+    private static void EndRefusal(LayoutGame game) => MenuController.Instance!.saveRefusalView!.Hide();
 
     private static MenuView WipeQuestion(LayoutGame game)
     {

@@ -6,6 +6,7 @@ using Palisade.Engine.Mathematics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
+using Palisade.Game.Frontend.Tutorial;
 
 namespace Palisade.Desktop.Tests.Layout;
 
@@ -23,6 +24,9 @@ internal sealed record ShownElement(int Order, Graphic Graphic, Canvas Canvas, R
 
     /// <summary>What a player reads or recognises: text, a picture, or something to press (plain colour fields are backgrounds).</summary>
     public bool IsContent => Text is not null || IsInteractive || Graphic is Image { Sprite: not null };
+
+    /// <summary>The tutorial's arrow, drawn over the interface to point at what to press next.</summary>
+    public bool IsPointer => Object.GetComponent<TutorialArrow>() is not null;
 
     /// <summary>The drawn rectangle as far as its clip lets it show.</summary>
     public Rect Visible => Clip is { } clip ? Intersection(Drawn, clip) : Drawn;

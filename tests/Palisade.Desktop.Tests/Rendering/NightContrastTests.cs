@@ -33,7 +33,7 @@ public sealed class NightContrastTests(LayoutGame game, ITestOutputHelper output
     [Fact]
     public void AtElevenAtNightAZombieAtAnUnlitWallStandsOutFromTheGroundWhileItIsPlainlyNight()
     {
-        game.ShowScene(menu: false);
+        game.ShowScene(LayoutScene.Game);
         game.HideMenus();
         var clock = game.Clock;
         var day = clock.GetCurrentDay();

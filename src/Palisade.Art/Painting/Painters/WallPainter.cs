@@ -4,159 +4,108 @@ using static Palisade.Art.Painting.ArtPalette;
 namespace Palisade.Art.Painting.Painters;
 
 /// <summary>
-/// Walls by sturdiness 0 to 9: a broken fence, then palisades of more, taller stakes with bindings,
-/// then a stone base, then stone walls with more courses and battlements. The upgrade menu's wall
-/// icons and the wall sections in the world share it, so both show the same wall.
+/// The palisade by sturdiness (level) 0 to 9 (<see cref="WallLook"/>), painted to the shape its path
+/// names (<see cref="WallShape"/>): a north or south section's face, a west or east section's
+/// column, the gate in the west one; a "Broken" section is holed. The upgrade menu's wall icons
+/// show a stretch of the same face.
 /// </summary>
 public static class WallPainter
 {
-    public const int MaxSturdiness = 9;
+    public const int MaxSturdiness = WallLook.MaxSturdiness;
 
-    public static void Icon(Canvas c, ArtRequest r) => Paint(c, Math.Clamp(r.Level, 0, MaxSturdiness));
+    /// <summary>The upgrade menu's wall of a level: a short stretch of its face.</summary>
+    public static void Icon(Canvas c, ArtRequest r)
+    {
+        var look = WallLook.Of(r.Level);
 
-    /// <summary>A wall section in the world; its level, if any, picks the sturdiness, and a broken one ("Broken") is holed.</summary>
+        // As high as the sections stand in the world, with room above the points.
+        const float Depth = 0.1f;
+        var height = 0.2f + (0.012f * look.Sturdiness);
+        var ppu = c.Height / ((Depth + height) * 1.35f);
+        WallFacePainter.Paint(c, new WallShape(false, c.Width / ppu, Depth, 0f, ppu, (c.Height / ppu) - Depth), look);
+    }
+
+    /// <summary>A wall section in the world; its first number is its level.</summary>
     public static void Section(Canvas c, ArtRequest r)
     {
-        Paint(c, r.FirstNumber < 0 ? 1 : Math.Clamp(r.FirstNumber, 0, MaxSturdiness));
+        var look = WallLook.Of(r.FirstNumber < 0 ? 1 : r.FirstNumber);
+        var shape = WallShape.Of(r) ?? WallShape.Face(r);
+        if (shape.RunsUp)
+        {
+            WallColumnPainter.Paint(c, shape, look, gate: null);
+        }
+        else
+        {
+            WallFacePainter.Paint(c, shape, look);
+        }
+
         if (r.Mentions("Broken"))
         {
-            Breaks(c);
+            Breaks(c, shape);
         }
     }
 
-    /// <summary>A corner post of the palisade: a thick squared timber with a pointed top, iron bands and stones at its foot.</summary>
+    /// <summary>The gate section: the column with its gateway, shut or, when the path says "Open", open; "Broken" holes it.</summary>
+    public static void Gate(Canvas c, ArtRequest r)
+    {
+        var look = WallLook.Of(r.FirstNumber < 0 ? 1 : r.FirstNumber);
+        if (WallShape.Of(r) is not { RunsUp: true } shape)
+        {
+            // Shown on its own (the gallery): a stretch of the face the gate stands in.
+            WallFacePainter.Paint(c, WallShape.Face(r), look);
+            return;
+        }
+
+        WallColumnPainter.Paint(c, shape, look, Gateway.Across(shape, r.Mentions("Open")));
+        if (r.Mentions("Broken"))
+        {
+            Breaks(c, shape);
+        }
+    }
+
+    /// <summary>A corner post of the palisade, standing over the joint of two sections: a squared timber with a pointed top, iron bands and stones at its foot.</summary>
     public static void Post(Canvas c, ArtRequest r)
     {
-        c.Solid(c.Ellipse(0.5f, 0.9f, 0.36f, 0.08f), StoneDark, 0.02f);
-        c.Solid(c.Polygon(0.28f, 0.92f, 0.28f, 0.24f, 0.5f, 0.06f, 0.72f, 0.24f, 0.72f, 0.92f), WoodDark.Shade(1.1f), 0.03f);
-        c.Fill(c.Capsule(0.5f, 0.2f, 0.5f, 0.9f, 0.01f), WoodDark.Shade(0.7f));
-        foreach (var y in new[] { 0.38f, 0.7f })
+        // The foot stands on square ground as wide as the picture, at its bottom.
+        var foot = 1f - (0.5f * c.Width / c.Height);
+        c.Solid(c.Ellipse(0.5f, foot, 0.46f, 0.35f * c.Width / c.Height), StoneDark, 0.05f);
+        var top = 0.04f;
+        var shoulder = top + (0.3f * c.Width / c.Height);
+        c.Solid(c.Polygon(0.2f, foot, 0.2f, shoulder, 0.5f, top, 0.8f, shoulder, 0.8f, foot), WoodDark.Shade(1.1f), 0.05f);
+        c.Fill(c.Capsule(0.5f, shoulder, 0.5f, foot, 0.015f), WoodDark.Shade(0.7f));
+        foreach (var y in new[] { 0.35f, 0.65f })
         {
-            c.Solid(c.Rect(0.26f, y, 0.74f, y + 0.07f), MetalDark.Shade(1.2f), 0.02f);
+            var at = shoulder + ((foot - shoulder) * y);
+            c.Solid(c.Rect(0.17f, at, 0.83f, at + (0.06f * c.Width / c.Height)), MetalDark.Shade(1.2f), 0.03f);
         }
 
         c.Grain(0.1f, 0.06f);
     }
 
-    /// <summary>A breach: holes knocked through what is painted, with splinters and rubble at their feet.</summary>
-    public static void Breaks(Canvas c)
+    /// <summary>A breach: holes knocked through what is painted, with splinters and rubble about them.</summary>
+    private static void Breaks(Canvas c, WallShape s)
     {
-        var repeats = Math.Max(1f, MathF.Round(c.Aspect));
-        var holes = (int)(2 * repeats);
+        var holes = Math.Max(2, (int)MathF.Round(s.Length / 0.8f));
         for (var i = 0; i < holes; i++)
         {
-            var x = (i + 0.3f + (0.4f * c.Random.Next())) / holes;
-            var width = 0.05f / repeats;
-            c.Erase(c.Polygon(x - width, 0.2f, x + width, 0.25f, x + (width * 0.6f), 0.7f, x - (width * 1.2f), 0.62f));
-            c.Solid(c.Star(x, 0.9f, 3, 0.05f, 0.035f, c.Random.Range(0f, 60f)), Stone.Shade(0.9f), 0.015f);
-            c.Solid(c.Capsule(x - (width * 2f), 0.86f, x + (width * 1.5f), 0.82f, 0.015f), WoodDark, 0.01f);
-        }
-    }
-
-    public static void Paint(Canvas c, int sturdiness)
-    {
-        // Wide sections repeat the pattern rather than stretching it.
-        var repeats = Math.Max(1f, MathF.Round(c.Aspect));
-        if (sturdiness == 0)
-        {
-            BrokenFence(c, repeats);
-        }
-        else if (sturdiness <= 6)
-        {
-            Palisade(c, sturdiness, repeats);
-        }
-        else
-        {
-            StoneWall(c, sturdiness, repeats);
-        }
-    }
-
-    private static void BrokenFence(Canvas c, float repeats)
-    {
-        var posts = (int)(3 * repeats);
-        for (var i = 0; i < posts; i++)
-        {
-            var x = (i + 0.5f) / posts;
-            var top = 0.4f + (0.15f * c.Random.Next());
-            c.Solid(c.Rect(x - (0.04f / repeats), top, x + (0.04f / repeats), 0.92f, 0.01f), WoodLight.Shade(0.9f));
-        }
-
-        c.Solid(c.Capsule(0.04f, 0.6f, 0.7f, 0.56f, 0.03f), WoodLight.Shade(0.85f));
-    }
-
-    private static void Palisade(Canvas c, int sturdiness, float repeats)
-    {
-        var stoneBase = sturdiness >= 5;
-        var bottom = stoneBase ? 0.7f : 0.94f;
-        if (stoneBase)
-        {
-            Courses(c, 0.66f, 0.96f, 2, repeats, Stone.Shade(1.05f));
-        }
-
-        var stakes = (int)((4 + sturdiness) * repeats);
-        var top = 0.44f - (0.05f * sturdiness);
-        var wood = Rgba32.Lerp(WoodLight, WoodDark, sturdiness / 6f);
-        var half = 0.5f / stakes;
-        for (var i = 0; i < stakes; i++)
-        {
-            var x = (i + 0.5f) / stakes;
-            var stakeTop = top + (0.04f * c.Random.Next());
-            var point = MathF.Min(0.12f, half * 2.4f * c.Aspect);
-            c.Solid(c.Polygon(x - half, bottom, x - half, stakeTop + point, x, stakeTop, x + half, stakeTop + point, x + half, bottom), i % 2 == 0 ? wood : wood.Shade(0.9f), 0.02f);
-        }
-
-        var bands = Math.Min(sturdiness, 3);
-        var bandColour = sturdiness >= 4 ? MetalDark.Shade(1.2f) : Rgba32.Hex("#C9B37E");
-        for (var b = 0; b < bands; b++)
-        {
-            var y = top + 0.2f + (b * ((bottom - top - 0.3f) / Math.Max(1, bands - 1)));
-            c.Solid(c.Rect(0.01f, y - 0.025f, 0.99f, y + 0.025f, 0.01f), bandColour, 0.015f);
-        }
-    }
-
-    private static void StoneWall(Canvas c, int sturdiness, float repeats)
-    {
-        var step = sturdiness - 7;
-        var top = 0.36f - (0.07f * step);
-        var stone = Stone.Shade(1.1f - (0.12f * step));
-        Courses(c, top, 0.96f, 4 + step, repeats, stone);
-
-        var merlons = (int)((3 + step) * repeats);
-        var width = 0.6f / merlons;
-        for (var i = 0; i < merlons; i++)
-        {
-            var x = (i + 0.5f) / merlons;
-            c.Solid(c.Rect(x - (width / 2f), top - 0.14f, x + (width / 2f), top + 0.01f, 0.01f), stone);
-        }
-
-        if (sturdiness >= 8)
-        {
-            c.Solid(c.Rect(0f, top + 0.12f, 1f, top + 0.18f), MetalDark.Shade(1.3f), 0.015f);
-        }
-
-        if (sturdiness == MaxSturdiness)
-        {
-            c.Solid(c.Polygon(0.44f, top + 0.22f, 0.56f, top + 0.22f, 0.56f, top + 0.5f, 0.5f, top + 0.44f, 0.44f, top + 0.5f), Rgba32.Hex("#A8322B"), 0.015f);
-        }
-    }
-
-    /// <summary>Rows of bricks between <paramref name="top"/> and <paramref name="bottom"/>, every other row offset.</summary>
-    private static void Courses(Canvas c, float top, float bottom, int rows, float repeats, Rgba32 stone)
-    {
-        var rowHeight = (bottom - top) / rows;
-        var perRow = (int)(3 * repeats);
-        for (var row = 0; row < rows; row++)
-        {
-            var y0 = top + (row * rowHeight);
-            var offset = row % 2 == 0 ? 0f : 0.5f / perRow;
-            for (var i = -1; i <= perRow; i++)
+            var along = (i + 0.3f + (0.4f * c.Random.Next())) / holes;
+            var size = s.Px(0.05f);
+            if (s.RunsUp)
             {
-                var x0 = Math.Clamp((i / (float)perRow) + offset, 0f, 1f);
-                var x1 = Math.Clamp(((i + 1) / (float)perRow) + offset, 0f, 1f);
-                if (x1 - x0 > 0.01f)
-                {
-                    c.Solid(c.Rect(x0, y0, x1, y0 + rowHeight, 0.015f), stone.Shade(0.92f + (0.16f * c.Random.Next())), 0.02f);
-                }
+                // A few logs knocked out of the column.
+                var y = s.Px(s.Height + (s.Length * along)) - s.Px(s.Height * 0.8f);
+                var x = c.Width - (s.Px(s.Depth) / 2f);
+                c.Erase(Shape.Polygon([new(x - size, y - size), new(x + size * 0.6f, y - size * 0.8f), new(x + size, y + size), new(x - size * 0.7f, y + size * 0.8f)]));
+                c.Solid(Shape.Circle(x + size, y + size, size * 0.4f), Stone.Shade(0.9f), 0.1f);
+            }
+            else
+            {
+                var x = along * c.Width;
+                var bottom = c.Height - s.Px(s.Height * 0.2f);
+                var top = c.Height - s.Px(s.Height * 0.85f);
+                c.Erase(Shape.Polygon([new(x - size, top), new(x + size, top + size * 0.3f), new(x + size * 0.6f, bottom), new(x - size * 1.2f, bottom - size * 0.4f)]));
+                c.Solid(Shape.Circle(x, c.Height - s.Px(0.02f), size * 0.5f), Stone.Shade(0.9f), 0.05f);
+                c.Solid(Shape.Capsule(x - (size * 2f), c.Height - s.Px(0.03f), x + (size * 1.5f), c.Height - s.Px(0.045f), s.Px(0.008f)), WoodDark, 0.03f);
             }
         }
     }

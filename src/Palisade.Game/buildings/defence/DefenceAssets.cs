@@ -1,21 +1,19 @@
-using System.Numerics;
 using Palisade.Engine.Assets;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings.Templates;
+using Palisade.Game.Core.World;
 
 namespace Palisade.Game.Buildings.Defence;
 
 /// <summary>
 /// The defences' data and pictures: the wall and gate level records (Wall.json, Gate.json) and the
-/// tower's template (Tower.json), read once and shared. Section pictures are one world unit square,
-/// since every section stretches them to its own size.
+/// tower's template (Tower.json), read once and shared. Section pictures are painted to each
+/// section's shape (<see cref="WallPictures"/>).
 /// </summary>
 public static class DefenceAssets
 {
     public const string WallClass = "Wall";
     public const string GateClass = "Gate";
-
-    public static readonly Vector2 SectionSpriteSize = Vector2.One;
 
     private static readonly Lazy<WallDefinition?> wall = new(() => WallDefinition.ReadClass(WallClass), LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Lazy<WallDefinition?> gate = new(() => WallDefinition.ReadClass(GateClass), LazyThreadSafetyMode.ExecutionAndPublication);
@@ -31,16 +29,18 @@ public static class DefenceAssets
     /// <summary>The tower's template, built on plots; null, logged, when its file is unusable.</summary>
     public static Template? Tower => tower.Value;
 
-    /// <summary>Registers every wall, gate and tower picture under its path ("Sprites/Buildings/Wall3", "Sprites/Buildings/Gate3Open", "Sprites/Buildings/Tower2").</summary>
-    public static void RegisterSprites(AssetDatabase database)
+    /// <summary>Registers every picture of the layout's sections ("Sprites/Buildings/Sections/Front232x12/Wall3", ...) and of the tower ("Sprites/Buildings/Tower2").</summary>
+    public static void RegisterSprites(AssetDatabase database, OutpostLayout? layout)
     {
         _ = Tower;
-        foreach (var definition in new[] { Wall, Gate }.OfType<WallDefinition>())
+        foreach (var section in layout?.Walls ?? [])
         {
-            foreach (var path in definition.SpritePaths())
+            if ((section.Gate ? Gate : Wall) is { } definition)
             {
-                var sprite = BuildingAssets.Sprite(path, SectionSpriteSize, definition.PixelsPerUnit);
-                database.Register(sprite.Path, sprite);
+                foreach (var sprite in definition.AllPictures(section))
+                {
+                    database.Register(sprite.Path, sprite);
+                }
             }
         }
 

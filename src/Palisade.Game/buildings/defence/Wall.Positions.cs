@@ -14,7 +14,7 @@ public partial class Wall
     /// <summary>A knife fighter's idle point along the section, <paramref name="offset"/> further out.</summary>
     public Vector2 GetRandomPositionAlongWall(float offset)
     {
-        var b = SpriteBounds.Of(this);
+        var b = Footprint;
         var c = CharacterOffset();
         var random = GameRandomAccess.Current;
         var half = b.Size / 2f;
@@ -32,7 +32,7 @@ public partial class Wall
     /// <summary>The point of the section facing <paramref name="pos"/>, where a knife fighter meets its zombie.</summary>
     public Vector2 GetMatchingInnerWallPosition(Vector2 pos, float offset)
     {
-        var b = SpriteBounds.Of(this);
+        var b = Footprint;
         var c = CharacterOffset();
         return wallLocation switch
         {
@@ -44,7 +44,7 @@ public partial class Wall
     /// <summary>Where the zombie stands to hit the section: just outside it, half its own width away.</summary>
     public virtual Vector2 GetAttackPositionAlongWall(Zombie zombie)
     {
-        var b = SpriteBounds.Of(this);
+        var b = Footprint;
         var w = SpriteBounds.Of(zombie).Width - (zombie.GetType() == typeof(BigZombie) ? 0.04f : 0.02f);
         var random = GameRandomAccess.Current;
         return wallLocation switch

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Palisade.Engine.Diagnostics;
+using Palisade.Engine.Mathematics;
+using Palisade.Engine.Physics;
 using Palisade.Engine.Rendering;
 using Palisade.Game.Buildings.Zombies;
 using Palisade.Game.Colony;
@@ -72,6 +74,14 @@ public partial class Wall : SniperPost, JobLocation
 
     /// <summary>The section's own picture.</summary>
     private SpriteRenderer? spriteRenderer => GetComponent<SpriteRenderer>();
+
+    /// <summary>
+    /// The ground the section stands on, in the world: its collider's box (its picture rises above
+    /// it). Zombies stand, and knife fighters wait, along its edges.
+    /// </summary>
+    public Rect Footprint => GetComponent<BoxCollider2D>() is { } ground
+        ? Rect.FromCenter(Transform.TransformPoint(new Vector3(ground.Offset, 0f)).ToVector2(), ground.Size * new Vector2(MathF.Abs(Transform.LossyScale.X), MathF.Abs(Transform.LossyScale.Y)))
+        : SpriteBounds.Of(this);
 
     internal DefencePopulation Population { get; set; } = DefencePopulation.Default;
 

@@ -3,16 +3,21 @@ using Palisade.Engine.Rendering;
 using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Json;
+using Palisade.Game.Core.World;
 
 namespace Palisade.Game.Buildings.Defence;
 
 /// <summary>
 /// The per-level data of the wall sections (data/buildings/Wall.json) or of the gate section
-/// (Gate.json): ten records, level 0 (rubble) to 9. Pictures take the section's own size.
+/// (Gate.json): ten records, level 0 (rubble) to 9. Pictures are painted to each section's own shape
+/// (<see cref="WallPictures"/>), their stakes as high as the level says.
 /// </summary>
 public sealed record WallDefinition
 {
     public const int LevelCount = 10;
+
+    /// <summary>No wall stands higher than a small house.</summary>
+    public const float MaxHeight = 1f;
 
     public string Class { get; set; } = string.Empty;
 
@@ -60,6 +65,14 @@ public sealed record WallDefinition
             }
         }
 
+        for (var level = 0; level < Levels.Count; level++)
+        {
+            if (Levels[level].Height is not (> 0f and <= MaxHeight))
+            {
+                problems.Add("level " + level + "'s stakes must stand higher than 0 and at most " + MaxHeight + " units");
+            }
+        }
+
         if (PixelsPerUnit <= 0)
         {
             problems.Add("its pixels per unit must be positive");
@@ -68,23 +81,24 @@ public sealed record WallDefinition
         return problems;
     }
 
-    /// <summary>The building records: cost, base level and the intact (closed) picture.</summary>
-    public Building.LevelProperties[] ToLevelRecords(System.Numerics.Vector2 size) =>
+    /// <summary>The building records: cost, base level and the intact (closed) picture, painted for <paramref name="section"/> (none without one).</summary>
+    public Building.LevelProperties[] ToLevelRecords(WallSectionLayout? section) =>
         Levels.Select(l => new Building.LevelProperties
         {
             resourceCost = l.Cost,
             baseLevelRequired = l.BaseLevelRequired,
-            sprite = SpriteAt(l.Sprite, size),
+            sprite = SpriteAt(section, l, l.Sprite),
             sortingLayer = l.SortingLayer,
         }).ToArray();
 
-    public Sprite?[] Pictures(Func<WallLevelDefinition, string?> pick, System.Numerics.Vector2 size) =>
-        Levels.Select(l => SpriteAt(pick(l), size)).ToArray();
+    /// <summary>One picture of each level, as <paramref name="pick"/> names it, painted for <paramref name="section"/>.</summary>
+    public Sprite?[] Pictures(Func<WallLevelDefinition, string?> pick, WallSectionLayout section) =>
+        Levels.Select(l => SpriteAt(section, l, pick(l))).ToArray();
 
-    /// <summary>Every picture path the file names.</summary>
-    public IEnumerable<string> SpritePaths() =>
-        Levels.SelectMany(l => new[] { l.Sprite, l.BrokenSprite, l.OpenSprite, l.OpenBrokenSprite }).OfType<string>().Where(p => p.Length > 0).Distinct();
+    /// <summary>Every picture of every level, painted for <paramref name="section"/>.</summary>
+    public IEnumerable<Sprite> AllPictures(WallSectionLayout section) =>
+        Levels.SelectMany(l => new[] { l.Sprite, l.BrokenSprite, l.OpenSprite, l.OpenBrokenSprite }.Select(path => SpriteAt(section, l, path))).OfType<Sprite>();
 
-    private Sprite? SpriteAt(string? path, System.Numerics.Vector2 size) =>
-        string.IsNullOrEmpty(path) ? null : BuildingAssets.Sprite(path, size, PixelsPerUnit);
+    private Sprite? SpriteAt(WallSectionLayout? section, WallLevelDefinition level, string? path) =>
+        section is null ? null : WallPictures.Of(section, path, level.Height, PixelsPerUnit);
 }

@@ -5,7 +5,7 @@ namespace Palisade.Game.Buildings.Defence;
 /// <summary>
 /// One level of a wall section as data/buildings/Wall.json (or Gate.json) writes it: the building
 /// record's cost, base level and pictures, and the section's own health, sniper places and how far
-/// from its edge the characters stand.
+/// from its edge the characters stand, and how high it stands.
 /// </summary>
 public sealed record WallLevelDefinition
 {
@@ -18,6 +18,9 @@ public sealed record WallLevelDefinition
     public int MaxSnipers { get; set; }
 
     public float CharacterOffset { get; set; }
+
+    /// <summary>How high the section stands above its ground, in world units: its picture rises so far up the screen.</summary>
+    public float Height { get; init; }
 
     /// <summary>Intact picture (for the gate: closed); none for the unbuilt state.</summary>
     public string? Sprite { get; set; }

@@ -10,9 +10,10 @@ using Palisade.Game.UI.Touch;
 namespace Palisade.Game.Buildings.Defence;
 
 /// <summary>
-/// Places the palisade's sections in the scene from the layout: each with its picture stretched to
-/// its size, its collider on the buildings layer (zombies find it by ray), its tap, its repair areas,
-/// its sniper posts and its hidden alert outline; the gate section becomes a <see cref="WallGate"/>.
+/// Places the palisade's sections in the scene from the layout: each with its picture painted to
+/// its shape (<see cref="WallPictures"/>), its collider the size of its ground on the buildings layer
+/// (zombies find it by ray), its tap, its repair areas, its sniper posts and its hidden alert
+/// outline; the gate section becomes a <see cref="WallGate"/>.
 /// </summary>
 public static class WallSectionBuilder
 {
@@ -37,17 +38,11 @@ public static class WallSectionBuilder
     public static T Place<T>(WallSectionLayout section, WallDefinition definition)
         where T : Wall, new()
     {
-        var size = DefenceAssets.SectionSpriteSize;
-        var records = definition.ToLevelRecords(size);
+        var records = definition.ToLevelRecords(section);
         var wallObject = new GameObject((section.Gate ? "Gate" : "Wall") + section.Id) { Layer = WorldLayers.BuildingsLayer };
         wallObject.Transform.Position = new Vector3(section.Centre, 0f);
-        wallObject.Transform.LocalScale = new Vector3(section.Size, 1f);
-        var renderer = wallObject.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = records.Length > 0 ? records[0].sprite : null;
-            r.SortingLayerName = records.Length > 0 ? records[0].sortingLayer : "Default";
-        });
-        wallObject.AddComponent<BoxCollider2D>(c => c.Size = Vector2.One);
+        var renderer = AddPicture(wallObject, section, records.Length > 0 ? records[0] : default);
+        wallObject.AddComponent<BoxCollider2D>(c => c.Size = section.Size);
         var areas = wallObject.AddComponent<RandomPointRect>(p => p.rectAreas = section.RepairAreas.Select(a => a.ToPointArea()).ToArray());
         var overlay = BuildAlertOutline(wallObject, renderer);
 
@@ -62,18 +57,27 @@ public static class WallSectionBuilder
             w.maxSnipersAtLevel = definition.Levels.Select(l => l.MaxSnipers).ToArray();
             w.characterOffsetAtLevel = definition.Levels.Select(l => l.CharacterOffset).ToArray();
             w.sniperPositionsAtLevel = definition.Levels.Select(_ => atEveryLevel).ToArray();
-            w.brokenSprites = definition.Pictures(l => l.BrokenSprite, size);
+            w.brokenSprites = definition.Pictures(l => l.BrokenSprite, section);
             w.alertOverlaySpriteRenderer = overlay;
             w.repairAreas = areas;
             if (w is WallGate gate)
             {
-                gate.openSprites = definition.Pictures(l => l.OpenSprite, size);
-                gate.openSpritesBroken = definition.Pictures(l => l.OpenBrokenSprite, size);
+                gate.openSprites = definition.Pictures(l => l.OpenSprite, section);
+                gate.openSpritesBroken = definition.Pictures(l => l.OpenBrokenSprite, section);
             }
         });
         wallObject.AddComponent<TouchButton>(t => t.onPress.AddPersistentListener(wall.ToggleUpgradeMenu));
         return wall;
     }
+
+    /// <summary>The section's picture of <paramref name="record"/> on its object, on its record's layer, in its place among the sections.</summary>
+    public static SpriteRenderer AddPicture(GameObject sectionObject, WallSectionLayout section, Building.LevelProperties record) =>
+        sectionObject.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = record.sprite;
+            r.SortingLayerName = record.sortingLayer;
+            r.SortingOrder = WallPictures.SortingOrder(section);
+        });
 
     /// <summary>The outline drawn over the section, hidden until its health runs low.</summary>
     private static SpriteRenderer BuildAlertOutline(GameObject wallObject, SpriteRenderer section)

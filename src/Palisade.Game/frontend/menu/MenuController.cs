@@ -161,17 +161,23 @@ public sealed class MenuController : Singleton<MenuController>
         }
     }
 
-    /// <summary>Each phone shows its own support button; any other platform keeps the buttons as the scene has them.</summary>
+    /// <summary>
+    /// Each phone shows its own support button; any other platform keeps the buttons as the scene has
+    /// them. A link whose page is not set is not shown at all.
+    /// </summary>
     private void ArrangeSupportButtons(string platform)
     {
         var android = platform == "Android";
-        if (!android && platform != "iPhone")
+        if (android || platform == "iPhone")
         {
-            return;
+            supportButton?.GameObject.SetActive(!android);
+            supportButtonAndroid?.GameObject.SetActive(android);
         }
 
-        supportButton?.GameObject.SetActive(!android);
-        supportButtonAndroid?.GameObject.SetActive(android);
+        foreach (var link in GameObject.GetComponentsInChildren<WebOpener>(includeInactive: true).Where(l => !l.HasPage))
+        {
+            link.GameObject.SetActive(false);
+        }
     }
 
     private static void SetShown(GameObject? menu, bool shown)

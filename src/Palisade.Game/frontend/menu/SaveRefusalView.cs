@@ -33,12 +33,15 @@ public sealed class SaveRefusalView : Component
         _ => MenuTexts.RefusedUnreachable,
     };
 
-    public void Show(DatabaseOpenResult refusal)
+    public void Show(DatabaseOpenResult refusal) => Show(refusal.Status, refusal.FilePath, refusal.CanStartOver);
+
+    /// <summary>Why the file at <paramref name="filePath"/> was refused, with starting over offered when it can help.</summary>
+    public void Show(DatabaseOpenStatus status, string filePath, bool canStartOver)
     {
-        SlotSummary.SetText(messageLabel, SlotSummary.Text(ReasonKey(refusal.Status), string.Empty) + "\n\n"
-            + SlotSummary.Text(MenuTexts.RefusedFileKept, refusal.FilePath));
+        SlotSummary.SetText(messageLabel, SlotSummary.Text(ReasonKey(status), string.Empty) + "\n\n"
+            + SlotSummary.Text(MenuTexts.RefusedFileKept, filePath));
         SetShown(playWithoutSavingButton, true);
-        SetShown(startOverButton, refusal.CanStartOver);
+        SetShown(startOverButton, canStartOver);
         SetShown(closeButton, false);
         GameObject.Transform.SetAsLastSibling();
         GameObject.SetActive(true);
@@ -67,14 +70,20 @@ public sealed class SaveRefusalView : Component
         }
 
         var result = saves.StartOver();
-        var opened = result.Database is not null;
-        SlotSummary.SetText(messageLabel, opened
-            ? SlotSummary.Text(MenuTexts.StartedOver, result.MovedAsidePath ?? result.FilePath)
+        ShowStartOver(result.Database is null ? null : result.MovedAsidePath ?? result.FilePath);
+        MenuController.Instance?.UpdateSavePanels();
+    }
+
+    /// <summary>How starting over went: where the old file was kept, or (none) that nothing changed and playing without saving is left.</summary>
+    public void ShowStartOver(string? keptAt)
+    {
+        var opened = keptAt is not null;
+        SlotSummary.SetText(messageLabel, keptAt is { } path
+            ? SlotSummary.Text(MenuTexts.StartedOver, path)
             : SlotSummary.Text(MenuTexts.StartOverFailed, string.Empty));
         SetShown(playWithoutSavingButton, !opened);
         SetShown(startOverButton, false);
         SetShown(closeButton, opened);
-        MenuController.Instance?.UpdateSavePanels();
     }
 
     private static void SetShown(TouchButton? button, bool shown) => button?.GameObject.SetActive(shown);

@@ -19,9 +19,17 @@ public static class TutorialInterfaceSetup
     /// <summary>Above the world, below the loading overlay.</summary>
     public const int CanvasSortingOrder = 10;
 
-    /// <summary>The narrator box's place above the bottom bar, as anchors of the screen's height; raised, it reaches the top.</summary>
+    /// <summary>The narrator box's place above the bottom bar, as anchors of the screen's height; raised, its top anchor is the screen's top.</summary>
     public const float DialogueBoxBottom = 0.135f;
     public const float DialogueBoxTop = 0.29f;
+
+    /// <summary>Canvas units the lowered box stands above its anchors: clear of the arrows that stand on the bottom bar's buttons.</summary>
+    public const float LoweredBoxLift = 92f;
+
+    /// <summary>Canvas units the raised box stands below the screen's top: under the top bar, whose stock the script changes while menus are open.</summary>
+    public const float RaisedBoxDrop = BarsSceneSetup.TopBarHeight + 8f;
+
+    private static readonly Vector2 SkipButtonSize = new(200f, 84f);
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -34,9 +42,11 @@ public static class TutorialInterfaceSetup
         var root = canvas.AddComponent<TutorialUIController>();
         var t = canvas.Transform;
 
-        // The box lies over the top bar when raised and under the bottom bar's arrows when lowered.
+        // The box lies under the top bar when raised and above the bottom bar's arrows when lowered;
+        // the bottom bar comes after the menus, so the arrows on its buttons show over an open menu.
         BuildTopBar(t);
         var box = BuildDialogueBox(t);
+        var menus = TutorialMenusSetup.Build(t, root);
         var bottomBar = BarsSceneSetup.BuildBottomBar(
             t,
             () => TutorialController.Instance?.PeopleMenuButtonPressed(),
@@ -45,7 +55,6 @@ public static class TutorialInterfaceSetup
             () => { },
             () => { });
 
-        var menus = TutorialMenusSetup.Build(t, root);
         var skip = BuildSkipButton(t);
         BuildNamingView(t);
 
@@ -120,6 +129,7 @@ public static class TutorialInterfaceSetup
     private static RectTransform BuildDialogueBox(Transform parent)
     {
         var box = Stretched("Dialogue Box", parent, new Vector2(0.12f, DialogueBoxBottom), new Vector2(0.88f, DialogueBoxTop), new Vector2(0f, -12f));
+        box.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, LoweredBoxLift);
         Picture(box, InterfaceSprites.MenuPanel, Color.White);
         Words(Stretched("Text", box.Transform, Vector2.Zero, Vector2.One, new Vector2(-170f, -60f)), string.Empty, 40f, Ink, HorizontalAlignment.Left, wraps: true);
         box.AddComponent<DialogueBoxController>();
@@ -128,7 +138,8 @@ public static class TutorialInterfaceSetup
 
     private static TouchButton BuildSkipButton(Transform parent)
     {
-        var skip = TextButton("Skip Button", parent, TopRight, new Vector2(-150f, -BarsSceneSetup.TopBarHeight - 60f), new Vector2(240f, 84f), TutorialTexts.Skip, () => TutorialController.Instance?.FinishTutorial());
+        // Right of the raised box, under the top bar, above every menu.
+        var skip = TextButton("Skip Button", parent, TopRight, new Vector2(-20f - (SkipButtonSize.X / 2f), -RaisedBoxDrop - (SkipButtonSize.Y / 2f)), SkipButtonSize, TutorialTexts.Skip, () => TutorialController.Instance?.FinishTutorial());
         skip.GameObject.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
         return skip;
     }

@@ -64,19 +64,27 @@ public static class TutorialMenusSetup
 
     /// <summary>
     /// Lays a menu over the part of the screen between the bottom bar and the raised narrator box, so
-    /// the box never covers it; its panel gets <paramref name="panelHeight"/>.
+    /// the box never covers it; its panel gets <paramref name="panelHeight"/>, and shrinks evenly
+    /// where that part is lower (a wide window).
     /// </summary>
     private static void FitBetweenBarAndBox(GameObject menu, float? panelHeight = null)
     {
         var raisedBoxBottom = TutorialInterfaceSetup.DialogueBoxBottom + (1f - TutorialInterfaceSetup.DialogueBoxTop);
+        var below = BarsSceneSetup.BottomBarHeight;
+        var above = TutorialInterfaceSetup.RaisedBoxDrop + 8f;
         var rect = menu.GetComponent<RectTransform>()!;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = new Vector2(1f, raisedBoxBottom);
-        rect.SizeDelta = new Vector2(0f, -BarsSceneSetup.BottomBarHeight);
-        rect.AnchoredPosition = new Vector2(0f, BarsSceneSetup.BottomBarHeight / 2f);
-        if (panelHeight is { } height && menu.Transform.Find("Panel")?.GameObject.GetComponent<RectTransform>() is { } panel)
+        rect.SizeDelta = new Vector2(0f, -(below + above));
+        rect.AnchoredPosition = new Vector2(0f, (below - above) / 2f);
+        if (menu.Transform.Find("Panel")?.GameObject is { } panelObject && panelObject.GetComponent<RectTransform>() is { } panel)
         {
-            panel.SizeDelta = panel.SizeDelta with { Y = height };
+            if (panelHeight is { } height)
+            {
+                panel.SizeDelta = panel.SizeDelta with { Y = height };
+            }
+
+            panelObject.AddComponent<ShrinkToFitParent>();
         }
     }
 
@@ -238,9 +246,9 @@ public static class TutorialMenusSetup
 
     private static (CraftCell Axe, CraftCell Bow, CraftCell Knife) BuildCraftMenu(Transform canvas)
     {
-        var (menu, panel) = Frame("Craft Menu", canvas, new Vector2(1800f, 780f));
-        KeyedWords(Placed("Title", panel, Top, Top, new Vector2(0f, -10f), new Vector2(800f, 70f)), InterfaceTexts.CraftButton, 52f, Ink, bold: true);
-        var grid = Placed("Cells", panel, Top, Top, new Vector2(0f, -80f), new Vector2(CraftMenusSceneSetup.CellsPerRow * 336f, 2 * 346f));
+        var (menu, panel) = CraftMenusSceneSetup.CraftFrame(canvas);
+        FitBetweenBarAndBox(menu);
+        var grid = CraftMenusSceneSetup.Grid(panel);
         var index = 0;
         CraftCell Cell(CraftMenusSceneSetup.Recipe recipe, Action craft) => CraftMenusSceneSetup.BuildCell(grid.Transform, recipe, index++, craft);
 

@@ -143,7 +143,7 @@ public static class TutorialScriptSetup
         {
             upgradedBase = baseLevel1?.sprite,
             upgradedBaseSortingLayer = baseLevel1?.sortingLayer ?? "RoofBuildings",
-            openGate = DefenceAssets.Gate?.Pictures(l => l.OpenSprite, DefenceAssets.SectionSpriteSize).ElementAtOrDefault(1),
+            openGate = OutpostLayout.Default?.Gate is { } gate ? DefenceAssets.Gate?.Pictures(l => l.OpenSprite, gate).ElementAtOrDefault(1) : null,
             workshop = BuildingPrefabs.PrototypeOf(BuildingTemplates.Find(nameof(Workshop)))?.GetLevelProperties(1).sprite,
         };
     }

@@ -130,6 +130,7 @@ public sealed class TutorialUIController : Singleton<TutorialUIController>
         var offset = IsDialogueBoxRaised ? -defaultDialogueBoxAnchoredOffset : defaultDialogueBoxAnchoredOffset;
         box.AnchorMax = box.AnchorMax with { Y = box.AnchorMax.Y + offset };
         box.AnchorMin = box.AnchorMin with { Y = box.AnchorMin.Y + offset };
+        PlaceBoxBetweenBars(box);
     }
 
     public void FadeInSkipButton()
@@ -237,5 +238,10 @@ public sealed class TutorialUIController : Singleton<TutorialUIController>
 
         box.AnchorMax = box.AnchorMax with { Y = 1f };
         box.AnchorMin = box.AnchorMin with { Y = defaultDialogueBoxMinAnchor.Y + defaultDialogueBoxAnchoredOffset };
+        PlaceBoxBetweenBars(box);
     }
+
+    /// <summary>The anchors put the box at the screen's top or above the bottom bar; it then keeps clear of the top bar or of the bar's arrows.</summary>
+    private void PlaceBoxBetweenBars(RectTransform box) =>
+        box.AnchoredPosition = box.AnchoredPosition with { Y = IsDialogueBoxRaised ? -TutorialInterfaceSetup.RaisedBoxDrop : TutorialInterfaceSetup.LoweredBoxLift };
 }

@@ -69,7 +69,7 @@ public sealed class TutorialUpgradeMenu : Singleton<TutorialUpgradeMenu>
         }
 
         var gate = new WallGate();
-        gate.Configure(false, 0f, definition.ToLevelRecords(DefenceAssets.SectionSpriteSize));
+        gate.Configure(false, 0f, definition.ToLevelRecords(section: null));
         gate.maxWallHealthAtLevel = definition.Levels.Select(l => l.MaxHealth).ToArray();
         gate.maxSnipersAtLevel = definition.Levels.Select(l => l.MaxSnipers).ToArray();
         return gate;

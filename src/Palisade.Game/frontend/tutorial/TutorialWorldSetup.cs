@@ -49,7 +49,7 @@ public static class TutorialWorldSetup
     {
         var ground = BuildGround(layout.Ground);
         BuildWalls(layout, out var gateImage, out var gateButton);
-        BuildCornerPosts(layout);
+        OutpostSceneSetup.BuildCornerPosts(layout.CornerPosts);
 
         var baseSize = BuildingPrefabs.PrototypeOf(BuildingTemplates.Find(nameof(Base)))?.GetLevelProperties(1).sprite is { } upgraded
             ? new Vector2(upgraded.Width, upgraded.Height)
@@ -152,15 +152,10 @@ public static class TutorialWorldSetup
         foreach (var section in layout.Walls)
         {
             var definition = section.Gate ? DefenceAssets.Gate : DefenceAssets.Wall;
-            var record = definition?.ToLevelRecords(DefenceAssets.SectionSpriteSize).FirstOrDefault() ?? default;
+            var record = definition?.ToLevelRecords(section).FirstOrDefault() ?? default;
             var wall = new GameObject((section.Gate ? "Gate" : "Wall") + section.Id);
             wall.Transform.Position = new Vector3(section.Centre, 0f);
-            wall.Transform.LocalScale = new Vector3(section.Size, 1f);
-            var picture = wall.AddComponent<SpriteRenderer>(r =>
-            {
-                r.Sprite = record.sprite;
-                r.SortingLayerName = record.sortingLayer;
-            });
+            var picture = WallSectionBuilder.AddPicture(wall, section, record);
             if (!section.Gate)
             {
                 continue;
@@ -176,21 +171,6 @@ public static class TutorialWorldSetup
         if (gateImage is null)
         {
             throw new InvalidOperationException("The outpost layout has no gate section for the tutorial");
-        }
-    }
-
-    private static void BuildCornerPosts(OutpostLayout layout)
-    {
-        for (var i = 0; i < layout.CornerPosts.Count; i++)
-        {
-            var post = layout.CornerPosts[i];
-            var postObject = new GameObject("CornerPost" + i);
-            postObject.Transform.Position = new Vector3(post.Centre, 0f);
-            postObject.AddComponent<SpriteRenderer>(r =>
-            {
-                r.Sprite = BuildingAssets.Sprite(OutpostSceneSetup.CornerPostSprite, post.Size);
-                r.SortingLayerName = "RoofBuildings";
-            });
         }
     }
 

@@ -49,10 +49,9 @@ public static class CraftMenusSceneSetup
 
     public static CraftMenuController BuildCraftMenu(Transform canvas, GameUIController root)
     {
-        var (menu, panel) = Frame("Craft Menu", canvas, new Vector2(MenuFrames.MaxPanelWidth, 800f), root);
-        MenuFrames.Title(panel, InterfaceTexts.CraftButton);
-
-        var grid = Placed("Cells", panel, Top, Top, new Vector2(0f, -MenuFrames.HeaderHeight), new Vector2(CellsPerRow * (CellSize.X + CellGap.X), 2 * (CellSize.Y + CellGap.Y)));
+        var (menu, panel) = CraftFrame(canvas);
+        BuildMenusSceneSetup.CloseButton(panel, root.HideAllMenus);
+        var grid = Grid(panel);
         var index = 0;
         CraftCell Cell(Recipe recipe, Action craft) => BuildCell(grid.Transform, recipe, index++, craft);
 
@@ -121,6 +120,18 @@ public static class CraftMenusSceneSetup
             v.requires2Image = requires2;
         });
     }
+
+    /// <summary>The craft menu's panel, its title and the grid its cells go in (the tutorial's mock-up has the same).</summary>
+    internal static (GameObject Menu, Transform Panel) CraftFrame(Transform canvas)
+    {
+        var (menu, panel) = BuildMenusSceneSetup.Frame("Craft Menu", canvas, new Vector2(MenuFrames.MaxPanelWidth, 800f));
+        MenuFrames.Title(panel, InterfaceTexts.CraftButton);
+        return (menu, panel);
+    }
+
+    /// <summary>Two rows of <see cref="CellsPerRow"/> cells under the panel's title.</summary>
+    internal static GameObject Grid(Transform panel) =>
+        Placed("Cells", panel, Top, Top, new Vector2(0f, -MenuFrames.HeaderHeight), new Vector2(CellsPerRow * (CellSize.X + CellGap.X), 2 * (CellSize.Y + CellGap.Y)));
 
     internal static CraftCell BuildCell(Transform grid, Recipe recipe, int index, Action craft)
     {

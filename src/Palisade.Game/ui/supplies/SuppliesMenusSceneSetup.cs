@@ -27,7 +27,8 @@ public static class SuppliesMenusSceneSetup
     public const float RefreshSeconds = 1f;
 
     private static readonly Vector2 SectionSize = new(360f, 560f);
-    private static readonly Vector2 CrateMenuSize = new(780f, 320f);
+    // Room for the four things a crate can hold (food, wood, stone, scrap), five digits each.
+    private static readonly Vector2 CrateMenuSize = new(920f, 320f);
     private static readonly Color SectionColour = new(1f, 0.97f, 0.88f, 0.55f);
 
     public static TacticalMenuController BuildTacticalMenu(Transform canvas, GameUIController root)
@@ -80,9 +81,9 @@ public static class SuppliesMenusSceneSetup
         var p = panel.Transform;
         KeyedWords(Placed("Title", p, Top, Top, new Vector2(0f, -16f), new Vector2(700f, 64f)), SuppliesTexts.CrateTitle, 48f, Ink, bold: true);
 
-        var box = Placed("Contents", p, Middle, Middle, new Vector2(0f, 12f), new Vector2(740f, 90f));
+        var box = Placed("Contents", p, Middle, Middle, new Vector2(0f, 12f), new Vector2(880f, 90f));
         box.AddComponent<HorizontalRowLayout>(l => l.spacing = 16f);
-        var costBox = box.AddComponent<ResourceCostBox>(c => c.amountListingTemplate = ModalMenusSceneSetup.AmountListingTemplate());
+        var costBox = box.AddComponent<ResourceCostBox>(c => c.amountListingTemplate = ModalMenusSceneSetup.AmountListingTemplate(digits: 5));
 
         TextButton("Take", p, Bottom, new Vector2(-150f, 62f), new Vector2(260f, 92f), SuppliesTexts.Take, null);
         TextButton("Close", p, Bottom, new Vector2(150f, 62f), new Vector2(260f, 92f), InterfaceTexts.Close, null);

@@ -105,5 +105,6 @@ public sealed class GateTests
         Assert.Equal(after, Look(game));
     }
 
-    private static string? Look(DefenceFixture game) => game.Gate.GetCurrentSprite()?.Path;
+    /// <summary>The data's picture the gate shows (painted to the gate section's shape under its own folder).</summary>
+    private static string? Look(DefenceFixture game) => game.Gate.GetCurrentSprite()?.Path is { } path ? "Sprites/Buildings/" + path[(path.LastIndexOf('/') + 1)..] : null;
 }

@@ -30,7 +30,8 @@ public sealed class WallDataTests
             Assert.Null(WallDefinition.Read(path, "Wall"));
             Assert.True(host.Context.Logger.Contains(
                 LogLevel.Error,
-                "The wall data 'Wall' cannot be used: a section has 10 levels (0 to 9), not 2; level 1 needs a positive health, a sniper count of 0 or more and both pictures"));
+                "The wall data 'Wall' cannot be used: a section has 10 levels (0 to 9), not 2; level 1 needs a positive health, a sniper count of 0 or more and both pictures; "
+                + "level 0's stakes must stand higher than 0 and at most 1 units; level 1's stakes must stand higher than 0 and at most 1 units"));
         }
         finally
         {

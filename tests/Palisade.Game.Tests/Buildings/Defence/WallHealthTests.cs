@@ -79,12 +79,12 @@ public sealed class WallHealthTests
         Assert.Equal(500, game.Wall.CurrentHealth);
         Assert.True(game.Wall.HasAlertedPlayerOfLowHealth());
         Assert.True(outline.ActiveSelf);
-        Assert.Equal("Sprites/Buildings/Wall1Broken", game.Wall.GetCurrentSprite()?.Path);
+        Assert.EndsWith("/Wall1Broken", game.Wall.GetCurrentSprite()?.Path);
 
         outline.SetActive(false);
         game.Wall.RepairWall(500);
         Assert.True(game.Wall.HasAlertedPlayerOfLowHealth());
-        Assert.Equal("Sprites/Buildings/Wall1", game.Wall.GetCurrentSprite()?.Path);
+        Assert.EndsWith("/Wall1", game.Wall.GetCurrentSprite()?.Path);
 
         // 699 left keeps the flag; the fall to 500 then stays silent.
         game.Wall.DamageWall(301);

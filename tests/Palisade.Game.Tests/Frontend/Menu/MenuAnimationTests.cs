@@ -109,26 +109,55 @@ public sealed class MenuAnimationTests
     [Fact]
     public void TheSupportButtonsOpenOnlyTheGamesHttpsPagesThroughTheHostsOpener()
     {
-        using var run = new AppRun();
+        var links = new SupportLinks(new Dictionary<string, string>
+        {
+            [SupportLinks.Support] = "https://pages.test/support",
+            [SupportLinks.SupportAndroid] = "https://pages.test/support/android",
+            [SupportLinks.Website] = "https://pages.test/",
+        });
+        using var run = new AppRun(configure: game => game.SetService(links));
         var opened = new List<string>();
         run.Host.Context.Application.OpenUrlHandler = opened.Add;
+        var about = OpenAbout(run);
+
+        run.TapButton(about, "Support");
+        run.TapButton(about, "Website");
+        Assert.Equal(["https://pages.test/support", "https://pages.test/"], opened);
+        Assert.False(run.Menu.supportButtonAndroid!.GameObject.ActiveSelf);
+
+        // A link that is not in the table, or not https, opens nothing.
+        var stray = about.AddComponent<WebOpener>(w => w.URL = "http://pages.test/");
+        stray.OpenURL();
+        Assert.Equal(2, opened.Count);
+        Assert.Null(links.AddressOf("https://elsewhere.test/"));
+        Assert.Null(new SupportLinks(new Dictionary<string, string> { [SupportLinks.Website] = "http://pages.test/" }).AddressOf(SupportLinks.Website));
+    }
+
+    [Fact]
+    public void ALinkWhosePageIsNotSetIsNotShownAndTheGameHasNoPagesYet()
+    {
+        Assert.All(SupportLinks.Default.Pages.Values, Assert.Empty);
+        using (var run = new AppRun())
+        {
+            Assert.Empty(OpenAbout(run).GetComponentsInChildren<WebOpener>());
+        }
+
+        var links = new SupportLinks(new Dictionary<string, string> { [SupportLinks.Support] = "https://pages.test/support", [SupportLinks.Website] = string.Empty });
+        using (var run = new AppRun(configure: game => game.SetService(links)))
+        {
+            var shown = OpenAbout(run).GetComponentsInChildren<WebOpener>().Select(w => w.Name);
+            Assert.Equal(["Support"], shown);
+        }
+    }
+
+    /// <summary>The about screen, slid in by its button once the menu's opening has played.</summary>
+    private static GameObject OpenAbout(AppRun run)
+    {
         var a = Animation(run);
         run.Host.RunFor(4.2);
         run.TapButton(a.buttonsObject!.GameObject, "About");
         run.Host.RunFor(1.2);
-
-        var about = a.screenGroup!.Transform.Find("About Screen")!.GameObject;
-        run.TapButton(about, "Support");
-        run.TapButton(about, "Website");
-        Assert.Equal([SupportLinks.Pages[SupportLinks.Support], SupportLinks.Pages[SupportLinks.Website]], opened);
-        Assert.All(opened, url => Assert.StartsWith("https://", url));
-        Assert.False(run.Menu.supportButtonAndroid!.GameObject.ActiveSelf);
-
-        // A link that is not in the table opens nothing.
-        var stray = about.AddComponent<WebOpener>(w => w.URL = "http://palisade.example/");
-        stray.OpenURL();
-        Assert.Equal(2, opened.Count);
-        Assert.Null(SupportLinks.AddressOf("https://elsewhere.example/"));
+        return a.screenGroup!.Transform.Find("About Screen")!.GameObject;
     }
 
     private static MenuAnimationController Animation(AppRun run) => run.Menu.GetComponent<MenuAnimationController>()!;

@@ -20,7 +20,7 @@ public sealed record WallLevelDefinition
     public float CharacterOffset { get; set; }
 
     /// <summary>How high the section stands above its ground, in world units: its picture rises so far up the screen.</summary>
-    public float Height { get; init; }
+    public float Height { get; set; }
 
     /// <summary>Intact picture (for the gate: closed); none for the unbuilt state.</summary>
     public string? Sprite { get; set; }

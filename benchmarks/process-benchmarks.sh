@@ -2,8 +2,9 @@
 # The measures that need whole processes, each taken in fresh processes and repeated (RUNS, default 5);
 # every figure is printed as its median with its minimum, as the machine may be shared.
 #
-#   days    the late-game world built headless in a fresh process, then its first 1,200 frames and
-#           three whole game days (21,600 frames each) one after another;
+#   days    the late-game world, built headless once and saved, opened from the menu in a fresh
+#           process as a player comes back to it, then its first 1,200 frames and three whole game
+#           days (21,600 frames each) one after another;
 #   start   start to first frame: the desktop host with --frames 1, started again on a data folder it
 #           has run in before (its save file, settings and picture cache there, as a player's are),
 #           against the minimal MonoGame window of benchmarks/Palisade.EmptyWindow, the two in turn;
@@ -79,11 +80,12 @@ BENCH="$WORK/bench/Palisade.Benchmarks"
 
 if wants days; then
     echo
-    echo "== Game days of the late-game world, each run a fresh process"
+    echo "== Game days of the late-game world, each run a fresh process opening its save"
+    "$BENCH" save-world "$WORK/days-world" >/dev/null
     : >"$WORK/days"
     for _ in $(seq "$RUNS"); do
-        "$BENCH" days 3 | tee -a "$WORK/days.log" | awk '
-            /first 1200/ { for (i = 1; i <= NF; i++) if ($i == "mean") first = $(i + 1) }
+        "$BENCH" days 3 "$WORK/days-world" | tee -a "$WORK/days.log" | awk '
+            /first 1200/ { for (i = NF; i >= 1; i--) if ($i == "mean") first = $(i + 1) }
             /^day/ { day[$2] = $3 }
             END { print first, day["1:"], day["2:"], day["3:"] }' >>"$WORK/days"
     done
@@ -91,6 +93,8 @@ if wants days; then
     echo "first day, s:                        $(cut -d' ' -f2 "$WORK/days" | stats)"
     echo "second day, s:                       $(cut -d' ' -f3 "$WORK/days" | stats)"
     echo "third day, s:                        $(cut -d' ' -f4 "$WORK/days" | stats)"
+    echo "slowest of the first frames, run by run:"
+    grep -o 'slowest.*' "$WORK/days.log" | sed 's/^/  /'
 fi
 
 if wants start || wants pace; then

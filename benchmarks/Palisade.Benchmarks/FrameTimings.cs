@@ -60,17 +60,19 @@ public static class FrameTimings
     public static double Median(long[] values) => Median(values.Select(v => (double)v).ToArray());
 
     /// <summary>
-    /// In a fresh process, right after the late-game world is built: its first 1,200 frames, then
-    /// <paramref name="days"/> whole days, then warm frames.
+    /// In a fresh process, right after the late-game world is built (or, with <paramref name="savedFolder"/>,
+    /// opened from the save file an earlier process left there, as a player comes back to it): its first
+    /// 1,200 frames, then <paramref name="days"/> whole days, then warm frames.
     /// </summary>
-    public static void Report(int days)
+    public static void Report(int days, string? savedFolder = null)
     {
         var start = Stopwatch.GetTimestamp();
-        using var world = LateGameWorld.Build();
-        Console.WriteLine($"building the world: {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms; {State()}");
+        using var world = savedFolder is null ? LateGameWorld.Build() : LateGameWorld.Open(savedFolder);
+        Console.WriteLine($"{(savedFolder is null ? "building" : "opening")} the world: {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms; {State()}");
         var (first, _) = EachFrame(world, 1200);
         Console.WriteLine($"first 1200 frames after loading: median {Median(first):F3} ms, mean {first.Average():F3} ms, "
-            + $"frames 1-200 mean {first.Take(200).Average():F3}, 1000-1200 mean {first.Skip(1000).Average():F3} ms");
+            + $"frames 1-200 mean {first.Take(200).Average():F3}, 1000-1200 mean {first.Skip(1000).Average():F3} ms; slowest "
+            + string.Join(", ", first.Select((ms, i) => (ms, i)).OrderByDescending(f => f.ms).Take(3).Select(f => $"{f.ms:F1} ms (frame {f.i + 1})")));
         for (var d = 1; d <= days; d++)
         {
             Console.WriteLine($"day {d}: {Day(world).TotalSeconds:F3} s; {State()}");

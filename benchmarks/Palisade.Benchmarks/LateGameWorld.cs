@@ -60,7 +60,27 @@ public sealed class LateGameWorld : IDisposable
         using var world = Build(folder, seed, keepFolder: true);
     }
 
+    /// <summary>
+    /// Opens a world that <see cref="SaveInto"/> left in <paramref name="savedFolder"/>, as a player
+    /// comes back to it: from the menu, on a copy of its save file in a new temporary folder.
+    /// </summary>
+    public static LateGameWorld Open(string savedFolder, int seed = 7)
+    {
+        var folder = Directory.CreateTempSubdirectory("palisade-late-game-").FullName;
+        File.Copy(Path.Combine(savedFolder, "palisade.db"), Path.Combine(folder, "palisade.db"));
+        return new LateGameWorld(folder, EnterSlot(folder, seed), keepFolder: false);
+    }
+
     private static LateGameWorld Build(string folder, int seed, bool keepFolder)
+    {
+        var world = new LateGameWorld(folder, EnterSlot(folder, seed), keepFolder);
+        world.Grow();
+        world.Game.SaveGame();
+        return world;
+    }
+
+    /// <summary>Starts the real game on the save file in <paramref name="folder"/> and enters its first slot from the menu.</summary>
+    private static HeadlessHost EnterSlot(string folder, int seed)
     {
         MigrationHandler.FilePathOverride = Path.Combine(folder, "palisade.db");
         var host = new HeadlessHost(seed, 1f / 60f);
@@ -74,10 +94,7 @@ public sealed class LateGameWorld : IDisposable
         }
 
         host.Step();
-        var world = new LateGameWorld(folder, host, keepFolder);
-        world.Grow();
-        world.Game.SaveGame();
-        return world;
+        return host;
     }
 
     /// <summary>

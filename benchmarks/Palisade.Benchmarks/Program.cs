@@ -15,7 +15,8 @@ namespace Palisade.Benchmarks;
 /// Runs the benchmarks chosen on the command line, e.g. <c>dotnet run -c Release -- --filter *Save*</c>;
 /// <c>-- world</c> builds the late-game world once and prints what it holds with a rough timing of a
 /// save, its raw twin and a load, for a quick look without BenchmarkDotNet; <c>-- days N</c> builds it
-/// and times its first frames and N whole days in this (fresh) process; <c>-- save-world DIR</c> leaves
+/// and times its first frames and N whole days in this (fresh) process (<c>-- days N DIR</c> opens the
+/// world saved in DIR instead, as a player comes back to it); <c>-- save-world DIR</c> leaves
 /// its save file in DIR for the desktop measures; <c>-- horde N</c> plays N warm frames of its horde
 /// night, for a profiler.
 /// </summary>
@@ -55,6 +56,9 @@ public static class Program
                 return;
             case ["days", var days]:
                 FrameTimings.Report(int.Parse(days, System.Globalization.CultureInfo.InvariantCulture));
+                return;
+            case ["days", var days, var savedFolder]:
+                FrameTimings.Report(int.Parse(days, System.Globalization.CultureInfo.InvariantCulture), savedFolder);
                 return;
         }
 

@@ -21,7 +21,7 @@ public sealed class DesktopInput
     private bool touchAvailable = true;
     private bool cancelPending;
 
-    /// <summary>Called from the window's text event, between frames.</summary>
+    /// <summary>Called from the window's text event, between frames; it types Backspace too, repeated while held.</summary>
     public void OnTextInput(char character) => typed.Add(character);
 
     /// <summary>A press held while the window loses focus is cancelled, not released into a tap.</summary>

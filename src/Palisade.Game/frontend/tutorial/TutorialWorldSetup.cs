@@ -79,7 +79,8 @@ public static class TutorialWorldSetup
             [RubbleView] = Marker(RubbleView, rubbleCentre + new Vector2(0f, -0.2f), new Vector2(4.6f, 2.6f)),
             [DigView] = Marker(DigView, rubbleCentre + new Vector2(-0.1f, -0.3f), new Vector2(3.9f, 2.2f)),
             [GateView] = Marker(GateView, gate + new Vector2(-0.4f, 0f), new Vector2(4.2f, 2.36f)),
-            [NewcomersView] = Marker(NewcomersView, new Vector2((gather.Center.X + gate.X) / 2f, gather.Center.Y / 2f), new Vector2(4.4f, 2.5f)),
+            // Wide enough that the whole gathering area stands above the lowered narrator box, the gate's opening in view.
+            [NewcomersView] = Marker(NewcomersView, new Vector2((gather.Center.X + gate.X) / 2f, (gather.YMin + gate.Y) / 2f), new Vector2(5.7f, 3.2f)),
             [OutpostView] = Marker(OutpostView, new Vector2(-0.6f, 0.35f), new Vector2(6.4f, 3.6f)),
             [NightView] = Marker(NightView, gate + new Vector2(-0.7f, 0f), new Vector2(4f, 2.25f)),
             [MorningView] = Marker(MorningView, basePos + new Vector2(-0.4f, 0f), new Vector2(5f, 2.8f)),

@@ -11,7 +11,7 @@ public sealed class CraftRecipesTests
         { "axe": {"cost": 10, "workshopLevel": 0}, "bow": {"cost": 10, "workshopLevel": 0}, "knife": {"cost": 10, "workshopLevel": 0},
           "hoe": {"cost": 5, "workshopLevel": 1}, "saw": {"cost": 10, "workshopLevel": 1}, "shovel": {"cost": 5, "workshopLevel": 0},
           "hammer": {"cost": 10, "workshopLevel": 1}, "pickaxe": {"cost": 15, "workshopLevel": 2}, "rifle": {"cost": 25, "workshopLevel": 3},
-          "metalSheet": {"cost": 5, "workshopLevel": 2} %EXTRA% }
+          "metalSheet": {"cost": 5, "workshopLevel": 2} }
         """;
 
     [Fact]
@@ -26,28 +26,25 @@ public sealed class CraftRecipesTests
             t => Assert.True(t.Cost > 0 && t.WorkshopLevel is >= 0 and <= 5, "a craft at " + t.Cost + " from workshop level " + t.WorkshopLevel));
     }
 
-    /// <summary>A file that cannot be trusted closes every craft (none comes for free), and says why.</summary>
+    /// <summary>
+    /// A file that cannot be trusted closes every craft (none comes for free), and says why. Each case
+    /// is the game's prices with one piece of text changed; a null text means no file at all.
+    /// </summary>
     [Theory]
-    [InlineData(null, "no file")]
-    [InlineData("{ \"axe\": ", "cut short")]
-    [InlineData("{ \"axe\": {\"cost\": 10, \"workshopLevel\": 0} }", "the other crafts missing")]
-    [InlineData("REPLACE:\"knife\": {\"cost\": 10|\"knife\": {\"cost\": -10", "a negative price")]
-    [InlineData("REPLACE:\"hoe\": {\"cost\": 5, \"workshopLevel\": 1}|\"hoe\": {\"cost\": 5, \"workshopLevel\": -1}", "a level below zero")]
-    [InlineData(", \"sword\": {\"cost\": 1, \"workshopLevel\": 0}", "a craft the game does not know")]
-    public void ABrokenFileClosesEveryCraftWithAMessage(string? content, string because)
+    [InlineData(null, null, "no file")]
+    [InlineData("\"metalSheet\": {\"cost\": 5, \"workshopLevel\": 2}", "\"metalSheet\": ", "cut short")]
+    [InlineData("\"hoe\": {\"cost\": 5, \"workshopLevel\": 1},", "", "a craft missing")]
+    [InlineData("\"knife\": {\"cost\": 10", "\"knife\": {\"cost\": -10", "a negative price")]
+    [InlineData("\"hoe\": {\"cost\": 5, \"workshopLevel\": 1}", "\"hoe\": {\"cost\": 5, \"workshopLevel\": -1}", "a level below zero")]
+    [InlineData("\"rifle\":", "\"sword\": {\"cost\": 1, \"workshopLevel\": 0}, \"rifle\":", "a craft the game does not know")]
+    public void ABrokenFileClosesEveryCraftWithAMessage(string? find, string? replaceWith, string because)
     {
         using var host = new HeadlessHost();
         var path = Path.Combine(Path.GetTempPath(), "recipes-" + Guid.NewGuid().ToString("N") + ".json");
-        var text = content switch
+        if (find is not null)
         {
-            null => null,
-            _ when content.StartsWith("REPLACE:", StringComparison.Ordinal) => Complete.Replace("%EXTRA%", string.Empty).Replace(content[8..].Split('|')[0], content.Split('|')[1]),
-            _ when content.StartsWith('{') => content,
-            _ => Complete.Replace("%EXTRA%", content),
-        };
-        if (text is not null)
-        {
-            File.WriteAllText(path, text);
+            Assert.Contains(find, Complete);
+            File.WriteAllText(path, Complete.Replace(find, replaceWith, StringComparison.Ordinal));
         }
 
         try

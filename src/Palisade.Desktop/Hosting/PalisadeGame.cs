@@ -69,6 +69,7 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
 
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
         Window.TextInput += (_, e) => input.OnTextInput(e.Character);
+        input.Start();
         Activated += (_, _) => context.SetApplicationFocus(true);
         Deactivated += (_, _) =>
         {

@@ -13,6 +13,7 @@ namespace Palisade.Desktop.Input;
 public sealed class DesktopInput
 {
     private readonly MouseFinger mouse = new();
+    private readonly MouseButtonWatch buttons = new();
     private readonly TouchFingers touches = new();
     private readonly WheelNotches wheel = new();
     private readonly KeyMap keys = new();
@@ -20,6 +21,9 @@ public sealed class DesktopInput
     private readonly List<ScreenContact> contacts = new();
     private bool touchAvailable = true;
     private bool cancelPending;
+
+    /// <summary>Starts listening to the window system's button events; call once the window exists.</summary>
+    public void Start() => buttons.Install();
 
     /// <summary>Called from the window's text event, between frames; it types Backspace too, repeated while held.</summary>
     public void OnTextInput(char character) => typed.Add(character);
@@ -33,6 +37,7 @@ public sealed class DesktopInput
         touches.Update(contacts, screenHeight, input);
 
         var state = Mouse.GetState();
+        var edges = buttons.Take();
         if (cancelPending || touches.ActiveCount > 0)
         {
             cancelPending = false;
@@ -42,7 +47,7 @@ public sealed class DesktopInput
             }
         }
 
-        if (touches.ActiveCount == 0 && mouse.Update(state.LeftButton == ButtonState.Pressed, state.X, state.Y, screenHeight) is { } touch)
+        if (touches.ActiveCount == 0 && mouse.Update(state.LeftButton == ButtonState.Pressed, state.X, state.Y, screenHeight, edges) is { } touch)
         {
             input.AddTouch(touch);
         }

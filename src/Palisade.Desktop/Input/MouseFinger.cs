@@ -7,6 +7,7 @@ namespace Palisade.Desktop.Input;
 /// Turns the left mouse button into finger 0, as the game was made for one finger on a phone:
 /// Began on press, Moved while held and moving, Stationary while held still, Ended on release.
 /// A cancelled press (focus lost, a real touch took over) stays silent until the button is released.
+/// A click that went down and up between two frames still taps: Began on its frame, Ended on the next.
 /// </summary>
 public sealed class MouseFinger
 {
@@ -21,7 +22,8 @@ public sealed class MouseFinger
     /// <summary>The finger's touch this frame, or null when the button is up and was up.</summary>
     /// <param name="windowX">Pointer position from the window's left edge.</param>
     /// <param name="windowY">Pointer position from the window's top edge.</param>
-    public Touch? Update(bool pressed, float windowX, float windowY, int screenHeight)
+    /// <param name="edges">The button's presses and releases since the last frame, when the window system reports them.</param>
+    public Touch? Update(bool pressed, float windowX, float windowY, int screenHeight, ButtonEdges edges = default)
     {
         var position = WindowCoordinates.ToScreen(windowX, windowY, screenHeight);
         if (ignoreUntilRelease)
@@ -30,7 +32,7 @@ public sealed class MouseFinger
             return null;
         }
 
-        if (pressed && !down)
+        if ((pressed || edges.Pressed) && !down)
         {
             down = true;
             last = position;
@@ -44,7 +46,8 @@ public sealed class MouseFinger
 
         var delta = position - last;
         last = position;
-        if (!pressed)
+        // Released and pressed again within one frame: this press ends, the next begins on the next frame.
+        if (!pressed || edges.Released)
         {
             down = false;
             return new Touch(FingerId, TouchPhase.Ended, position, delta);

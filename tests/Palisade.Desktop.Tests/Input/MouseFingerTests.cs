@@ -62,6 +62,42 @@ public class MouseFingerTests
     }
 
     [Fact]
+    public void AClickBetweenTwoFramesStillTapsAndAQuickSecondClickIsNotSwallowed()
+    {
+        var finger = new MouseFinger();
+        (bool Pressed, ButtonEdges Edges, TouchPhase? Phase)[] frames =
+        [
+            (false, new(Pressed: true, Released: true), TouchPhase.Began),
+            (false, default, TouchPhase.Ended),
+            (false, default, null),
+            (true, new(Pressed: true, Released: false), TouchPhase.Began),
+            (true, new(Pressed: true, Released: true), TouchPhase.Ended),
+            (true, default, TouchPhase.Began),
+            (false, new(Pressed: false, Released: true), TouchPhase.Ended),
+        ];
+
+        foreach (var (pressed, edges, phase) in frames)
+        {
+            Assert.Equal(phase, finger.Update(pressed, 40, 50, Height, edges)?.Phase);
+        }
+    }
+
+    [Theory]
+    [InlineData(0x401u, 0u, (byte)1, true, false)]
+    [InlineData(0x402u, 0u, (byte)1, false, true)]
+    [InlineData(0x401u, 0u, (byte)3, false, false)]
+    [InlineData(0x401u, uint.MaxValue, (byte)1, false, false)]
+    [InlineData(0x400u, 0u, (byte)1, false, false)]
+    public void TheButtonWatchCountsOnlyTheLeftButtonOfARealMouse(uint type, uint device, byte button, bool pressed, bool released)
+    {
+        var watch = new MouseButtonWatch();
+        watch.Count(type, device, button);
+
+        Assert.Equal(new ButtonEdges(pressed, released), watch.Take());
+        Assert.Equal(default, watch.Take());
+    }
+
+    [Fact]
     public void TheWheelTurnsIntoNotchesPerFrame()
     {
         var wheel = new WheelNotches();

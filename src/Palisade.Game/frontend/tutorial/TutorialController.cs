@@ -83,6 +83,7 @@ public sealed partial class TutorialController : Singleton<TutorialController>
     private int currentPhaseIndex;
     private TutorialPhase currentPhase = new();
     private bool finished;
+    private TutorialStock? stock;
 
     public int CurrentPhaseIndex => currentPhaseIndex;
 

@@ -25,7 +25,7 @@ public sealed class DesktopInput
     /// <summary>Starts listening to the window system's button events; call once the window exists.</summary>
     public void Start() => buttons.Install();
 
-    /// <summary>Called from the window's text event, between frames.</summary>
+    /// <summary>Called from the window's text event, between frames; it types Backspace too, repeated while held.</summary>
     public void OnTextInput(char character) => typed.Add(character);
 
     /// <summary>A press held while the window loses focus is cancelled, not released into a tap.</summary>

@@ -5,7 +5,9 @@ namespace Palisade.Desktop.Input;
 
 /// <summary>
 /// The keyboard keys the game listens to, and which game key each one is. A key counts as pressed
-/// in the frame it goes down, once, however long it is held.
+/// in the frame it goes down, once, however long it is held. Backspace is not among them: the window
+/// types it as an erase (<see cref="TypedText"/>), which repeats while held, and a key press as well
+/// would erase twice.
 /// </summary>
 public sealed class KeyMap
 {
@@ -21,7 +23,6 @@ public sealed class KeyMap
         (Keys.Escape, Key.Escape),
         (Keys.Space, Key.Space),
         (Keys.Enter, Key.Enter),
-        (Keys.Back, Key.Backspace),
     ];
 
     private readonly bool[] wasDown = new bool[Bindings.Count];

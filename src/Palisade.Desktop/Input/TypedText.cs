@@ -4,9 +4,10 @@ using Palisade.Engine.Input;
 namespace Palisade.Desktop.Input;
 
 /// <summary>
-/// Collects the characters the window reports between two frames. Control characters are dropped
-/// (Backspace and Enter arrive as keys); a character outside the basic plane arrives in two halves
-/// and is passed on only whole, never as a broken half.
+/// Collects the characters the window reports between two frames, in order. Backspace is passed on
+/// as an erase: the window repeats it while the key is held, as the system's key repeat is set.
+/// Other control characters are dropped (Enter and Escape arrive as keys); a character outside the
+/// basic plane arrives in two halves and is passed on only whole, never as a broken half.
 /// </summary>
 public sealed class TypedText
 {
@@ -33,7 +34,7 @@ public sealed class TypedText
         }
 
         highHalf = null;
-        if (!char.IsControl(character))
+        if (character == InputState.Erase || !char.IsControl(character))
         {
             pending.Append(character);
         }

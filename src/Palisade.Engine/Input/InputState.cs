@@ -25,6 +25,14 @@ public sealed class InputState
     /// <summary>Set by the interface layer when the pointer is over an interface element.</summary>
     public Func<Vector2, bool>? IsOverInterface { get; set; }
 
+    /// <summary>
+    /// In <see cref="TypedText"/>, a Backspace as the keyboard typed it: it erases the character before
+    /// it, in typing order, and a held Backspace repeats it. A host sends Backspace either so or as a
+    /// <see cref="Key.Backspace"/> press, not both.
+    /// </summary>
+    public const char Erase = '\b';
+
+    /// <summary>The characters typed this frame, in order, with an <see cref="Erase"/> for each Backspace.</summary>
     public string TypedText => typed.ToString();
 
     public Touch GetTouch(int index) => touches[index];

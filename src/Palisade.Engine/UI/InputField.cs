@@ -5,7 +5,8 @@ namespace Palisade.Engine.UI;
 
 /// <summary>
 /// A single-line text field: pressing it takes the keyboard; typed characters are appended up to the
-/// character limit, Backspace removes the last whole character, Enter or Escape lets go. Control
+/// character limit, each erase in the typed text (<see cref="InputState.Erase"/>, a held Backspace
+/// repeating) or a Backspace press removes the last whole character, Enter or Escape lets go. Control
 /// characters never get in, and the limit never cuts a surrogate pair in half. A game may add its
 /// own <see cref="TextFilter"/>, which every new text passes before the field keeps it.
 /// </summary>
@@ -83,19 +84,24 @@ public sealed class InputField : Component, IPointerClickHandler, ISelectHandler
             return;
         }
 
+        // In the order typed: an erase takes the last character of what the field would keep by then.
         var input = Context.Input;
         var edited = text;
         foreach (var ch in input.TypedText)
         {
-            if (!char.IsControl(ch))
+            if (ch == InputState.Erase)
+            {
+                edited = WithoutLastCharacter(Kept(edited));
+            }
+            else if (!char.IsControl(ch))
             {
                 edited += ch;
             }
         }
 
-        if (input.GetKeyDown(Key.Backspace) && edited.Length > 0)
+        if (input.GetKeyDown(Key.Backspace))
         {
-            edited = WithoutLastCharacter(edited);
+            edited = WithoutLastCharacter(Kept(edited));
         }
 
         SetText(edited, notify: true);
@@ -107,14 +113,36 @@ public sealed class InputField : Component, IPointerClickHandler, ISelectHandler
         Refresh();
     }
 
-    /// <summary>The text without its last character as the reader sees it (a surrogate pair, a letter with its marks).</summary>
+    /// <summary>The text without its last character as the reader sees it (a surrogate pair, a letter with its marks); empty stays empty.</summary>
     private static string WithoutLastCharacter(string text)
     {
+        if (text.Length == 0)
+        {
+            return text;
+        }
+
         var starts = System.Globalization.StringInfo.ParseCombiningCharacters(text);
         return text[..starts[^1]];
     }
 
     private void SetText(string? value, bool notify)
+    {
+        var clean = Kept(value);
+        if (clean == text)
+        {
+            return;
+        }
+
+        text = clean;
+        Refresh();
+        if (notify)
+        {
+            TextChanged?.Invoke(text);
+        }
+    }
+
+    /// <summary>What the field keeps of <paramref name="value"/>: no control characters, within the limit, through the filter.</summary>
+    private string Kept(string? value)
     {
         var clean = new string((value ?? string.Empty).Where(c => !char.IsControl(c)).ToArray());
         if (CharacterLimit > 0 && clean.Length > CharacterLimit)
@@ -128,22 +156,7 @@ public sealed class InputField : Component, IPointerClickHandler, ISelectHandler
             clean = clean[..cut];
         }
 
-        if (TextFilter is { } filter)
-        {
-            clean = filter(clean) ?? string.Empty;
-        }
-
-        if (clean == text)
-        {
-            return;
-        }
-
-        text = clean;
-        Refresh();
-        if (notify)
-        {
-            TextChanged?.Invoke(text);
-        }
+        return TextFilter is { } filter ? filter(clean) ?? string.Empty : clean;
     }
 
     private void Refresh()

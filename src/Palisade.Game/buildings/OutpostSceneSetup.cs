@@ -140,7 +140,8 @@ public static class OutpostSceneSetup
             r.Enabled = false;
         });
 
-    private static NavigationSurface BuildNavigation(NavigationLayout layout)
+    /// <summary>The ground the citizens and newcomers find their way on, the palisade blocking it but at the gate (the tutorial lays the same).</summary>
+    public static NavigationSurface BuildNavigation(NavigationLayout layout)
     {
         var surfaceObject = new GameObject(NavigationName);
         foreach (var obstacle in layout.Obstacles)

@@ -28,6 +28,9 @@ public sealed class InventoryManagerModel : Record
     private static readonly ValueProperty<int> PickaxeStockProperty = Definition.Int32("pickaxeStock");
     private static readonly ValueProperty<int> RifleStockProperty = Definition.Int32("rifleStock");
 
+    private static readonly SavedResourceNames SavedStockNames = new(
+        nameof(meatStock), nameof(wheatStock), nameof(woodStock), nameof(stoneStock), nameof(scrapStock), nameof(bullet1Stock), nameof(bullet2Stock), nameof(bullet3Stock), nameof(metalSheetStock));
+
     public InventoryManagerModel()
         : base(Definition)
     {
@@ -113,16 +116,7 @@ public sealed class InventoryManagerModel : Record
         }
 
         var check = new LoadedValues("stock");
-        var stock = new ResourceStruct(
-            check.Amount(meatStock, nameof(meatStock)),
-            check.Amount(wheatStock, nameof(wheatStock)),
-            check.Count(woodStock, nameof(woodStock)),
-            check.Count(stoneStock, nameof(stoneStock)),
-            check.Count(scrapStock, nameof(scrapStock)),
-            check.Count(bullet1Stock, nameof(bullet1Stock)),
-            check.Count(bullet2Stock, nameof(bullet2Stock)),
-            check.Count(bullet3Stock, nameof(bullet3Stock)),
-            check.Count(metalSheetStock, nameof(metalSheetStock)));
+        var stock = check.Resources(new ResourceStruct(meatStock, wheatStock, woodStock, stoneStock, scrapStock, bullet1Stock, bullet2Stock, bullet3Stock, metalSheetStock), SavedStockNames);
         var tools = new ToolStruct
         {
             axes = check.Count(axeStock, nameof(axeStock)),

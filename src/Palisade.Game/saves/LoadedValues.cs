@@ -1,5 +1,6 @@
 using System.Globalization;
 using Palisade.Engine.Diagnostics;
+using Palisade.Game.Colony;
 using Palisade.Game.Core;
 
 namespace Palisade.Game.Saves;
@@ -66,6 +67,18 @@ internal sealed class LoadedValues
     public float Amount(float value, string name) => Float(value, name, 0f, MaxAmount, 0f);
 
     public float Coordinate(float value, string name) => Float(value, name, -MaxDistance, MaxDistance, 0f);
+
+    /// <summary>The nine resources of <paramref name="saved"/>: meat and wheat as amounts, the rest as counts.</summary>
+    public ResourceStruct Resources(ResourceStruct saved, SavedResourceNames names) => new(
+        Amount(saved.meat, names.Meat),
+        Amount(saved.wheat, names.Wheat),
+        Count(saved.wood, names.Wood),
+        Count(saved.stone, names.Stone),
+        Count(saved.scrap, names.Scrap),
+        Count(saved.bullet1, names.Bullet1),
+        Count(saved.bullet2, names.Bullet2),
+        Count(saved.bullet3, names.Bullet3),
+        Count(saved.metalSheets, names.MetalSheets));
 
     /// <summary>
     /// A text shown to the player, by the rule for outpost names: control characters removed, at most

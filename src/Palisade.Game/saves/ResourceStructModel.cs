@@ -17,6 +17,9 @@ public sealed class ResourceStructModel : Record
     private static readonly ValueProperty<int> Bullet2Property = Definition.Int32("bullet2");
     private static readonly ValueProperty<int> Bullet3Property = Definition.Int32("bullet3");
 
+    private static readonly SavedResourceNames SavedNames = new(
+        nameof(meat), nameof(wheat), nameof(wood), nameof(stone), nameof(scrap), nameof(bullet1), nameof(bullet2), nameof(bullet3), nameof(metalSheets));
+
     public ResourceStructModel()
         : base(Definition)
     {
@@ -58,16 +61,7 @@ public sealed class ResourceStructModel : Record
     public ResourceStruct Load()
     {
         var check = new LoadedValues("resource bundle");
-        var loaded = new ResourceStruct(
-            check.Amount(meat, nameof(meat)),
-            check.Amount(wheat, nameof(wheat)),
-            check.Count(wood, nameof(wood)),
-            check.Count(stone, nameof(stone)),
-            check.Count(scrap, nameof(scrap)),
-            check.Count(bullet1, nameof(bullet1)),
-            check.Count(bullet2, nameof(bullet2)),
-            check.Count(bullet3, nameof(bullet3)),
-            check.Count(metalSheets, nameof(metalSheets)));
+        var loaded = check.Resources(new ResourceStruct(meat, wheat, wood, stone, scrap, bullet1, bullet2, bullet3, metalSheets), SavedNames);
         check.Report();
         return loaded;
     }

@@ -22,7 +22,7 @@ public class KeyboardTests
         }
 
         Assert.Equal(
-            [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9, Key.Z, Key.Escape, Key.Space, Key.Enter, Key.Backspace],
+            [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9, Key.Z, Key.Escape, Key.Space, Key.Enter],
             KeyMap.Bindings.Select(b => b.Game).Distinct().Order());
     }
 
@@ -40,11 +40,21 @@ public class KeyboardTests
 
     [Theory]
     [InlineData("Fort Hope", "Fort Hope")]
-    [InlineData("a\bb\r\n\tc", "abc")]
+    [InlineData("a\r\n\tb", "ab")]
+    [InlineData("Fort\b\b\bt", "Fort\b\b\bt")]
+    [InlineData("\U0001F3F0\bx", "\U0001F3F0\bx")]
     [InlineData("Zoë 🏰", "Zoë 🏰")]
-    public void TypedTextKeepsPrintableCharactersAndWholePairs(string reported, string typed)
+    public void TypedTextKeepsPrintableCharactersErasesAndWholePairs(string reported, string typed)
     {
         Assert.Equal(typed, Type(reported));
+    }
+
+    [Fact]
+    public void ABackspaceErasesOnceAsTheWindowTypesIt()
+    {
+        // The window types an erase for each Backspace, its key repeat included; the key itself presses nothing.
+        Assert.Empty(Pressed(new KeyMap(), Keys.Back));
+        Assert.Equal(InputState.Erase.ToString(), Type("\b"));
     }
 
     [Fact]
@@ -54,6 +64,7 @@ public class KeyboardTests
         Assert.Equal("xy", Type("x\uD83Cy"));
         Assert.Equal("xy", Type("x\uDFF0y"));
         Assert.Equal("x", Type("x\uD83C"));
+        Assert.Equal("x\b", Type("x\uD83C\b"));
     }
 
     private static string Type(string reported)

@@ -33,7 +33,7 @@ internal readonly record struct WindowSize(int Width, int Height)
     public static readonly IReadOnlyList<WindowSize> Menus = [new(1280, 720), new(1920, 1080), new(1024, 768)];
 
     /// <summary>The bars are checked in any window from 800 × 600 up: small, portrait and very wide ones too.</summary>
-    public static readonly IReadOnlyList<WindowSize> Bars = [.. Menus, new(800, 600), new(800, 1280), new(2560, 1080)];
+    public static readonly IReadOnlyList<WindowSize> Bars = [.. Menus, new(800, 600), new(1000, 800), new(800, 1280), new(2560, 1080)];
 
     public override string ToString() => Width + " x " + Height;
 }

@@ -11,6 +11,7 @@ using Palisade.Game.Colony.Supplies;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Session;
 using Palisade.Game.Frontend.Menu;
+using Palisade.Game.Frontend.Tutorial;
 using Palisade.Game.UI.Bars;
 using Palisade.Game.UI.Build;
 using Palisade.Game.UI.Clearing;
@@ -73,6 +74,11 @@ internal static class MenuTable
         new("Save details", [new("the outpost in slot 1", SaveDetails, LongestSaveDetails)], WindowSize.Menus, LayoutScene.Menu),
         new("Main menu pop-up", [new("wipe the high scores", WipeQuestion)], WindowSize.Menus, LayoutScene.Menu),
         new("Tutorial", TutorialWalk.Moments(), WindowSize.Menus, LayoutScene.Tutorial),
+        new("Tutorial bars",
+        [
+            new("top bar, the script's stock", g => TutorialBar(g, () => TutorialTopBarController.Instance), LongestTutorialTopBar),
+            new("bottom bar", g => TutorialBar(g, () => BottomBarController.Instance)),
+        ], WindowSize.Bars, LayoutScene.Tutorial),
         new("Save refusal",
         [
             .. new[] { DatabaseOpenStatus.NewerSchemaVersion, DatabaseOpenStatus.Damaged, DatabaseOpenStatus.NotADatabase, DatabaseOpenStatus.MigrationFailed, DatabaseOpenStatus.Unavailable }.Select(Refusal),
@@ -102,6 +108,21 @@ internal static class MenuTable
     private static void LongestTopBar(LayoutGame game, MenuView view)
     {
         var bar = TopBarController.Instance!;
+        bar.SetDate(LongestStock, 23);
+        bar.SetPeople(LongestCount);
+        bar.SetResources(Stock(LongestStock + 0.9f));
+    }
+
+    /// <summary>A bar of the tutorial, played on until the bars are up.</summary>
+    private static MenuView TutorialBar(LayoutGame game, Func<Component?> bar)
+    {
+        TutorialWalk.PlayUntilTheBarsShow(game);
+        return Bar(bar());
+    }
+
+    private static void LongestTutorialTopBar(LayoutGame game, MenuView view)
+    {
+        var bar = TutorialTopBarController.Instance!;
         bar.SetDate(LongestStock, 23);
         bar.SetPeople(LongestCount);
         bar.SetResources(Stock(LongestStock + 0.9f));

@@ -41,6 +41,21 @@ internal sealed class TutorialWalk
         }
     }
 
+    /// <summary>Plays on from where the tutorial stands until its bars are up (they come once the newcomers are in and stay to the naming view).</summary>
+    public static void PlayUntilTheBarsShow(LayoutGame game)
+    {
+        var walk = new TutorialWalk();
+        while (TutorialTopBarController.Instance is not { IsActiveAndEnabled: true } || BottomBarController.Instance is not { IsActiveAndEnabled: true })
+        {
+            if (walk.Finished || TutorialController.Instance is not { IsFinished: false })
+            {
+                throw new InvalidOperationException("The tutorial ended without showing its bars");
+            }
+
+            walk.Next(game);
+        }
+    }
+
     /// <summary>Plays on to the next moment and returns the whole interface as it shows then.</summary>
     public MenuView Next(LayoutGame game)
     {

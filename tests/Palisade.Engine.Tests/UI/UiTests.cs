@@ -200,6 +200,39 @@ public class UiTests
         Assert.Equal("abx", field.Text);
     }
 
+    /// <summary>A Backspace the keyboard typed (held, it repeats within one frame) erases in typing order, from what the field shows.</summary>
+    [Theory]
+    [InlineData("Fort", 0, "\b\b", "Fo")]
+    [InlineData("Fo", 0, "\b\b\b\b", "")]
+    [InlineData("", 0, "ab\bc", "ac")]
+    [InlineData("ab\U0001F600", 0, "\b", "ab")]
+    [InlineData("Zoe\u0301", 0, "\b", "Zo")]
+    [InlineData("Zoe\u0301", 0, "x\b\b", "Zo")]
+    [InlineData("Fort", 5, "ress\b", "Fort")]
+    [InlineData("abc", 4, "\U0001F600\b", "ab")]
+    [InlineData("ab", 0, ";;\b", "a")]
+    [InlineData("ab", 0, "\b;c", "ac")]
+    public void InputFieldErasesTheLastWholeCharacterForEachTypedBackspace(string start, int limit, string typed, string expected)
+    {
+        using var host = NewHost();
+        UiEventSystem.For(host.Context);
+        var canvas = MakeCanvas();
+        var fieldRect = Element("field", canvas, r => r.SizeDelta = new Vector2(300f, 50f));
+        fieldRect.GameObject.AddComponent<Image>();
+        var field = fieldRect.GameObject.AddComponent<InputField>(f =>
+        {
+            f.CharacterLimit = limit;
+            f.TextFilter = t => t.Replace(";", string.Empty);
+        });
+        field.Text = start;
+        Tap(host, new Vector2(640f, 360f), new Vector2(640f, 360f));
+
+        host.Context.Input.Type(typed);
+        host.Step();
+
+        Assert.Equal(expected, field.Text);
+    }
+
     private static HeadlessHost NewHost()
     {
         var host = new HeadlessHost();

@@ -43,8 +43,14 @@ internal sealed class AppRun : IDisposable
 
     /// <param name="saves">The save folder to play on; a new empty one when none is given (it is then removed with the run).</param>
     /// <param name="configure">Runs after the game has configured the engine, before the first scene (to add a scene the build does not have yet).</param>
-    public AppRun(int seed = 1234, float frameSeconds = 0.1f, SaveFolder? saves = null, Action<Palisade.Engine.Core.EngineContext>? configure = null)
+    /// <param name="readySqlite">Stands in for SQLite readying itself on its own thread (to play a machine too busy to finish it); put back when the run ends.</param>
+    public AppRun(int seed = 1234, float frameSeconds = 0.1f, SaveFolder? saves = null, Action<Palisade.Engine.Core.EngineContext>? configure = null, Func<Task>? readySqlite = null)
     {
+        if (readySqlite is not null)
+        {
+            MigrationHandler.ReadySqlite = readySqlite;
+        }
+
         ownsSaves = saves is null;
         this.saves = saves ?? new SaveFolder();
         MigrationHandler.FilePathOverride = this.saves.FilePath;
@@ -110,12 +116,10 @@ internal sealed class AppRun : IDisposable
     /// </summary>
     public void TapSlot(int saveNum)
     {
-        // As a player reads it: filled or empty once the menu has read the slot from the file.
-        var panel = Menu.savePanels[saveNum - 1];
-        RunUntil(() => panel.IsKnown, "the menu reading slot " + saveNum, 2000);
-        var empty = panel.isEmpty;
+        // As a player taps it: at once, whether or not the menu has read the slot from the file yet.
         EnterSlot(saveNum);
-        if (empty)
+        RunUntil(() => InTutorial || InGame, "slot " + saveNum + " leaving the menu", SceneChangeFrames);
+        if (InTutorial)
         {
             SkipTutorial();
         }
@@ -282,6 +286,7 @@ internal sealed class AppRun : IDisposable
 
     public void Dispose()
     {
+        MigrationHandler.ReadySqlite = Palisade.Data.Database.WarmUp;
         Host.Dispose();
         if (ownsSaves)
         {

@@ -31,4 +31,25 @@ public sealed class MenuFlowTests
         Assert.Equal(SceneNames.GameScene, run.ActiveScene);
         Assert.Empty(run.Errors);
     }
+
+    /// <summary>
+    /// A machine too busy for SQLite to ready itself: the player taps a slot as soon as the menu lets
+    /// them, the new outpost starts and is saved, and from the main menu the same slot continues it.
+    /// </summary>
+    [Fact]
+    public void WithSqliteNeverReadyASlotTappedAtOnceStartsItsOutpostAndContinuesIt()
+    {
+        var sqlite = new TaskCompletionSource();
+        using var run = new AppRun(readySqlite: () => sqlite.Task);
+
+        run.TapSlot(1);
+        run.TurnClockTo(2, 10);
+        run.OpenMenu("More Button");
+        run.TapButton("Main Menu");
+        run.WaitForMenu();
+        run.TapSlot(1);
+
+        Assert.Equal((2, 10), (run.Clock.GetCurrentDay(), run.Clock.GetCurrentHour()));
+        Assert.Empty(run.Errors);
+    }
 }

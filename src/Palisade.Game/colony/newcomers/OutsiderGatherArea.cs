@@ -32,6 +32,9 @@ public sealed class OutsiderGatherArea : Singleton<OutsiderGatherArea>
     /// <summary>The object each newcomer is made from.</summary>
     public Template? outsiderPrefab { get; set; }
 
+    /// <summary>Where this area's newcomers reach the rest of the game; the tutorial puts in its own.</summary>
+    internal NewcomerLinks Links { get; set; } = NewcomerLinks.Default;
+
     /// <summary>Today's chance that newcomers come; 0 until the first day of the table.</summary>
     public float CurrentProbability { get; set; }
 
@@ -181,6 +184,7 @@ public sealed class OutsiderGatherArea : Singleton<OutsiderGatherArea>
             return null;
         }
 
+        outsider.Links = Links;
         outsiders.Add(outsider);
         return outsider;
     }

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Palisade.Engine.Assets;
 using Palisade.Engine.Core;
-using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Physics;
 using Palisade.Engine.Rendering;
-using Palisade.Engine.Mathematics;
 using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
 using Palisade.Game.Core;
@@ -43,18 +41,9 @@ public static class OutsiderSceneSetup
     /// <summary>The area of <paramref name="layout"/> (the game's own when none is given); null, logged, without a usable layout.</summary>
     public static OutsiderGatherArea? Build(OutpostLayout? layout = null)
     {
-        layout ??= OutpostLayout.Default;
-        if (EngineContext.Current is not { } context || layout is null)
-        {
-            Log.Error("The gathering area cannot be placed: " + (layout is null ? "there is no usable layout" : "no game is running"));
-            return null;
-        }
-
-        var gameView = context.Scenes.ActiveScene.Find(OutpostSceneSetup.GameViewName)?.GetComponent<SpriteRenderer>();
-        var areaObject = new GameObject(AreaName);
-        areaObject.Transform.Position = new Vector3(layout.GatheringArea.Centre, 0f);
-        areaObject.AddComponent<RandomPointRect>(r => r.rectAreas = [new Rect(0f, 0f, layout.GatheringArea.Width, layout.GatheringArea.Height)]);
-        return areaObject.AddComponent<OutsiderGatherArea>(a =>
+        var areaObject = AreaPlacement.Place(AreaName, "gathering area", layout, l => l.GatheringArea);
+        var gameView = EngineContext.Current?.Scenes.ActiveScene.Find(OutpostSceneSetup.GameViewName)?.GetComponent<SpriteRenderer>();
+        return areaObject?.AddComponent<OutsiderGatherArea>(a =>
         {
             a.gameView = gameView;
             a.outsiderPrefab = Template();

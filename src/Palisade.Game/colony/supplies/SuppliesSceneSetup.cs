@@ -1,8 +1,5 @@
 using System.Numerics;
 using Palisade.Engine.Assets;
-using Palisade.Engine.Core;
-using Palisade.Engine.Diagnostics;
-using Palisade.Engine.Mathematics;
 using Palisade.Engine.Physics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
@@ -42,21 +39,8 @@ public static class SuppliesSceneSetup
     }
 
     /// <summary>The crate area of <paramref name="layout"/> (the game's own when none is given); null, logged, without a usable layout.</summary>
-    public static TacticalPackageArea? Build(OutpostLayout? layout = null)
-    {
-        layout ??= OutpostLayout.Default;
-        if (EngineContext.Current is null || layout is null)
-        {
-            Log.Error("The crate area cannot be placed: " + (layout is null ? "there is no usable layout" : "no game is running"));
-            return null;
-        }
-
-        var zone = layout.CrateDropZone;
-        var areaObject = new GameObject(AreaName);
-        areaObject.Transform.Position = new Vector3(zone.Centre, 0f);
-        areaObject.AddComponent<RandomPointRect>(r => r.rectAreas = [new Rect(0f, 0f, zone.Width, zone.Height)]);
-        return areaObject.AddComponent<TacticalPackageArea>(a => a.tacticalPackagePrefab = Template());
-    }
+    public static TacticalPackageArea? Build(OutpostLayout? layout = null) =>
+        AreaPlacement.Place(AreaName, "crate area", layout, l => l.CrateDropZone)?.AddComponent<TacticalPackageArea>(a => a.tacticalPackagePrefab = Template());
 
     public static Template Template() => new("SupplyCrate", root =>
     {

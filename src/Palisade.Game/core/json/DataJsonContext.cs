@@ -17,6 +17,7 @@ namespace Palisade.Game.Core.Json;
 [JsonSerializable(typeof(TowerPosts))]
 [JsonSerializable(typeof(SunGradientsFile))]
 [JsonSerializable(typeof(BuildInfo))]
+[JsonSerializable(typeof(Palisade.Game.UI.Craft.CraftRecipes))]
 internal sealed partial class DataJsonContext : JsonSerializerContext
 {
 }

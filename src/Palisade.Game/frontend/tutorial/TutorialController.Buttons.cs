@@ -8,6 +8,7 @@ using Palisade.Engine.Scenes;
 using Palisade.Game.Buildings;
 using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Buildings.Templates;
+using Palisade.Game.Colony;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Startup;
 using Palisade.Game.UI.Craft;
@@ -129,7 +130,7 @@ public sealed partial class TutorialController
             After(WorkshopBuildMilliseconds / 1000f, () => StartRoutine(Utilities.Animation.ScaleAnimation(plot.GameObject, Vector2.Zero, Vector2.One, ScaleInCurve, 0.25f, 0f)));
         }
 
-        SetTopBar(wood: 50, scrap: 20);
+        PayAndShow(WorkshopCost);
         NextPhase();
     }
 
@@ -198,21 +199,21 @@ public sealed partial class TutorialController
     public void CraftKnifeButtonPressed()
     {
         Crafted(knifeCell);
-        SetTopBar(wood: 50, scrap: 15);
+        PayAndShow(CraftCost(knifeCell, Resource.SCRAP));
         NextPhase();
     }
 
     public void CraftBowButtonPressed()
     {
         Crafted(bowCell);
-        SetTopBar(wood: 40, scrap: 15);
+        PayAndShow(CraftCost(bowCell, Resource.WOOD));
         assignHunterButton?.SetInteractable(true);
     }
 
     public void CraftAxeButtonPressed()
     {
         Crafted(axeCell);
-        SetTopBar(wood: 40, scrap: 12);
+        PayAndShow(CraftCost(axeCell, Resource.SCRAP));
         assignLumberjackButton?.SetInteractable(true);
     }
 
@@ -242,6 +243,22 @@ public sealed partial class TutorialController
     {
         ShowCounts(Assigned.Scavenger);
         NextPhase();
+    }
+
+    /// <summary>The workshop's first level, as the build menu's cell prices it.</summary>
+    private static ResourceStruct WorkshopCost => Prototype(nameof(Workshop))?.GetLevelProperties(1).resourceCost ?? default;
+
+    /// <summary>A craft's price, as its cell shows it.</summary>
+    private static ResourceStruct CraftCost(CraftCell? cell, Resource paidIn) => ResourceStruct.Of(paidIn, cell?.GetCost() ?? 0);
+
+    /// <summary>The heap's yield, which covers everything the script goes on to pay for: the workshop and the three tools.</summary>
+    private TutorialStock Stock => stock ??= TutorialStock.FromHeap(
+        [WorkshopCost, CraftCost(knifeCell, Resource.SCRAP), CraftCost(bowCell, Resource.WOOD), CraftCost(axeCell, Resource.SCRAP)]);
+
+    private void PayAndShow(ResourceStruct cost)
+    {
+        Stock.Spend(cost);
+        ShowStock();
     }
 
     private static Building? Prototype(string className) => BuildingPrefabs.PrototypeOf(ResourceAccess.LoadBuildingPrefab(className));

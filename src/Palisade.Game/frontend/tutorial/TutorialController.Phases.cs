@@ -49,8 +49,8 @@ public sealed partial class TutorialController
             var heap = rubbleImage.Transform.Position2D - new Vector2(0f, 0.25f);
             rubbleImage.GameObject.Destroy();
             var effects = EffectsAndPopupsManager.Instance;
-            effects?.DrawResourcePopup(heap, 200, Resource.WOOD, true);
-            effects?.DrawResourcePopup(heap + new Vector2(0.08f, -0.08f), 20, Resource.SCRAP, true);
+            effects?.DrawResourcePopup(heap, Stock.Wood, Resource.WOOD, true);
+            effects?.DrawResourcePopup(heap + new Vector2(0.08f, -0.08f), Stock.Scrap, Resource.SCRAP, true);
         }
 
         character?.GameObject.Destroy();
@@ -92,7 +92,7 @@ public sealed partial class TutorialController
         {
             TutorialUIController.Instance?.ShowForegroundUI();
             BottomBarController.Instance?.DisableAllButtons();
-            SetTopBar(wood: 100, scrap: 20);
+            ShowStock();
             DisplayNextDialogue(() => DisplayNextDialogue(() => DisplayNextDialogue(null, ShowArrowsAndButtons)));
         }));
     }
@@ -200,7 +200,7 @@ public sealed partial class TutorialController
         DisplayNextDialogue(() => DisplayNextDialogue(() => DisplayNextDialogue(() => DisplayNextDialogue(FinishTutorial))));
     });
 
-    /// <summary>The top bar's scripted figures: five people, no food, stone, sheets or bullets.</summary>
-    private static void SetTopBar(int wood, int scrap) =>
-        TutorialTopBarController.Instance?.SetTopBarInfo(5, 0, 0, wood, 0, scrap, 0, 0, 0, 0);
+    /// <summary>The top bar's figures: five people, the heap's wood and scrap less what has been paid, no food, stone, sheets or bullets.</summary>
+    private void ShowStock() =>
+        TutorialTopBarController.Instance?.SetTopBarInfo(5, 0, 0, Stock.Wood, 0, Stock.Scrap, 0, 0, 0, 0);
 }

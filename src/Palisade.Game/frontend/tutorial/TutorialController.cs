@@ -4,6 +4,7 @@ using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.Timeline;
+using Palisade.Game.Colony.Newcomers;
 using Palisade.Game.Core;
 using Palisade.Game.Core.Audio;
 using Palisade.Game.Core.Lighting;
@@ -48,7 +49,7 @@ public sealed partial class TutorialController : Singleton<TutorialController>
     public SpriteRenderer? rubbleImage;
     public GameObject? plotGroup;
     public Vector2 mainBasePos;
-    public TutorialNewcomerArea? outsiderArea;
+    public OutsiderGatherArea? outsiderArea;
     public CraftCell? axeCell;
     public CraftCell? knifeCell;
     public CraftCell? bowCell;
@@ -82,6 +83,7 @@ public sealed partial class TutorialController : Singleton<TutorialController>
     private int currentPhaseIndex;
     private TutorialPhase currentPhase = new();
     private bool finished;
+    private TutorialStock? stock;
 
     public int CurrentPhaseIndex => currentPhaseIndex;
 

@@ -110,19 +110,7 @@ public static class TutorialInterfaceSetup
     {
         var layout = BarsSceneSetup.BuildTopBarLayout(parent);
         layout.Speed.GameObject.SetActive(false);
-        layout.Bar.AddComponent<TutorialTopBarController>(b =>
-        {
-            b.dateLabel = layout.Date;
-            b.hourProgressCircle = layout.HourCircle;
-            b.peopleLabel = layout.Stock[0];
-            b.meatLabel = layout.Stock[1];
-            b.wheatLabel = layout.Stock[2];
-            b.woodLabel = layout.Stock[3];
-            b.stoneLabel = layout.Stock[4];
-            b.scrapLabel = layout.Stock[5];
-            b.bulletsLabel = layout.Stock[6];
-            b.sheetsLabel = layout.Stock[7];
-        });
+        layout.Bar.AddComponent<TutorialTopBarController>(b => b.TakeFigures(layout.Date, layout.HourCircle, layout.Stock));
     }
 
     /// <summary>The narrator's parchment above the bottom bar; it catches no touches, so a tap anywhere both reveals its text and reaches what is under it.</summary>

@@ -13,7 +13,6 @@ public static class TutorialSprites
     public const string ArrowRightPath = "Sprites/UI/TutorialArrowRight";
     public const string RuinedBasePath = "Sprites/Buildings/MainBaseRuin";
     public const string RubblePath = "Sprites/World/TutorialRubble";
-    public const string NewcomerPath = "Sprites/Citizens/Outsider";
 
     /// <summary>World size of a figure, as the game's citizens stand.</summary>
     public static readonly Vector2 FigureSize = new(0.14f, 0.2f);
@@ -34,7 +33,7 @@ public static class TutorialSprites
     /// <summary>The tutorial's own pictures, for the asset registry (and so the picture checks).</summary>
     public static void RegisterAll(AssetDatabase database)
     {
-        foreach (var sprite in new[] { WorldArrow, InterfaceArrow, InterfaceArrowRight, RuinedBase(new Vector2(1.26f, 0.56f)), BuildingAssets.Sprite(RubblePath, new Vector2(2.4f, 0.8f)), new Sprite(NewcomerPath, FigureSize.X, FigureSize.Y, pixelsPerUnit: 200) })
+        foreach (var sprite in new[] { WorldArrow, InterfaceArrow, InterfaceArrowRight, RuinedBase(new Vector2(1.26f, 0.56f)), BuildingAssets.Sprite(RubblePath, new Vector2(2.4f, 0.8f)) })
         {
             database.Register(sprite.Path, sprite);
         }

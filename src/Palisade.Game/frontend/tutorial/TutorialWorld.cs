@@ -1,5 +1,6 @@
 using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
+using Palisade.Game.Colony.Newcomers;
 using Palisade.Game.UI.Camera;
 using Palisade.Game.UI.Touch;
 
@@ -28,7 +29,8 @@ public sealed record TutorialWorld
 
     public required IReadOnlyList<TouchButton> Plots { get; init; }
 
-    public required TutorialNewcomerArea Newcomers { get; init; }
+    /// <summary>The game's own gathering area; absent, logged, without a running game.</summary>
+    public required OutsiderGatherArea? Newcomers { get; init; }
 
     /// <summary>The camera's waypoints by name (<see cref="TutorialWorldSetup"/> lists them).</summary>
     public required IReadOnlyDictionary<string, CameraLocation> Markers { get; init; }

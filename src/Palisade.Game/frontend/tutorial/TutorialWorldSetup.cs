@@ -8,6 +8,7 @@ using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Buildings.Storage;
 using Palisade.Game.Buildings.Templates;
 using Palisade.Game.Colony.Gathering;
+using Palisade.Game.Colony.Newcomers;
 using Palisade.Game.Core.World;
 using Palisade.Game.UI.Camera;
 using Palisade.Game.UI.Touch;
@@ -64,14 +65,10 @@ public static class TutorialWorldSetup
         var digger = Figure("Digger", TutorialSprites.Figure(nameof(Colony.Digger)), layout.MainBase.Entrance);
         digger.GameObject.SetActive(false);
 
+        OutpostSceneSetup.BuildNavigation(layout.Navigation);
+        var newcomers = OutsiderSceneSetup.Build(layout);
+        newcomers?.Links = new TutorialNewcomerLinks();
         var gather = layout.GatheringArea.ToRect();
-        var newcomers = new GameObject("Newcomers").AddComponent<TutorialNewcomerArea>(a =>
-        {
-            a.area = gather;
-            a.spawnPoint = layout.Forest.Position + new Vector2(1.2f, -0.8f);
-            a.newcomerPrefab = NewcomerTemplate();
-            a.wayIn = [layout.GatePosition + new Vector2(-0.3f, 0f), layout.GatePosition, layout.GatePosition + new Vector2(0.3f, -0.08f)];
-        });
 
         var gate = layout.GatePosition;
         var basePos = layout.MainBase.Position;
@@ -82,7 +79,8 @@ public static class TutorialWorldSetup
             [RubbleView] = Marker(RubbleView, rubbleCentre + new Vector2(0f, -0.2f), new Vector2(4.6f, 2.6f)),
             [DigView] = Marker(DigView, rubbleCentre + new Vector2(-0.1f, -0.3f), new Vector2(3.9f, 2.2f)),
             [GateView] = Marker(GateView, gate + new Vector2(-0.4f, 0f), new Vector2(4.2f, 2.36f)),
-            [NewcomersView] = Marker(NewcomersView, new Vector2((gather.Center.X + gate.X) / 2f, gather.Center.Y / 2f), new Vector2(4.4f, 2.5f)),
+            // Wide enough that the whole gathering area stands above the lowered narrator box, the gate's opening in view.
+            [NewcomersView] = Marker(NewcomersView, new Vector2((gather.Center.X + gate.X) / 2f, (gather.YMin + gate.Y) / 2f), new Vector2(5.7f, 3.2f)),
             [OutpostView] = Marker(OutpostView, new Vector2(-0.6f, 0.35f), new Vector2(6.4f, 3.6f)),
             [NightView] = Marker(NightView, gate + new Vector2(-0.7f, 0f), new Vector2(4f, 2.25f)),
             [MorningView] = Marker(MorningView, basePos + new Vector2(-0.4f, 0f), new Vector2(5f, 2.8f)),
@@ -119,21 +117,6 @@ public static class TutorialWorldSetup
             r.SortingLayerName = FigureSortingLayer;
         });
         root.AddComponent<TutorialWalker>();
-    });
-
-    private static Template NewcomerTemplate() => new("Newcomer", root =>
-    {
-        root.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = new Sprite(TutorialSprites.NewcomerPath, TutorialSprites.FigureSize.X, TutorialSprites.FigureSize.Y, pixelsPerUnit: 200);
-            r.SortingLayerName = FigureSortingLayer;
-        });
-
-        // A finger is bigger than a figure: the tap area is twice its size.
-        root.AddComponent<BoxCollider2D>(c => c.Size = TutorialSprites.FigureSize * 2f);
-        root.AddComponent<TutorialWalker>();
-        var newcomer = root.AddComponent<TutorialNewcomer>();
-        root.AddComponent<TouchButton>(b => b.onPress.AddPersistentListener(newcomer.OnPressed));
     });
 
     private static SpriteRenderer BuildGround(GroundLayout ground) =>

@@ -64,17 +64,8 @@ public static class BarsSceneSetup
         var layout = BuildTopBarLayout(parent);
         return layout.Bar.AddComponent<TopBarController>(t =>
         {
-            t.dateLabel = layout.Date;
-            t.hourProgressCircle = layout.HourCircle;
+            t.TakeFigures(layout.Date, layout.HourCircle, layout.Stock);
             t.speedLabel = layout.Speed;
-            t.peopleLabel = layout.Stock[0];
-            t.meatLabel = layout.Stock[1];
-            t.wheatLabel = layout.Stock[2];
-            t.woodLabel = layout.Stock[3];
-            t.stoneLabel = layout.Stock[4];
-            t.scrapLabel = layout.Stock[5];
-            t.bulletsLabel = layout.Stock[6];
-            t.sheetsLabel = layout.Stock[7];
         });
     }
 

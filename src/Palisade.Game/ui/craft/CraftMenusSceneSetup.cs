@@ -27,21 +27,26 @@ public static class CraftMenusSceneSetup
     // Dark enough that the closed cell's own cost and button hardly show through its level.
     private static readonly Color BlockerColour = new(0.23f, 0.18f, 0.13f, 0.9f);
 
-    /// <summary>One craft: its picture, what it is paid in, what it costs and the workshop level it needs.</summary>
-    internal readonly record struct Recipe(string Name, string Icon, Resource PaidIn, int Cost, int LevelRequired);
+    /// <summary>One craft: its picture, what it is paid in, and its price and workshop level from the recipes.</summary>
+    internal readonly record struct Recipe(string Name, string Icon, Resource PaidIn, CraftTerms Terms)
+    {
+        public int Cost => Terms.Cost;
 
-    // The first tools a settlement needs are open before the workshop stands; rifles wait for a full one.
-    // Scavengers bring only a few scrap a trip, so the everyday tools cost little of it.
-    internal static readonly Recipe Axe = new("Axe", "Axe", Resource.SCRAP, 10, 0);
-    internal static readonly Recipe Bow = new("Bow", "Bow", Resource.WOOD, 10, 0);
-    internal static readonly Recipe Knife = new("Knife", "Knife", Resource.SCRAP, 10, 0);
-    internal static readonly Recipe Hoe = new("Hoe", "Hoe", Resource.SCRAP, 5, 1);
-    internal static readonly Recipe Saw = new("Saw", "Saw", Resource.SCRAP, 10, 1);
-    internal static readonly Recipe Shovel = new("Shovel", "Shovel", Resource.SCRAP, 5, 0);
-    internal static readonly Recipe Hammer = new("Hammer", "Hammer", Resource.SCRAP, 10, 1);
-    internal static readonly Recipe Pickaxe = new("Pickaxe", "Pickaxe", Resource.SCRAP, 15, 2);
-    internal static readonly Recipe Rifle = new("Rifle", "Rifle", Resource.SCRAP, 25, 3);
-    internal static readonly Recipe SheetMetal = new("Metal Sheet", nameof(Resource.METALSHEETS), Resource.SCRAP, 5, 2);
+        public int LevelRequired => Terms.WorkshopLevel;
+    }
+
+    private static CraftRecipes Recipes => CraftRecipes.Current;
+
+    internal static Recipe Axe => new("Axe", "Axe", Resource.SCRAP, Recipes.Axe);
+    internal static Recipe Bow => new("Bow", "Bow", Resource.WOOD, Recipes.Bow);
+    internal static Recipe Knife => new("Knife", "Knife", Resource.SCRAP, Recipes.Knife);
+    internal static Recipe Hoe => new("Hoe", "Hoe", Resource.SCRAP, Recipes.Hoe);
+    internal static Recipe Saw => new("Saw", "Saw", Resource.SCRAP, Recipes.Saw);
+    internal static Recipe Shovel => new("Shovel", "Shovel", Resource.SCRAP, Recipes.Shovel);
+    internal static Recipe Hammer => new("Hammer", "Hammer", Resource.SCRAP, Recipes.Hammer);
+    internal static Recipe Pickaxe => new("Pickaxe", "Pickaxe", Resource.SCRAP, Recipes.Pickaxe);
+    internal static Recipe Rifle => new("Rifle", "Rifle", Resource.SCRAP, Recipes.Rifle);
+    internal static Recipe SheetMetal => new("Metal Sheet", nameof(Resource.METALSHEETS), Resource.SCRAP, Recipes.MetalSheet);
 
     /// <summary>Both menus; assign them to the root's craft menu and job view slots.</summary>
     public static (CraftMenuController CraftMenu, JobViewController JobView) Build(Transform canvas, GameUIController root) =>

@@ -12,21 +12,9 @@ namespace Palisade.Game.UI.People;
 /// population manager allows the change. The manager, the goods store and the start-up push the
 /// refreshes; the buttons call the manager's hiring operations.
 /// </summary>
-public sealed class PeopleMenuController : Singleton<PeopleMenuController>
+public sealed class PeopleMenuController : PopulationCounts<PeopleMenuController>
 {
     // Set by PeopleMenusSceneSetup.
-    public Label? populationLabel;
-    public LerpedSlider? populationSlider;
-    public Label? unassignedCountLabel;
-    public Label? scavengerCountLabel;
-    public Label? lumberjackCountLabel;
-    public Label? hunterCountLabel;
-    public Label? workerCountLabel;
-    public Label? farmerCountLabel;
-    public Label? blacksmithCountLabel;
-    public Label? knifeFighterCountLabel;
-    public Label? minerCountLabel;
-    public Label? sniperCountLabel;
     public TouchButton? addScavengerButton;
     public TouchButton? removeScavengerButton;
     public TouchButton? addLumberjackButton;
@@ -77,21 +65,6 @@ public sealed class PeopleMenuController : Singleton<PeopleMenuController>
         }
     }
 
-    public void UpdatePopulationLabel(int currentPop, int maxPop)
-    {
-        if (populationLabel is not null)
-        {
-            populationLabel.Text = MenuText.Localised(PeopleMenuTexts.Population) + " " + MenuText.Whole(currentPop) + " / " + MenuText.Whole(maxPop);
-        }
-    }
-
-    /// <summary>The maximum at once, the value gliding.</summary>
-    public void UpdatePopulationSlider(int currentPop, int maxPop)
-    {
-        BarSetting.SetMaxValue(populationSlider, maxPop, true);
-        BarSetting.SetValue(populationSlider, currentPop, false);
-    }
-
     /// <summary>Both at once.</summary>
     public void SetPopulationSlider(int currentPop, int maxPop)
     {
@@ -106,14 +79,6 @@ public sealed class PeopleMenuController : Singleton<PeopleMenuController>
     }
 
     protected override void OnSingletonAwake() => InitPopulationElements();
-
-    private static void SetCount(Label? label, int count)
-    {
-        if (label is not null)
-        {
-            label.Text = MenuText.Whole(count);
-        }
-    }
 
     private void Refresh(bool atOnce, bool withRoster)
     {

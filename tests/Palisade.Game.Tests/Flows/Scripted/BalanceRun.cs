@@ -39,7 +39,7 @@ public static class BalanceRun
             + (record.GameOverDay is { } over ? ", game over on day " + over + (Palisade.Game.Colony.CitizenManager.Instance?.DiedByStarvation == true ? " (starved)" : " (a wall breached)") : ", standing")
             + (last is null ? string.Empty : ", day " + last.Day + ": " + last.Citizens + " citizens, base " + last.BaseLevel + ", walls " + last.WallsBuilt + " (" + last.WallLevels + ")")
             + "; hordes killed/appeared of planned: " + (hordes.Length == 0 ? "none" : hordes)
-            + "; supplies called: " + game.SuppliesCalled.Count
+            + "; supplies called: " + game.SuppliesCalled.Count + (game.SuppliesCalled.Count == 0 ? string.Empty : " (" + string.Join(", ", game.SuppliesCalled.Select(s => "day " + s.Day + " tier " + s.Tier)) + ")")
             + "; errors logged: " + game.Run.Errors.Count;
         return new BalanceResult(seed, idle, record.GameOverDay, record.ToCsv(), summary);
     }

@@ -19,6 +19,9 @@ namespace Palisade.Game.Tests.Flows.Scripted;
 /// </summary>
 internal sealed class Hands(AppRun run, Screen screen)
 {
+    /// <summary>The bar button whose menu is open, which a second tap closes.</summary>
+    private string? openedBy;
+
     /// <summary>Taps fast forward when the game runs at normal speed, or back when <paramref name="on"/> is false.</summary>
     public void SetFastForward(bool on)
     {
@@ -183,20 +186,33 @@ internal sealed class Hands(AppRun run, Screen screen)
         _ => TacticalMenuController.Instance?.tier4Section?.tierButton,
     });
 
-    /// <summary>Closes whatever menus are open with their close buttons, or the bar button that opened them.</summary>
+    /// <summary>Closes whatever menus are open with their close buttons, or the bar button that opened them (the people and resource menus have no close button).</summary>
     public void CloseMenus()
     {
-        for (var attempt = 0; attempt < 4 && run.Interface.OpenMenus.Count > 0; attempt++)
+        for (var tap = 0; tap < 4 && run.Interface.OpenMenus.Count > 0; tap++)
         {
             var close = run.Interface.GameObject.GetComponentsInChildren<TouchButton>(includeInactive: false).FirstOrDefault(b => b.Name == "Close" && run.CanTap(b));
-            if (close is null)
+            if (close is not null)
             {
-                run.Interface.HideAllMenus();
+                run.Fingers.Tap(close);
+            }
+            else if (openedBy is { } barButton)
+            {
+                openedBy = null;
+                run.TapButton(barButton);
+            }
+            else
+            {
                 break;
             }
-
-            run.Fingers.Tap(close);
         }
+
+        if (run.Interface.OpenMenus.Count > 0)
+        {
+            throw new InvalidOperationException("No tap closes the menus left open: " + string.Join(", ", run.Interface.OpenMenus.Keys.Select(m => m.Name)));
+        }
+
+        openedBy = null;
     }
 
     private bool OnBarMenu(string barButton, Func<TouchButton?> button)
@@ -210,6 +226,7 @@ internal sealed class Hands(AppRun run, Screen screen)
     {
         CloseMenus();
         run.TapButton(barButton);
+        openedBy = barButton;
     }
 
     private bool TapOrClose(TouchButton? button)

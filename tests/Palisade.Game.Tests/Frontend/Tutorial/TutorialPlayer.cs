@@ -82,7 +82,7 @@ internal sealed class TutorialPlayer(AppRun run, bool tapsDialogue = true)
         var targets = Targets(phase);
         if (phase == 8)
         {
-            return run.Tutorial.outsiderArea!.Newcomers.Select(n => n.GetComponent<TouchButton>()!).FirstOrDefault(run.CanTap);
+            return run.Tutorial.outsiderArea!.GetOutsiders().Select(n => n.GetComponent<TouchButton>()!).FirstOrDefault(run.CanTap);
         }
 
         // A player taps what has stood ready for a moment, not what a menu shows in the frame it opens.

@@ -8,6 +8,8 @@ using Palisade.Game.Frontend.Tutorial;
 using Palisade.Game.Core.Startup;
 using Palisade.Game.Tests.Flows;
 using Palisade.Game.Tests.Saves;
+using Palisade.Game.UI.Craft;
+using Palisade.Game.Buildings.Templates;
 
 namespace Palisade.Game.Tests.Frontend.Tutorial;
 
@@ -56,6 +58,71 @@ public sealed class TutorialPlaythroughTests
         Assert.NotNull(root.timeModel);
     }
 
+    /// <summary>Tool prices as the data might set them: the game's own, and dearer ones than the heap's scrap pays for.</summary>
+    public static TheoryData<int?, int?, int?> ToolPrices => new()
+    {
+        { null, null, null },
+        { 40, 35, 30 },
+    };
+
+    /// <summary>
+    /// The tutorial's top bar starts from the heap's wood and scrap and pays, at each step, the price
+    /// its menu shows (the workshop, the knife, the bow, the axe), whatever the data asks: dearer tools
+    /// come with a heap that covers them, so the bar never shows too little and the tutorial plays to its end.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ToolPrices))]
+    public void TheTopBarPaysThePricesTheMenusShowAndNeverRunsShort(int? axe, int? bow, int? knife)
+    {
+        var file = CraftRecipes.Current;
+        CraftRecipes.Override = file with
+        {
+            Axe = axe is { } a ? new CraftTerms { Cost = a } : file.Axe,
+            Bow = bow is { } b ? new CraftTerms { Cost = b } : file.Bow,
+            Knife = knife is { } k ? new CraftTerms { Cost = k } : file.Knife,
+        };
+        try
+        {
+            using var run = new AppRun(frameSeconds: FrameSeconds);
+            run.EnterSlot(1);
+            run.WaitForTutorial();
+            var bar = TutorialTopBarController.Instance!;
+            var shown = new List<(int Wood, int Scrap)>();
+            void Note()
+            {
+                if (int.TryParse(bar.woodLabel!.Text, out var wood) && int.TryParse(bar.scrapLabel!.Text, out var scrap) && (shown.Count == 0 || shown[^1] != (wood, scrap)))
+                {
+                    shown.Add((wood, scrap));
+                }
+            }
+
+            Assert.True(new TutorialPlayer(run).PlayUntil(() =>
+            {
+                Note();
+                return run.Tutorial.IsFinished;
+            }), "The tutorial did not reach its end; it stood in phase " + run.Tutorial.CurrentPhaseIndex);
+
+            var prices = CraftRecipes.Current;
+            var workshop = BuildingPrefabs.PrototypeOf(ResourceAccess.LoadBuildingPrefab(nameof(Workshop)))!.GetLevelProperties(1).resourceCost.wood;
+            var wood = Math.Max(TutorialStock.HeapWood, workshop + prices.Bow.Cost);
+            var scrap = Math.Max(TutorialStock.HeapScrap, prices.Knife.Cost + prices.Axe.Cost);
+            (int, int)[] expected =
+            [
+                (wood, scrap),
+                (wood - workshop, scrap),
+                (wood - workshop, scrap - prices.Knife.Cost),
+                (wood - workshop - prices.Bow.Cost, scrap - prices.Knife.Cost),
+                (wood - workshop - prices.Bow.Cost, scrap - prices.Knife.Cost - prices.Axe.Cost),
+            ];
+            Assert.Equal(expected, shown.SkipWhile(s => s != expected[0]));
+            Assert.Empty(run.Errors);
+        }
+        finally
+        {
+            CraftRecipes.Override = null;
+        }
+    }
+
     /// <summary>
     /// The skip button shows once the loading overlay has gone and then takes the first tap in every
     /// phase, menus open or not, the night included; it fades away only with the closing words.
@@ -82,6 +149,48 @@ public sealed class TutorialPlaythroughTests
         Assert.True(run.Tutorial.IsFinished);
         run.RunUntil(() => OutpostNamingViewController.Instance is { IsActiveAndEnabled: true }, "the naming view", 10);
         Assert.Empty(run.Errors);
+    }
+
+    /// <summary>
+    /// Between the phases' first moments too (a line half typed, the camera flying, a menu opening,
+    /// the night's fight): at moments spread over a whole playthrough, a tap on the skip button
+    /// whenever it shows ends the tutorial at once.
+    /// </summary>
+    [Fact]
+    public void AtAnyMomentTheSkipButtonShowsOneTapEndsTheTutorial()
+    {
+        const int Spacing = 53;
+        var unheard = new List<string>();
+        var tapped = 0;
+        for (var moment = 0; ; moment += Spacing)
+        {
+            using var run = new AppRun(frameSeconds: FrameSeconds);
+            run.EnterSlot(1);
+            run.WaitForTutorial();
+            var frames = 0;
+            new TutorialPlayer(run).PlayUntil(() => frames++ >= moment || run.Tutorial.IsFinished);
+            if (run.Tutorial.IsFinished)
+            {
+                break;
+            }
+
+            var skip = run.Tutorial.skipButton!;
+            if (!run.CanTap(skip))
+            {
+                continue;
+            }
+
+            tapped++;
+            var phase = run.Tutorial.CurrentPhaseIndex;
+            run.Fingers.Tap(skip);
+            if (!run.Tutorial.IsFinished)
+            {
+                unheard.Add("frame " + moment + " (phase " + phase + ")");
+            }
+        }
+
+        Assert.True(tapped > 40, "The skip button showed at only " + tapped + " of the moments tried");
+        Assert.True(unheard.Count == 0, "Skip taps went unheard at " + string.Join(", ", unheard));
     }
 
     /// <summary>

@@ -21,6 +21,7 @@ public sealed class DesktopInput
     private readonly List<ScreenContact> contacts = new();
     private bool touchAvailable = true;
     private bool cancelPending;
+    private (int X, int Y)? heldPointer;
 
     /// <summary>Starts listening to the window system's button events; call once the window exists.</summary>
     public void Start() => buttons.Install();
@@ -47,7 +48,9 @@ public sealed class DesktopInput
             }
         }
 
-        if (touches.ActiveCount == 0 && mouse.Update(state.LeftButton == ButtonState.Pressed, state.X, state.Y, screenHeight, edges) is { } touch)
+        var pressed = state.LeftButton == ButtonState.Pressed;
+        var (x, y) = HeldPointer(pressed, state.X, state.Y);
+        if (touches.ActiveCount == 0 && mouse.Update(pressed, x, y, screenHeight, edges) is { } touch)
         {
             input.AddTouch(touch);
         }
@@ -65,6 +68,23 @@ public sealed class DesktopInput
         }
 
         typed.Flush(input);
+    }
+
+    /// <summary>
+    /// While the button is held the window captures the mouse and the polled position may stay where
+    /// the press began, so a drag follows the window system's own motion events.
+    /// </summary>
+    private (int X, int Y) HeldPointer(bool pressed, int polledX, int polledY)
+    {
+        var motion = buttons.TakeMotion();
+        if (!pressed && !mouse.IsDown)
+        {
+            heldPointer = null;
+            return (polledX, polledY);
+        }
+
+        heldPointer = motion ?? heldPointer;
+        return heldPointer ?? (polledX, polledY);
     }
 
     private void ReadContacts()

@@ -4,17 +4,21 @@ using Palisade.Engine.Diagnostics;
 namespace Palisade.Desktop.Input;
 
 /// <summary>
-/// Watches the window system's left-button events, so that a click whose press and release fall
-/// between two frames (a touchpad's tap, a quick click on a slow frame) is not lost to the
-/// once-per-frame mouse state. It listens through SDL, which MonoGame's desktop build runs on;
-/// where SDL cannot be reached it logs once and the game reads the polled state alone.
+/// Watches the window system's left-button and motion events, so that a click whose press and
+/// release fall between two frames (a touchpad's tap, a quick click on a slow frame) is not lost to
+/// the once-per-frame mouse state, and a drag follows the pointer: while the button is held the
+/// window captures the mouse and the polled position can stay where the press began. It listens
+/// through SDL, which MonoGame's desktop build runs on; where SDL cannot be reached it logs once
+/// and the game reads the polled state alone.
 /// </summary>
 public sealed class MouseButtonWatch
 {
+    private const uint MouseMotion = 0x400;
     private const uint MouseButtonDown = 0x401;
     private const uint MouseButtonUp = 0x402;
     private const uint TouchMouseId = uint.MaxValue;
     private const byte LeftButton = 1;
+    private const long NoMotion = long.MinValue;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
@@ -26,6 +30,7 @@ public sealed class MouseButtonWatch
     private readonly EventFilter filter;
     private int pressed;
     private int released;
+    private long lastMotion = NoMotion;
 
     public MouseButtonWatch()
     {
@@ -48,6 +53,22 @@ public sealed class MouseButtonWatch
     /// <summary>The edges seen since the last call.</summary>
     public ButtonEdges Take() =>
         new(Interlocked.Exchange(ref pressed, 0) != 0, Interlocked.Exchange(ref released, 0) != 0);
+
+    /// <summary>The window position of the last pointer motion since the last call, or null when it did not move.</summary>
+    public (int X, int Y)? TakeMotion()
+    {
+        var packed = Interlocked.Exchange(ref lastMotion, NoMotion);
+        return packed == NoMotion ? null : ((int)(packed >> 32), (int)packed);
+    }
+
+    /// <summary>Notes a motion event of a real mouse at a window position.</summary>
+    internal void Moved(uint device, int x, int y)
+    {
+        if (device != TouchMouseId)
+        {
+            Interlocked.Exchange(ref lastMotion, ((long)x << 32) | (uint)y);
+        }
+    }
 
     /// <summary>Counts one SDL event; the layout is SDL's mouse button event (type, time, window, device, button).</summary>
     internal void Count(uint type, uint device, byte button)
@@ -73,6 +94,11 @@ public sealed class MouseButtonWatch
         if (type is MouseButtonDown or MouseButtonUp)
         {
             Count(type, (uint)Marshal.ReadInt32(sdlEvent, 12), Marshal.ReadByte(sdlEvent, 16));
+        }
+        else if (type == MouseMotion)
+        {
+            // SDL's motion event: type, time, window, device, button state, then x and y.
+            Moved((uint)Marshal.ReadInt32(sdlEvent, 12), Marshal.ReadInt32(sdlEvent, 20), Marshal.ReadInt32(sdlEvent, 24));
         }
 
         return 1;

@@ -97,6 +97,21 @@ public class MouseFingerTests
         Assert.Equal(default, watch.Take());
     }
 
+    /// <summary>A drag reads the pointer from the motion events, as the polled position stays where the press began while the window holds the mouse.</summary>
+    [Fact]
+    public void TheButtonWatchHandsOnTheLastMotionOfARealMouseOnce()
+    {
+        var watch = new MouseButtonWatch();
+        Assert.Null(watch.TakeMotion());
+
+        watch.Moved(0u, 130, 601);
+        watch.Moved(0u, -4, 250);
+        watch.Moved(uint.MaxValue, 900, 900);
+
+        Assert.Equal((-4, 250), watch.TakeMotion());
+        Assert.Null(watch.TakeMotion());
+    }
+
     [Fact]
     public void TheWheelTurnsIntoNotchesPerFrame()
     {

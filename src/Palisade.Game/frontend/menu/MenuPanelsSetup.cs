@@ -31,13 +31,13 @@ public static class MenuPanelsSetup
         return panels;
     }
 
-    /// <summary>Four labelled sliders and the wipe button in a strip along the bottom.</summary>
+    /// <summary>Four labelled sliders and the wipe button in a strip along the bottom; a handle at the end of its track stands half past it, clear of the button.</summary>
     public static MenuSettingsController BuildSettings(Transform parent)
     {
         var strip = Placed("Settings", parent, Bottom, Bottom, new Vector2(0f, 120f), new Vector2(1700f, 170f));
         Picture(strip, null, BarBackground, catchesTouches: true);
         var sliders = new[] { MenuTexts.MasterVolume, MenuTexts.MusicVolume, MenuTexts.SfxVolume, MenuTexts.AmbientVolume }
-            .Select((key, i) => VolumeSlider(strip.Transform, key, new Vector2(-650f + (i * 330f), 0f)))
+            .Select((key, i) => VolumeSlider(strip.Transform, key, new Vector2(-690f + (i * 315f), 0f)))
             .ToArray();
         TextButton("Wipe High Scores", strip.Transform, Middle, new Vector2(660f, 0f), new Vector2(360f, 110f), MenuTexts.WipeHighScores, () => MenuController.Instance?.WipeHighScores(), fontSize: 32f);
 

@@ -3,6 +3,7 @@ using Palisade.Data.Records;
 using Palisade.Engine.Diagnostics;
 using Palisade.Engine.Mathematics;
 using Palisade.Game.Buildings.Zombies;
+using Palisade.Game.Core;
 using Palisade.Game.Saves.Zombies;
 using Palisade.Game.UI.Bars;
 
@@ -100,7 +101,12 @@ public sealed class ZombieManagerModel : Record
     private void ResumeHorde(ZombieManager manager, ZombieGroup group)
     {
         group.horde = true;
-        TopBarController.Instance?.SetDateLabelColour(HordeNightDateColour);
+        // The survivors of a horde stay its group into the morning; the date is red only on the night itself.
+        if (TimeController.Instance?.IsHordeNight() == true)
+        {
+            TopBarController.Instance?.SetDateLabelColour(HordeNightDateColour);
+        }
+
         if (currentHordeSpawner is not { } spawner)
         {
             // Only a file not written by this game lacks it; the zombies already out still come back.

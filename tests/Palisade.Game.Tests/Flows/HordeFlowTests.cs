@@ -2,8 +2,10 @@ using System.Numerics;
 using Palisade.Engine.Mathematics;
 using Palisade.Game.Buildings.Defence;
 using Palisade.Game.Buildings.Zombies;
+using Palisade.Game.Core;
 using Palisade.Game.Core.Startup;
 using Palisade.Game.Tests.Saves;
+using Palisade.Game.UI.Bars;
 
 namespace Palisade.Game.Tests.Flows;
 
@@ -48,5 +50,30 @@ public sealed class HordeFlowTests
         Assert.All(zombies.Where(z => z.IsAlive), z => Assert.Equal(Wall.WallLocation.LEFT, z.GetTargetedWall()!.GetWallLocation()));
         Assert.True(gate.CurrentHealth < healthBefore);
         Assert.Empty(run.Errors);
+    }
+
+    /// <summary>The horde's survivors are still a horde group when the morning is saved; loading that morning shows an ordinary date.</summary>
+    [Fact]
+    public void AGameSavedTheMorningAfterAHordeLoadsWithAnOrdinaryDate()
+    {
+        using var saves = new SaveFolder();
+        using (var run = new AppRun(frameSeconds: 0.25f, saves: saves))
+        {
+            run.TapSlot(1);
+            run.TurnClockTo(5, 21);
+            run.RunUntilHour(GlobalVariables.DAY_HOUR);
+            Assert.Contains(ZombieManager.Instance!.GetZombieGroups(), g => g.horde);
+            run.OpenMenu("More Button");
+            run.TapButton("Main Menu");
+            run.WaitForMenu();
+        }
+
+        using (var run = new AppRun(saves: saves))
+        {
+            run.TapSlot(1);
+            Assert.Contains(ZombieManager.Instance!.GetZombieGroups(), g => g.horde);
+            Assert.Equal(TopBarController.OrdinaryDateColour, TopBarController.Instance!.dateLabel!.Color);
+            Assert.Empty(run.Errors);
+        }
     }
 }

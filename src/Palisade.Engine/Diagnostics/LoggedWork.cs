@@ -11,4 +11,13 @@ public static class LoggedWork
             return work();
         }
     });
+
+    /// <summary>Starts <paramref name="work"/> on the thread pool, logging to <paramref name="logger"/>; a failure is kept in the task.</summary>
+    public static Task Start(Logger logger, Action work) => Task.Run(() =>
+    {
+        using (Log.Use(logger))
+        {
+            work();
+        }
+    });
 }

@@ -52,16 +52,19 @@ public static class DesktopHost
         Log.Info($"Palisade starting: saves in '{AppPaths.DataDirectory}', settings in '{AppPaths.ConfigDirectory}', log in '{logPath}'"
             + (options.Seed is { } seed ? $", seed {seed}" : string.Empty)
             + (options.Development ? ", development build" : string.Empty));
-        // The player's settings live in the config folder; they are written when the game saves
-        // them and once more on a clean quit, so a change the game did not save yet is not lost.
         GameApp.Prepare(context);
-        var preferences = new PreferencesStore(PreferencesStore.DefaultFilePath);
-        context.SetService(preferences);
+
+        // The player's settings live in the config folder; they are written when the game saves
+        // them and once more on a clean quit if they changed, so a change the game did not save yet is not lost.
+        // They are read while the window opens: nothing reads them before the game is set up.
+        var preferencesReading = LoggedWork.Start(logger, static () => new PreferencesStore(PreferencesStore.DefaultFilePath));
         try
         {
             using var game = new PalisadeGame(context, options);
+            var preferences = preferencesReading.GetAwaiter().GetResult();
+            context.SetService(preferences);
             game.Run();
-            preferences.Save();
+            preferences.SaveIfChanged();
             Log.Info($"Palisade stopped after {game.FramesDrawn} frames");
             return game.ExitCode;
         }

@@ -39,6 +39,7 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
     private readonly Stopwatch frameClock = new();
     private readonly List<PosixSignalRegistration> quitSignals = [];
     private readonly FrameIntervalLog? frameLog;
+    private readonly Task<Palisade.Engine.Audio.IAudioBackend> audioStarting;
     private FrameRenderer? renderer;
     private int pacedFrameRate;
     private bool resizing;
@@ -64,7 +65,10 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
         Window.Title = "Palisade";
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
-        IsFixedTimeStep = true;
+
+        // The first frame is drawn as soon as the game is set up rather than a whole frame's time
+        // after: the pace starts once it is shown.
+        IsFixedTimeStep = false;
         PaceAt(context.Time.TargetFrameRate);
 
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
@@ -77,6 +81,10 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
             context.SetApplicationFocus(false);
         };
         ListenForQuitSignals();
+
+        // Finding the sound device needs neither the window nor the game's thread, so it is looked
+        // for while the window opens. Its frame updates still run on the game's thread.
+        audioStarting = LoggedWork.Start(context.Logger, Palisade.Desktop.Audio.MonoGameAudioBackend.TryCreate);
     }
 
     /// <summary>0 after a clean run; 1 when the screenshot asked for could not be written.</summary>
@@ -101,7 +109,7 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
 
         // The audio back end goes in before the game configures itself, so the sound service finds
         // it when the first scene starts; without a sound device it is the silent one.
-        context.SetService<Palisade.Engine.Audio.IAudioBackend>(Palisade.Desktop.Audio.MonoGameAudioBackend.TryCreate());
+        context.SetService(audioStarting.GetAwaiter().GetResult());
 
         GameApp.Configure(context);
         if (options.Gallery)
@@ -160,6 +168,7 @@ public sealed class PalisadeGame : Microsoft.Xna.Framework.Game
         }
 
         FramesDrawn++;
+        IsFixedTimeStep = true;
         PaceAt(context.Time.TargetFrameRate);
         if (options.Frames is { } limit && FramesDrawn >= limit)
         {

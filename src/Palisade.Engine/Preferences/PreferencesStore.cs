@@ -31,6 +31,9 @@ public sealed class PreferencesStore
     // Set while a file that could not be read still sits at FilePath: saving would destroy it.
     private bool unreadableFileInPlace;
 
+    // Set while the file holds exactly these settings: read whole, or written since, and not changed after.
+    private bool matchesFile;
+
     private delegate bool Conversion<T>(PreferenceValue stored, out T value);
 
     /// <summary>Loads the settings stored at <paramref name="filePath"/>.</summary>
@@ -91,7 +94,13 @@ public sealed class PreferencesStore
         }
 
         reportedKeys.Remove(key);
-        return values.Remove(key);
+        if (!values.Remove(key))
+        {
+            return false;
+        }
+
+        matchesFile = false;
+        return true;
     }
 
     /// <summary>
@@ -123,8 +132,15 @@ public sealed class PreferencesStore
             return false;
         }
 
+        matchesFile = true;
         return true;
     }
+
+    /// <summary>
+    /// As <see cref="Save"/>, but only when the file does not hold these settings already (a change
+    /// since it was read or written, or no whole file read): quitting with nothing changed writes nothing.
+    /// </summary>
+    public bool SaveIfChanged() => matchesFile || Save();
 
     private void Load()
     {
@@ -153,6 +169,10 @@ public sealed class PreferencesStore
         else if (problems.Count > 0)
         {
             SetUnreadableFileAside($"has entries that were skipped ({string.Join("; ", problems)}); the other settings are used");
+        }
+        else
+        {
+            matchesFile = true;
         }
     }
 
@@ -226,6 +246,7 @@ public sealed class PreferencesStore
 
         values[key] = value;
         reportedKeys.Remove(key);
+        matchesFile = false;
     }
 
     private static bool IsUsableKey(string key)

@@ -18,17 +18,26 @@ public static class GameApp
     /// <summary>The scene a run opens with: the menu, which installs the save database's configuration.</summary>
     public static string FirstScene => SceneNames.MenuScene;
 
+    /// <summary>Starts reading the game's data and texts and building its assets while the host opens its window.</summary>
+    public static void Prepare(EngineContext context)
+    {
+        GameAssets.PrepareInBackground(context.Logger);
+        context.SetService(TextsInReading.Start(context.Logger));
+    }
+
     /// <summary>
     /// Registers the game's scenes, assets and services. The host sets what it decides (such as
     /// <c>Application.IsDevelopmentBuild</c>) on the context before this call.
     /// </summary>
-    /// <summary>Starts reading the game's data and building its assets while the host opens its window.</summary>
-    public static void Prepare(EngineContext context) => GameAssets.PrepareInBackground(context.Logger);
-
     public static void Configure(EngineContext context)
     {
         context.Time.TargetFrameRate = Config.TARGET_FRAMERATE;
         context.SetService(new SortingLayers(new SortingLayerField().List));
+        if (context.GetService<TextsInReading>()?.Finish() is { } tables)
+        {
+            context.SetService(tables);
+        }
+
         foreach (var (path, asset) in GameAssets.Database.All<object>())
         {
             context.Assets.Register(path, asset);

@@ -1,6 +1,7 @@
 using Palisade.Engine.Assets;
 using Palisade.Engine.Diagnostics;
 using Palisade.Game.Buildings;
+using Palisade.Game.Buildings.Templates;
 
 namespace Palisade.Game.Core;
 
@@ -24,21 +25,15 @@ public static class GameAssets
     /// </summary>
     public static void PrepareInBackground(Logger logger)
     {
-        Run(logger, static () => _ = Audio.GameSounds.FindShared(Audio.MenuMusicRecipe.MainMenuPath)?.Samples);
-        Run(logger, static () => _ = Shared.Value);
+        LoggedWork.Start(logger, static () => _ = Audio.GameSounds.FindShared(Audio.MenuMusicRecipe.MainMenuPath)?.Samples);
+
+        // The outpost layout and the building templates are the slowest reads of the build, and
+        // neither needs the other: each is read on a worker of its own, and the build finds them
+        // read (or waits for the one still being read) instead of reading one after the other.
+        LoggedWork.Start(logger, static () => _ = World.OutpostLayout.Default);
+        LoggedWork.Start(logger, static () => _ = BuildingTemplates.All.Any());
+        LoggedWork.Start(logger, static () => _ = Shared.Value);
     }
-
-
-    private static void Run(Logger logger, Action work) => ThreadPool.QueueUserWorkItem(
-        static state =>
-        {
-            using (Log.Use(state.Logger))
-            {
-                state.Work();
-            }
-        },
-        (Logger: logger, Work: work),
-        preferLocal: false);
 
     private static AssetDatabase Build()
     {

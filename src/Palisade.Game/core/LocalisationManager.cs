@@ -97,8 +97,11 @@ public sealed class LocalisationManager : Singleton<LocalisationManager>
             return tables;
         }
 
-        tables = LocalisationTables.LoadFolder(GameData.PathOf(TablesFolder));
+        tables = ReadTables();
         game?.SetService(tables);
         return tables;
     }
+
+    /// <summary>The game's localisation tables, read from its data folder; touches no running game, so any thread may read them.</summary>
+    internal static LocalisationTables ReadTables() => LocalisationTables.LoadFolder(GameData.PathOf(TablesFolder));
 }

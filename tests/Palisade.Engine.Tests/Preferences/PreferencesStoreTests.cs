@@ -42,6 +42,60 @@ public sealed class PreferencesStoreTests : LoggedTempFolder
         Assert.Empty(Logger.Entries);
     }
 
+    [Theory]
+    [InlineData("nothing", false)]
+    [InlineData("set", true)]
+    [InlineData("delete a stored key", true)]
+    [InlineData("delete a missing key", false)]
+    [InlineData("set after a save", true)]
+    public void SavingIfChangedWritesOnlyWhatTheFileDoesNotHoldYet(string change, bool written)
+    {
+        File.WriteAllText(PrefsPath, "{ \"floats\": { \"MUSIC_VOLUME\": 0.75 } }");
+        var store = new PreferencesStore(PrefsPath);
+        switch (change)
+        {
+            case "set":
+                store.SetFloat("MUSIC_VOLUME", 0.5f);
+                break;
+            case "delete a stored key":
+                store.DeleteKey("MUSIC_VOLUME");
+                break;
+            case "delete a missing key":
+                store.DeleteKey("SFX_VOLUME");
+                break;
+            case "set after a save":
+                store.SetFloat("MUSIC_VOLUME", 0.5f);
+                Assert.True(store.Save());
+                store.SetFloat("MUSIC_VOLUME", 0.25f);
+                break;
+        }
+
+        // Another text in the file shows whether the store wrote over it.
+        const string Marker = "{ \"floats\": { \"MUSIC_VOLUME\": 0.75, \"MARK\": 1 } }";
+        File.WriteAllText(PrefsPath, Marker);
+
+        Assert.True(store.SaveIfChanged());
+
+        Assert.Equal(written, File.ReadAllText(PrefsPath) != Marker);
+        Assert.Empty(Logger.Entries);
+    }
+
+    [Fact]
+    public void SavingIfChangedWritesWhenNoWholeFileWasRead()
+    {
+        var fresh = new PreferencesStore(PrefsPath);
+        Assert.True(fresh.SaveIfChanged());
+        Assert.True(File.Exists(PrefsPath));
+
+        File.WriteAllText(PrefsPath, "{ \"floats\": { \"MUSIC_VOLUME\": \"loud\", \"SFX_VOLUME\": 0.5 } }");
+        var skipped = new PreferencesStore(PrefsPath);
+        Assert.True(skipped.SaveIfChanged());
+
+        var next = new PreferencesStore(PrefsPath);
+        Assert.Equal(0.5f, next.GetFloat("SFX_VOLUME", 1f));
+        Assert.False(next.HasKey("MUSIC_VOLUME"));
+    }
+
     [Fact]
     public void SavingReplacesTheFileWholeAndIgnoresATemporaryFileLeftByACrash()
     {

@@ -62,8 +62,8 @@ public static class MenuBackdropSetup
 
         var wallGroup = FullScreen("Wall Group", canvas);
         var tower = Piece(wallGroup.Transform, "Tower", "Sprites/Menu/MenuTower", new Vector2(378f, -198f), new Vector2(180f, 414f), Near);
-        var sniper = Piece(tower.Transform, "Sniper", "Sprites/Menu/MenuSniper", new Vector2(-4f, 205f), SniperSize, Color.White);
-        var aiming = Piece(tower.Transform, "Sniper Aiming", "Sprites/Menu/MenuSniperAiming", new Vector2(14f, 205f), SniperAimingSize, Color.White);
+        var sniper = Piece(tower.Transform, "Sniper", "Sprites/Menu/MenuSniper", new Vector2(-4f, 139f), SniperSize, Color.White);
+        var aiming = Piece(tower.Transform, "Sniper Aiming", "Sprites/Menu/MenuSniperAiming", new Vector2(14f, 139f), SniperAimingSize, Color.White);
         var steady = Piece(tower.Transform, "Lamp", "Sprites/Menu/MenuLamp", new Vector2(-78f, 66f), LampSize, Color.White);
         var dim = Piece(tower.Transform, "Lamp Dim", "Sprites/Menu/MenuLampDim", new Vector2(-78f, 66f), LampSize, Color.White);
         var off = Piece(tower.Transform, "Lamp Off", "Sprites/Menu/MenuLampOff", new Vector2(-78f, 66f), LampSize, Color.White);

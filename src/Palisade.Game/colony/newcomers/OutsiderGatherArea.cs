@@ -62,9 +62,9 @@ public sealed class OutsiderGatherArea : Singleton<OutsiderGatherArea>
         }
     }
 
-    /// <summary>Two to four newcomers who leave when their wait is over.</summary>
+    /// <summary>Two to four newcomers; with <paramref name="shouldLeave"/> they leave when their wait is over.</summary>
     public void SpawnRandomNoOfOutsiders(bool shouldLeave) =>
-        SpawnOutsiders(Random.Range(GlobalVariables.OUTSIDER_SPAWN_COUNT_MIN, GlobalVariables.OUTSIDER_SPAWN_COUNT_MAX + 1), true);
+        SpawnOutsiders(Random.Range(GlobalVariables.OUTSIDER_SPAWN_COUNT_MIN, GlobalVariables.OUTSIDER_SPAWN_COUNT_MAX + 1), shouldLeave);
 
     public void SpawnOutsiders(int number, bool shouldLeave)
     {

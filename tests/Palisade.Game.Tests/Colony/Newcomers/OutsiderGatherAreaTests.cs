@@ -28,6 +28,20 @@ public sealed class OutsiderGatherAreaTests
             seen);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARandomGroupOfTwoToFourLeavesAfterItsWaitOnlyWhenAskedTo(bool shouldLeave)
+    {
+        using var host = GameFixture.NewHost();
+        var area = OutsiderSceneSetup.Build()!;
+
+        area.SpawnRandomNoOfOutsiders(shouldLeave);
+
+        Assert.InRange(area.GetOutsiders().Count, GlobalVariables.OUTSIDER_SPAWN_COUNT_MIN, GlobalVariables.OUTSIDER_SPAWN_COUNT_MAX);
+        Assert.All(area.GetOutsiders(), o => Assert.Equal(shouldLeave, o.ShouldLeave));
+    }
+
     [Fact]
     public void ASavedNewcomerInAStateTheGameDoesNotKnowWalksAwayAndOneOffTheMapIsSkipped()
     {

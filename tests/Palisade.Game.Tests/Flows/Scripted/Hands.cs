@@ -104,13 +104,6 @@ internal sealed class Hands(AppRun run, Screen screen)
     /// <summary>On a wall section's open upgrade menu: one knife fighter fewer to guard it, if the button is usable.</summary>
     public bool LowerGuardTarget() => TapIfUsable(UpgradeMenuController.Instance?.wallTargetDecreaseButton);
 
-    /// <summary>Chooses a calibre on the open forge's upgrade menu, then closes it.</summary>
-    public void ChooseCalibre(Func<UpgradeMenuController, BulletSectionCell?> cell)
-    {
-        var choose = cell(UpgradeMenuController.Instance!)?.GameObject.Transform.Find("Choose")?.GameObject.GetComponent<TouchButton>();
-        TapOrClose(choose);
-    }
-
     /// <summary>Opens the craft menu and taps the item's craft button if it is usable.</summary>
     public bool Craft(Func<CraftMenuController, CraftCell?> cell) => OnBarMenu("Craft Button", () => cell(CraftMenuController.Instance!)?.craftButton);
 

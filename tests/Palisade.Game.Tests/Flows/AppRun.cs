@@ -13,6 +13,7 @@ using Palisade.Game.Frontend.Tutorial;
 using Palisade.Game.Saves;
 using Palisade.Game.Tests.Saves;
 using Palisade.Game.Tests.UI.Touch;
+using Palisade.Game.UI.Build;
 using Palisade.Game.UI.Camera;
 using Palisade.Game.UI.Root;
 using Palisade.Game.UI.Touch;
@@ -265,6 +266,29 @@ internal sealed class AppRun : IDisposable
     {
         var plot = BuildingsManager.Instance?.GetPlotFromIndexes(group, index) ?? throw new InvalidOperationException($"No plot {group}/{index}");
         TapWorld(plot.Transform.Position2D);
+    }
+
+    /// <summary>
+    /// Turns the open build menu to the page of the cell of <paramref name="className"/>, one page
+    /// arrow at a time through <paramref name="tapArrow"/>, which says whether it could tap; the cell,
+    /// or null when no build menu is open or it has no such cell.
+    /// </summary>
+    public BuildMenuCell? TurnBuildMenuTo(string className, Func<TouchButton, bool> tapArrow)
+    {
+        var menu = BuildMenuController.Instance;
+        var pager = menu?.GameObject.GetComponentInChildren<BuildMenuPager>();
+        var cell = menu?.buildMenuCells.SingleOrDefault(c => c.GetBuildingPrefab()?.Name == className);
+        if (menu is null || pager is null || cell is null)
+        {
+            return null;
+        }
+
+        var page = menu.buildMenuCells.IndexOf(cell) / pager.entriesPerPage;
+        while (pager.CurrentPage != page && tapArrow(pager.CurrentPage < page ? pager.nextButton! : pager.previousButton!))
+        {
+        }
+
+        return cell;
     }
 
     /// <summary>Plays on at the game's own speed until the clock turns to <paramref name="hour"/>.</summary>

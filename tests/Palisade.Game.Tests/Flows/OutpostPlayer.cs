@@ -32,14 +32,12 @@ internal sealed class OutpostPlayer(AppRun run)
         run.TapWorld(plot.Transform.Position2D);
         var menu = BuildMenuController.Instance!;
         Assert.True(menu.GameObject.ActiveInHierarchy, "Tapping plot " + group + "/" + index + " opened no build menu");
-        var cell = menu.buildMenuCells.Single(c => c.GetBuildingPrefab()?.Name == className);
-        var pager = menu.GameObject.GetComponentInChildren<BuildMenuPager>()!;
-        var page = menu.buildMenuCells.IndexOf(cell) / pager.entriesPerPage;
-        while (pager.CurrentPage != page)
+        var cell = run.TurnBuildMenuTo(className, arrow =>
         {
-            Tap(pager.CurrentPage < page ? pager.nextButton! : pager.previousButton!, "a page arrow");
-        }
-
+            Tap(arrow, "a page arrow");
+            return true;
+        });
+        Assert.True(cell is not null, "The build menu has no cell for " + className);
         Tap(cell.constructButton!, "the " + className + " construct button");
         run.RunUntil(() => Buildings.GetBuildingFromPlotValues(group, index)?.GetType().Name == className, className + " standing on plot " + group + "/" + index);
         return Buildings.GetBuildingFromPlotValues(group, index)!;

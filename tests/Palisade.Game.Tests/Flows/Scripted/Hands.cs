@@ -38,31 +38,10 @@ internal sealed class Hands(AppRun run, Screen screen)
     public bool Build(string className, Plot plot)
     {
         run.TapWorld(plot.Transform.Position2D);
-        var menu = BuildMenuController.Instance;
-        if (menu is null || !menu.GameObject.ActiveInHierarchy)
+        if (BuildMenuController.Instance is not { GameObject.ActiveInHierarchy: true } || run.TurnBuildMenuTo(className, TapIfUsable) is not { } cell)
         {
             CloseMenus();
             return false;
-        }
-
-        var cell = menu.buildMenuCells.SingleOrDefault(c => c.GetBuildingPrefab()?.Name == className);
-        var pager = menu.GameObject.GetComponentInChildren<BuildMenuPager>();
-        if (cell is null || pager is null)
-        {
-            CloseMenus();
-            return false;
-        }
-
-        var page = menu.buildMenuCells.IndexOf(cell) / pager.entriesPerPage;
-        while (pager.CurrentPage != page)
-        {
-            var arrow = pager.CurrentPage < page ? pager.nextButton! : pager.previousButton!;
-            if (!run.CanTap(arrow))
-            {
-                break;
-            }
-
-            run.Fingers.Tap(arrow);
         }
 
         return TapOrClose(cell.constructButton);

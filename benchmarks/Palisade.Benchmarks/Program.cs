@@ -39,18 +39,6 @@ public static class Program
                 }
 
                 return;
-            case ["watch"]:
-                using (var world = LateGameWorld.Build())
-                {
-                    for (var i = 0; i < 30; i++)
-                    {
-                        FrameTimings.EachFrame(world, 600);
-                        var walls = string.Join(" ", Palisade.Game.Buildings.BuildingsManager.Instance!.GetBuiltWalls().Select(w => w.CurrentHealth));
-                        Console.WriteLine($"{(i + 1) * 600}: {FrameTimings.State()} walls {walls}");
-                    }
-                }
-
-                return;
             case ["save-world", var folder]:
                 LateGameWorld.SaveInto(folder);
                 return;

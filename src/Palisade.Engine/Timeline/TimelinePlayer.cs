@@ -128,8 +128,11 @@ public sealed class TimelinePlayer : Component
 
     private void ApplyTracks(Timeline timeline, float from, float to)
     {
-        foreach (var track in timeline.Tracks)
+        // Indexed, as this runs every frame and the tracks' list would hand out an enumerator object.
+        var tracks = timeline.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             if (to < track.Start || from > track.End || !bindings.TryGetValue(track.Binding, out var target) || !target.IsAlive)
             {
                 continue;

@@ -34,7 +34,11 @@ public static class UiDrawList
     public static List<Canvas> RootCanvases(EngineContext context)
     {
         var canvases = new List<Canvas>();
-        CollectRootCanvases(context, canvases);
+        if (context.GetService<EnabledCanvases>() is { } enabled)
+        {
+            CollectRootCanvases(context, enabled, canvases);
+        }
+
         return canvases;
     }
 
@@ -47,7 +51,7 @@ public static class UiDrawList
         }
 
         var roots = enabled.Roots;
-        CollectRootCanvases(context, roots);
+        CollectRootCanvases(context, enabled, roots);
         foreach (var canvas in roots)
         {
             var rect = canvas.GetComponent<RectTransform>();
@@ -107,14 +111,9 @@ public static class UiDrawList
         }
     }
 
-    private static void CollectRootCanvases(EngineContext context, List<Canvas> into)
+    private static void CollectRootCanvases(EngineContext context, EnabledCanvases enabled, List<Canvas> into)
     {
         into.Clear();
-        if (context.GetService<EnabledCanvases>() is not { } enabled)
-        {
-            return;
-        }
-
         var scenes = context.Scenes;
         foreach (var canvas in enabled.List)
         {

@@ -45,9 +45,19 @@ public static class ImageGeometry
     /// </summary>
     public static List<(Rect Local, Rect Source)> Pieces(Image image, Rect rect)
     {
+        var pieces = new List<(Rect, Rect)>(9);
+        Pieces(image, rect, pieces);
+        return pieces;
+    }
+
+    /// <summary>As <see cref="Pieces(Image, Rect)"/>, into a list the caller reuses (the interface is drawn every frame).</summary>
+    public static void Pieces(Image image, Rect rect, List<(Rect Local, Rect Source)> into)
+    {
+        into.Clear();
         if (image.Type != ImageType.Sliced || image.Sprite is not { SliceBorder: > 0 } sprite || rect.Width <= 0f || rect.Height <= 0f)
         {
-            return [For(image, rect)];
+            into.Add(For(image, rect));
+            return;
         }
 
         var border = BorderIn(sprite, rect);
@@ -59,7 +69,6 @@ public static class ImageGeometry
 
         // The picture counts rows from the top, the rectangle from the bottom.
         float[] vs = [1f, 1f - v, v, 0f];
-        var pieces = new List<(Rect, Rect)>(9);
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)
@@ -68,12 +77,10 @@ public static class ImageGeometry
                 var source = new Rect(us[column], vs[row + 1], us[column + 1] - us[column], vs[row] - vs[row + 1]);
                 if (local.Width > 0f && local.Height > 0f)
                 {
-                    pieces.Add((local, source));
+                    into.Add((local, source));
                 }
             }
         }
-
-        return pieces;
     }
 
     /// <summary>The border a sliced image keeps, in local units: its picture pixels, at most half the rectangle's shorter side.</summary>

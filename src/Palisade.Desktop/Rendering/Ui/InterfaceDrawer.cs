@@ -23,6 +23,7 @@ public sealed class InterfaceDrawer : IDisposable
     private readonly SpriteTextures textures;
     private readonly TextDrawer text;
     private readonly List<UiDrawEntry> entries = new();
+    private readonly List<(Rect Local, Rect Source)> pieces = new(9);
     private readonly Texture2D white;
 
     public InterfaceDrawer(GraphicsDevice device, SpriteBatch batch, SpriteTextures textures, TextDrawer text)
@@ -102,7 +103,8 @@ public sealed class InterfaceDrawer : IDisposable
     {
         var texture = image.Sprite is { } sprite ? textures.Get(sprite) : white;
         var tint = ColourConversion.Premultiplied(image.Color with { A = 1f }, entry.Alpha);
-        foreach (var (local, source) in ImageGeometry.Pieces(image, entry.LocalRect))
+        ImageGeometry.Pieces(image, entry.LocalRect, pieces);
+        foreach (var (local, source) in pieces)
         {
             if (local.Width <= 0f || local.Height <= 0f)
             {

@@ -5,6 +5,7 @@ using Palisade.Engine.Rendering;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Buildings.Storage;
+using static Palisade.Game.UI.Root.Anchors;
 using static Palisade.Game.UI.Root.InterfaceElements;
 
 namespace Palisade.Game.Frontend.Menu;
@@ -25,7 +26,6 @@ public static class MenuBackdropSetup
     private const float WallPieceWidth = 1170f;
     private const int WallPieces = 7;
 
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Color Distant = new(0.45f, 0.5f, 0.6f);
     private static readonly Color Near = new(0.62f, 0.62f, 0.74f);
     private static readonly Vector2 SniperSize = new(76f, 108f);

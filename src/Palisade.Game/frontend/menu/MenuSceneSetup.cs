@@ -11,6 +11,7 @@ using Palisade.Game.Saves;
 using Palisade.Game.UI.Menus;
 using Palisade.Game.UI.Root;
 using Palisade.Game.UI.Touch;
+using static Palisade.Game.UI.Root.Anchors;
 using static Palisade.Game.UI.Root.InterfaceElements;
 
 namespace Palisade.Game.Frontend.Menu;
@@ -33,9 +34,6 @@ public static class MenuSceneSetup
     public const string ButtonsName = "Menu Buttons";
 
     public static readonly Color EveningSky = new(0.16f, 0.17f, 0.3f);
-
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
 
     public static MenuController Build(Scene scene)
     {

@@ -29,7 +29,7 @@ public sealed class OutpostNamingViewController : Singleton<OutpostNamingViewCon
     public void OnTextChange()
     {
         var text = inputField?.Text ?? string.Empty;
-        confirmButton?.SetInteractable(text.Length is >= MIN_NAME_LENGTH and <= MAX_NAME_LENGTH && OutpostNameRule.IsAcceptable(text));
+        confirmButton?.SetInteractable(OutpostNameRule.IsAcceptable(text));
     }
 
     public void OnConfirmPressed()

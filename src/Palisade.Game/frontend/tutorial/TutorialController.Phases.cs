@@ -33,8 +33,7 @@ public sealed partial class TutorialController
     public void Phase3()
     {
         DisplayNextDialogue(null);
-        SetButtonsActive(currentPhase.interactableButtons, true);
-        DisplayArrows(currentPhase.arrows);
+        ShowArrowsAndButtons();
     }
 
     // Assign a digger; the timeline digs and ends the phase.
@@ -102,8 +101,7 @@ public sealed partial class TutorialController
     {
         TutorialUIController.Instance?.ToggleBuildMenu();
         DisplayNextDialogue(null);
-        DisplayArrows(currentPhase.arrows);
-        SetButtonsActive(currentPhase.interactableButtons, true);
+        ShowArrowsAndButtons();
     }
 
     // Read about knife fighters.

@@ -391,7 +391,7 @@ public sealed partial class TutorialController : Singleton<TutorialController>
         var figure = template.Instantiate(position);
         if (walkOut)
         {
-            figure.GetComponent<TutorialWalker>()?.WalkTo(wayToForest, null);
+            figure.GetComponent<TutorialWalker>()?.WalkTo(wayToForest);
         }
 
         return figure.Transform;

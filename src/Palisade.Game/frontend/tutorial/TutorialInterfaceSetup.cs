@@ -5,6 +5,7 @@ using Palisade.Engine.UI;
 using Palisade.Game.UI.Bars;
 using Palisade.Game.UI.Root;
 using Palisade.Game.UI.Touch;
+using static Palisade.Game.UI.Root.Anchors;
 using static Palisade.Game.UI.Root.InterfaceElements;
 
 namespace Palisade.Game.Frontend.Tutorial;
@@ -30,11 +31,6 @@ public static class TutorialInterfaceSetup
     public const float RaisedBoxDrop = BarsSceneSetup.TopBarHeight + 8f;
 
     private static readonly Vector2 SkipButtonSize = new(200f, 84f);
-
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
 
     public static TutorialInterface Build()
     {

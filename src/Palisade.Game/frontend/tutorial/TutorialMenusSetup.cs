@@ -13,6 +13,7 @@ using Palisade.Game.UI.People;
 using Palisade.Game.UI.Root;
 using Palisade.Game.UI.Touch;
 using Palisade.Game.UI.Widgets;
+using static Palisade.Game.UI.Root.Anchors;
 using static Palisade.Game.UI.Root.InterfaceElements;
 
 namespace Palisade.Game.Frontend.Tutorial;
@@ -25,12 +26,6 @@ namespace Palisade.Game.Frontend.Tutorial;
 public static class TutorialMenusSetup
 {
     private const float RowHeight = 54f;
-
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 LeftMiddle = new(0f, 0.5f);
 
     /// <summary>The buttons and cells the script drives.</summary>
     public sealed record Menus(

@@ -83,13 +83,13 @@ public sealed class TutorialUIController : Singleton<TutorialUIController>
 
         unassignButton?.SetInteractable(false);
         SetText(diggerCountLabel, "0");
-        SetText(shovelCountLabel, Text(ShovelCountKey, "1"));
+        SetText(shovelCountLabel, MenuText.Localised(ShovelCountKey, "1"));
     }
 
     public void AssignDigger()
     {
         SetText(diggerCountLabel, "1");
-        SetText(shovelCountLabel, Text(ShovelCountKey, "0"));
+        SetText(shovelCountLabel, MenuText.Localised(ShovelCountKey, "0"));
     }
 
     /// <summary>Switches to the craft menu inside an open pair of toggles; the box goes up.</summary>
@@ -200,8 +200,6 @@ public sealed class TutorialUIController : Singleton<TutorialUIController>
     private static bool IsActive(Component? menu) => menu is { IsAlive: true } && menu.GameObject.ActiveSelf;
 
     private static void SetActive(Component? menu, bool active) => menu?.GameObject.SetActive(active);
-
-    private static string Text(string key, string value1) => LocalisationManager.Instance?.RetrieveString(key, value1, string.Empty) ?? string.Empty;
 
     private static void SetText(Label? label, string text)
     {

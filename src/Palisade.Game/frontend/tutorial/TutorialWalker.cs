@@ -4,8 +4,8 @@ using Palisade.Engine.Scenes;
 namespace Palisade.Game.Frontend.Tutorial;
 
 /// <summary>
-/// Walks a tutorial figure along its waypoints in straight lines at a steady pace of scaled time,
-/// then calls <see cref="OnArrived"/>. The tutorial has no path-finding: its ways are laid out by hand.
+/// Walks a tutorial figure along its waypoints in straight lines at a steady pace of scaled time.
+/// The tutorial has no path-finding: its ways are laid out by hand.
 /// </summary>
 public sealed class TutorialWalker : Component
 {
@@ -14,23 +14,13 @@ public sealed class TutorialWalker : Component
     /// <summary>World units per second.</summary>
     public float speed = Colony.Citizen.MOVE_SPEED;
 
-    public Action? OnArrived { get; set; }
-
-    public bool IsWalking => waypoints.Count > 0;
-
     /// <summary>Replaces any way in progress.</summary>
-    public void WalkTo(IEnumerable<Vector2> way, Action? onArrived)
+    public void WalkTo(IEnumerable<Vector2> way)
     {
         waypoints.Clear();
         foreach (var point in way)
         {
             waypoints.Enqueue(point);
-        }
-
-        OnArrived = onArrived;
-        if (waypoints.Count == 0)
-        {
-            Arrive();
         }
     }
 
@@ -51,19 +41,8 @@ public sealed class TutorialWalker : Component
             Place(target);
             step -= distance;
             waypoints.Dequeue();
-            if (waypoints.Count == 0)
-            {
-                Arrive();
-            }
         }
     }
 
     private void Place(Vector2 position) => Transform.Position = new Vector3(position, Transform.Position.Z);
-
-    private void Arrive()
-    {
-        var arrived = OnArrived;
-        OnArrived = null;
-        arrived?.Invoke();
-    }
 }

@@ -1,10 +1,10 @@
-using System.Globalization;
 using Palisade.Engine.Scenes;
 using Palisade.Engine.UI;
 using Palisade.Game.Buildings;
 using Palisade.Game.Colony;
 using Palisade.Game.Colony.Clearing;
 using Palisade.Game.Core;
+using Palisade.Game.UI.People;
 using Palisade.Game.UI.Touch;
 using Palisade.Game.UI.Widgets;
 
@@ -56,7 +56,7 @@ public sealed class RubbleMenuController : Singleton<RubbleMenuController>
         RefreshClearingNotStartedSection();
         if (woodCostLabel is not null)
         {
-            woodCostLabel.Text = Number(rubble.GetWoodCost());
+            woodCostLabel.Text = MenuText.Whole(rubble.GetWoodCost());
         }
 
         RefreshPercentageClearedLabel();
@@ -140,17 +140,13 @@ public sealed class RubbleMenuController : Singleton<RubbleMenuController>
         RefreshRubbleMenu();
     }
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private static string Text(string key, string value1) => LocalisationManager.Instance?.RetrieveString(key, value1, string.Empty) ?? string.Empty;
-
     private void RefreshClearingNotStartedSection() => clearingNotStartedUI?.SetActive(currentRubble is { } rubble && !rubble.HasStartedClearing());
 
     private void RefreshPercentageClearedLabel()
     {
         if (percentageClearedLabel is not null && currentRubble is { } rubble)
         {
-            percentageClearedLabel.Text = Text(RubbleMenuTexts.PercentageCleared, Number((int)rubble.GetPercentageCleared()));
+            percentageClearedLabel.Text = MenuText.Localised(RubbleMenuTexts.PercentageCleared, MenuText.Whole((int)rubble.GetPercentageCleared()));
         }
     }
 
@@ -158,7 +154,7 @@ public sealed class RubbleMenuController : Singleton<RubbleMenuController>
     {
         if (numberOfDiggersLabel is not null && currentRubble is { } rubble)
         {
-            numberOfDiggersLabel.Text = Number(rubble.GetDiggerCount());
+            numberOfDiggersLabel.Text = MenuText.Whole(rubble.GetDiggerCount());
         }
     }
 
@@ -166,7 +162,7 @@ public sealed class RubbleMenuController : Singleton<RubbleMenuController>
     {
         if (shovelCountLabel is not null)
         {
-            shovelCountLabel.Text = Text(RubbleMenuTexts.ShovelCount, Number(InventoryManager.Instance?.GetToolStock().shovels ?? 0));
+            shovelCountLabel.Text = MenuText.Localised(RubbleMenuTexts.ShovelCount, MenuText.Whole(InventoryManager.Instance?.GetToolStock().shovels ?? 0));
         }
     }
 

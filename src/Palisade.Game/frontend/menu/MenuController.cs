@@ -131,8 +131,8 @@ public sealed class MenuController : Singleton<MenuController>
         CloseSaveInfoMenu();
 
         var info = GameAssets.Load<BuildInfo>(BuildInfo.AssetPath) ?? new BuildInfo();
-        SlotSummary.SetText(versionText, SlotSummary.Text(MenuTexts.Version, info.version));
-        SlotSummary.SetText(buildText, SlotSummary.Text(MenuTexts.Build, info.build));
+        versionText?.Text = SlotSummary.Text(MenuTexts.Version, info.version);
+        buildText?.Text = SlotSummary.Text(MenuTexts.Build, info.build);
 
         saveDatabase = MigrationHandler.Instance;
         if (saveDatabase is not null)

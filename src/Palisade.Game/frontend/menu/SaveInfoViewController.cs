@@ -26,12 +26,12 @@ public sealed class SaveInfoViewController : Singleton<SaveInfoViewController>
         }
 
         var texts = root.ReadTexts();
-        SlotSummary.SetText(saveNameLabel, texts.WorldName);
-        SlotSummary.SetText(dayLabel, SlotSummary.DayText(root));
-        SlotSummary.SetText(citizenCountLabel, SlotSummary.Number(SlotSummary.Population(root)));
-        SlotSummary.SetText(dateLabel, SlotSummary.CreationDateText(root));
-        SlotSummary.SetText(versionLabel, SlotSummary.Text(MenuTexts.Version, texts.Version) + " (" + texts.Build + ")");
-        SlotSummary.SetText(platformLabel, texts.Platform);
+        saveNameLabel?.Text = texts.WorldName;
+        dayLabel?.Text = SlotSummary.DayText(root);
+        citizenCountLabel?.Text = SlotSummary.Number(SlotSummary.Population(root));
+        dateLabel?.Text = SlotSummary.CreationDateText(root);
+        versionLabel?.Text = SlotSummary.Text(MenuTexts.Version, texts.Version) + " (" + texts.Build + ")";
+        platformLabel?.Text = texts.Platform;
     }
 
     public void OnDeleteSaveButtonPressed()

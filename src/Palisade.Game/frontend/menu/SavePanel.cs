@@ -132,14 +132,14 @@ public sealed class SavePanel : Component
         citizenRect?.SetActive(true);
         saveInfoButton?.GameObject.SetActive(true);
         emptyText?.GameObject.SetActive(false);
-        SlotSummary.SetText(titleText, root.ReadTexts().WorldName);
-        SlotSummary.SetText(dayText, SlotSummary.DayText(root));
-        SlotSummary.SetText(citizenCountText, SlotSummary.Number(SlotSummary.Population(root)));
+        titleText?.Text = root.ReadTexts().WorldName;
+        dayText?.Text = SlotSummary.DayText(root);
+        citizenCountText?.Text = SlotSummary.Number(SlotSummary.Population(root));
     }
 
     private void ShowEmpty()
     {
-        SlotSummary.SetText(titleText, SlotSummary.Text(MenuTexts.EmptySlotTitle, SlotSummary.Number(saveNum)));
+        titleText?.Text = SlotSummary.Text(MenuTexts.EmptySlotTitle, SlotSummary.Number(saveNum));
         dayText?.GameObject.SetActive(false);
         citizenRect?.SetActive(false);
         emptyText?.GameObject.SetActive(true);

@@ -38,8 +38,8 @@ public sealed class SaveRefusalView : Component
     /// <summary>Why the file at <paramref name="filePath"/> was refused, with starting over offered when it can help.</summary>
     public void Show(DatabaseOpenStatus status, string filePath, bool canStartOver)
     {
-        SlotSummary.SetText(messageLabel, SlotSummary.Text(ReasonKey(status), string.Empty) + "\n\n"
-            + SlotSummary.Text(MenuTexts.RefusedFileKept, filePath));
+        messageLabel?.Text = SlotSummary.Text(ReasonKey(status), string.Empty) + "\n\n"
+            + SlotSummary.Text(MenuTexts.RefusedFileKept, filePath);
         SetShown(playWithoutSavingButton, true);
         SetShown(startOverButton, canStartOver);
         SetShown(closeButton, false);
@@ -78,9 +78,9 @@ public sealed class SaveRefusalView : Component
     public void ShowStartOver(string? keptAt)
     {
         var opened = keptAt is not null;
-        SlotSummary.SetText(messageLabel, keptAt is { } path
+        messageLabel?.Text = keptAt is { } path
             ? SlotSummary.Text(MenuTexts.StartedOver, path)
-            : SlotSummary.Text(MenuTexts.StartOverFailed, string.Empty));
+            : SlotSummary.Text(MenuTexts.StartOverFailed, string.Empty);
         SetShown(playWithoutSavingButton, !opened);
         SetShown(startOverButton, false);
         SetShown(closeButton, opened);

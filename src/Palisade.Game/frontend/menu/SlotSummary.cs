@@ -43,12 +43,4 @@ public static class SlotSummary
 
     public static string Text(string key, string value1) =>
         LocalisationManager.Instance?.RetrieveString(key, value1, string.Empty) ?? string.Empty;
-
-    public static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
 }

@@ -82,14 +82,14 @@ public sealed class TutorialUIController : Singleton<TutorialUIController>
         }
 
         unassignButton?.SetInteractable(false);
-        SetText(diggerCountLabel, "0");
-        SetText(shovelCountLabel, MenuText.Localised(ShovelCountKey, "1"));
+        diggerCountLabel?.Text = "0";
+        shovelCountLabel?.Text = MenuText.Localised(ShovelCountKey, "1");
     }
 
     public void AssignDigger()
     {
-        SetText(diggerCountLabel, "1");
-        SetText(shovelCountLabel, MenuText.Localised(ShovelCountKey, "0"));
+        diggerCountLabel?.Text = "1";
+        shovelCountLabel?.Text = MenuText.Localised(ShovelCountKey, "0");
     }
 
     /// <summary>Switches to the craft menu inside an open pair of toggles; the box goes up.</summary>
@@ -200,14 +200,6 @@ public sealed class TutorialUIController : Singleton<TutorialUIController>
     private static bool IsActive(Component? menu) => menu is { IsAlive: true } && menu.GameObject.ActiveSelf;
 
     private static void SetActive(Component? menu, bool active) => menu?.GameObject.SetActive(active);
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
 
     private static void SetForeground(bool shown)
     {

@@ -44,13 +44,13 @@ public sealed class TutorialUpgradeMenu : Singleton<TutorialUpgradeMenu>
             return;
         }
 
-        SetText(buildingNameLabel, building.GetName());
-        SetText(currentLevelDescText, building.GetLevelDescription(level));
-        SetText(nextLevelDescText, building.GetLevelDescription(level + 1));
+        buildingNameLabel?.Text = building.GetName();
+        currentLevelDescText?.Text = building.GetLevelDescription(level);
+        nextLevelDescText?.Text = building.GetLevelDescription(level + 1);
         SetImage(currentImage, PictureAt(building, level));
         SetImage(nextImage, PictureAt(building, level + 1));
-        SetText(currentLevelLabel, BuildingTexts.Text(BuildMenuTexts.Level, level));
-        SetText(nextLevelLabel, BuildingTexts.Text(BuildMenuTexts.Level, level + 1));
+        currentLevelLabel?.Text = BuildingTexts.Text(BuildMenuTexts.Level, level);
+        nextLevelLabel?.Text = BuildingTexts.Text(BuildMenuTexts.Level, level + 1);
         costBox?.UpdateCost(building.GetLevelProperties(level + 1).resourceCost);
     }
 
@@ -73,14 +73,6 @@ public sealed class TutorialUpgradeMenu : Singleton<TutorialUpgradeMenu>
         gate.maxWallHealthAtLevel = definition.Levels.Select(l => l.MaxHealth).ToArray();
         gate.maxSnipersAtLevel = definition.Levels.Select(l => l.MaxSnipers).ToArray();
         return gate;
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
     }
 
     private static void SetImage(Image? image, Engine.Rendering.Sprite? sprite)

@@ -62,7 +62,7 @@ public sealed class TopBarController : TopBarFigures<TopBarController>
             return;
         }
 
-        SetText(speedLabel, "x" + timeScale.ToString(CultureInfo.InvariantCulture));
+        speedLabel?.Text = "x" + timeScale.ToString(CultureInfo.InvariantCulture);
         FadeInSpeedLabel();
     }
 

@@ -55,30 +55,22 @@ public abstract class TopBarFigures<T> : Singleton<T>
 
     /// <summary>Hourly listener: "Day 3, 07:00".</summary>
     public void SetDate(int day, int hour) =>
-        SetText(dateLabel, LocalisationManager.Instance?.RetrieveString(DateKey, hour.ToString("D2", CultureInfo.InvariantCulture) + ":00", Whole(day)) ?? string.Empty);
+        dateLabel?.Text = LocalisationManager.Instance?.RetrieveString(DateKey, hour.ToString("D2", CultureInfo.InvariantCulture) + ":00", Whole(day)) ?? string.Empty;
 
-    public void SetPeople(int noOfPeople) => SetText(peopleLabel, Whole(noOfPeople));
+    public void SetPeople(int noOfPeople) => peopleLabel?.Text = Whole(noOfPeople);
 
     public void SetResources(ResourceStruct resourceStock)
     {
-        SetText(meatLabel, MeatText(resourceStock.meat));
-        SetText(wheatLabel, WheatText(resourceStock.wheat));
-        SetText(woodLabel, Whole(resourceStock.wood));
-        SetText(stoneLabel, Whole(resourceStock.stone));
-        SetText(scrapLabel, Whole(resourceStock.scrap));
-        SetText(bulletsLabel, BulletsText(resourceStock.bullet1, resourceStock.bullet2, resourceStock.bullet3));
-        SetText(sheetsLabel, Whole(resourceStock.metalSheets));
+        meatLabel?.Text = MeatText(resourceStock.meat);
+        wheatLabel?.Text = WheatText(resourceStock.wheat);
+        woodLabel?.Text = Whole(resourceStock.wood);
+        stoneLabel?.Text = Whole(resourceStock.stone);
+        scrapLabel?.Text = Whole(resourceStock.scrap);
+        bulletsLabel?.Text = BulletsText(resourceStock.bullet1, resourceStock.bullet2, resourceStock.bullet3);
+        sheetsLabel?.Text = Whole(resourceStock.metalSheets);
     }
 
     protected static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    protected static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
 
     protected override void Start()
     {

@@ -44,11 +44,11 @@ public sealed class BuildMenuCell : Component
         }
 
         var firstLevel = prototype.GetLevelProperties(1);
-        SetText(nameLabel, prototype.GetName());
-        SetText(costLabel, BuildingTexts.Number(firstLevel.resourceCost.wood));
-        SetText(requireLevelLabel, BuildingTexts.Text(BuildMenuTexts.BaseLevelNeeded, firstLevel.baseLevelRequired));
-        SetText(descriptionLabel, prototype.GetBuildDescription());
-        SetText(buildTimeLabel, BuildingTexts.Text(BuildMenuTexts.BuildTime, prototype.GetBuildTime()));
+        nameLabel?.Text = prototype.GetName();
+        costLabel?.Text = BuildingTexts.Number(firstLevel.resourceCost.wood);
+        requireLevelLabel?.Text = BuildingTexts.Text(BuildMenuTexts.BaseLevelNeeded, firstLevel.baseLevelRequired);
+        descriptionLabel?.Text = prototype.GetBuildDescription();
+        buildTimeLabel?.Text = BuildingTexts.Text(BuildMenuTexts.BuildTime, prototype.GetBuildTime());
         if (buildingImage is not null)
         {
             buildingImage.Sprite = firstLevel.sprite;
@@ -70,12 +70,4 @@ public sealed class BuildMenuCell : Component
     public void ConstructButtonPressed() => BuildMenuController.Instance?.ConstructButtonPressed(this);
 
     protected override void Start() => Initialise();
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
 }

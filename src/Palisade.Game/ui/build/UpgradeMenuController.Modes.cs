@@ -144,8 +144,8 @@ public sealed partial class UpgradeMenuController
 
         var target = wall.GetKnifeFighterTarget();
         var unattached = CitizenManager.Instance?.GetUnattachedKnifeFighters().Count ?? 0;
-        SetText(wallTargetNumberLabel, target.ToString(CultureInfo.InvariantCulture));
-        SetText(wallUnassignedNumberLabel, BuildingTexts.Text(BuildMenuTexts.UnassignedKnifeFighters) + ": " + unattached.ToString(CultureInfo.InvariantCulture));
+        wallTargetNumberLabel?.Text = target.ToString(CultureInfo.InvariantCulture);
+        wallUnassignedNumberLabel?.Text = BuildingTexts.Text(BuildMenuTexts.UnassignedKnifeFighters) + ": " + unattached.ToString(CultureInfo.InvariantCulture);
         wallTargetIncreaseButton?.SetInteractable(BuildingsManager.Instance is { } manager && !manager.IsAggregateKniferTargetAtCapacity());
         wallTargetDecreaseButton?.SetInteractable(target != 0);
     }

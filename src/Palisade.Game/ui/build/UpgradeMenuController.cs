@@ -74,11 +74,11 @@ public sealed partial class UpgradeMenuController : Singleton<UpgradeMenuControl
         }
 
         DoBuildingTypeChecks(building);
-        SetText(buildingLabel, building.GetName());
+        buildingLabel?.Text = building.GetName();
         var level = building.GetLevel();
         SetSprite(currentImage, PictureAt(building, level));
-        SetText(currentLevelLabel, BuildingTexts.Text(BuildMenuTexts.Level, level));
-        SetText(upgradeButton?.targetText, BuildingTexts.Text(level > 0 ? BuildMenuTexts.Upgrade : BuildMenuTexts.Build));
+        currentLevelLabel?.Text = BuildingTexts.Text(BuildMenuTexts.Level, level);
+        upgradeButton?.targetText?.Text = BuildingTexts.Text(level > 0 ? BuildMenuTexts.Upgrade : BuildMenuTexts.Build);
 
         if (building.IsMaxLevel())
         {
@@ -88,8 +88,8 @@ public sealed partial class UpgradeMenuController : Singleton<UpgradeMenuControl
         {
             SetMaxLevelModeActive(false);
             SetSprite(nextImage, PictureAt(building, level + 1));
-            SetText(nextLevelLabel, BuildingTexts.Text(BuildMenuTexts.Level, level + 1));
-            SetText(baseLevelRequiredLabel, BuildingTexts.Text(BuildMenuTexts.BaseLevelNeeded, building.GetBaseLevelRequiredAtLevel(level + 1)));
+            nextLevelLabel?.Text = BuildingTexts.Text(BuildMenuTexts.Level, level + 1);
+            baseLevelRequiredLabel?.Text = BuildingTexts.Text(BuildMenuTexts.BaseLevelNeeded, building.GetBaseLevelRequiredAtLevel(level + 1));
             SetBaseLevelRequiredBlockerActive(!building.EnoughLevelToUpgrade());
         }
 
@@ -110,7 +110,7 @@ public sealed partial class UpgradeMenuController : Singleton<UpgradeMenuControl
             return;
         }
 
-        SetText(nextDescription, buildingInFocus.GetNextLevelDescription());
+        nextDescription?.Text = buildingInFocus.GetNextLevelDescription();
         upgradeButton?.SetInteractable(buildingInFocus.CanUpgrade());
         costBox?.UpdateCost(buildingInFocus.GetNextLevelProperties().resourceCost);
     }
@@ -120,7 +120,7 @@ public sealed partial class UpgradeMenuController : Singleton<UpgradeMenuControl
     {
         if (buildingInFocus is not null)
         {
-            SetText(currentDescription, buildingInFocus.GetCurrentLevelDescription());
+            currentDescription?.Text = buildingInFocus.GetCurrentLevelDescription();
         }
     }
 
@@ -266,14 +266,6 @@ public sealed partial class UpgradeMenuController : Singleton<UpgradeMenuControl
     /// <summary>A wall section shows its icon of that level; every other building its level's picture.</summary>
     private static Sprite? PictureAt(Building building, int level) =>
         building is Wall ? ResourceAccess.WALL_UI_SPRITES.GetValueOrDefault(level) : building.GetSpriteAtLevel(level);
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
 
     private static void SetSprite(Image? image, Sprite? sprite)
     {

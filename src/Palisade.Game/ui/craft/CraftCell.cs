@@ -30,16 +30,16 @@ public sealed class CraftCell : Component
 
     /// <summary>The caption, a line break, then the count.</summary>
     public void SetInventoryLabel(int count) =>
-        SetText(inventoryLabel, MenuText.Localised(CraftMenuTexts.InStock) + "\n" + MenuText.Whole(count));
+        inventoryLabel?.Text = MenuText.Localised(CraftMenuTexts.InStock) + "\n" + MenuText.Whole(count);
 
     public void SetButtonInteractable(bool isInteractable) => craftButton?.SetInteractable(isInteractable);
 
     public void SetBlackedOut(bool isActive) => blockerPanel?.GameObject.SetActive(isActive);
 
     public void SetRequireLevelLabel(int levelRequired) =>
-        SetText(requireLevelLabel, MenuText.Localised(CraftMenuTexts.NeedsWorkshopLevel, MenuText.Whole(levelRequired)));
+        requireLevelLabel?.Text = MenuText.Localised(CraftMenuTexts.NeedsWorkshopLevel, MenuText.Whole(levelRequired));
 
-    public void SetCostLabel(int cost) => SetText(costLabel, MenuText.Whole(cost));
+    public void SetCostLabel(int cost) => costLabel?.Text = MenuText.Whole(cost);
 
     /// <summary>The arrow keeps its look: the cell's state shows through the button and the blocker.</summary>
     public void SetArrowOn(bool isOn)
@@ -54,12 +54,4 @@ public sealed class CraftCell : Component
     }
 
     protected override void Start() => Initialise();
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
 }

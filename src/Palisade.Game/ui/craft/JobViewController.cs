@@ -23,25 +23,17 @@ public sealed class JobViewController : Singleton<JobViewController>
     /// </summary>
     public void UpdateJobViewContents(JobViewContents contents)
     {
-        SetText(jobTitleText, Text(contents.JobTitleID));
+        jobTitleText?.Text = Text(contents.JobTitleID);
         SetSprite(mugShotImage, contents.MugShotSprite);
         SetSprite(gameCharacterImage, contents.GameCharacterSprite);
-        SetText(statsText, Text(contents.StatsTextID, contents.StatsTextValue1, Text(contents.StatsTextValueID2)));
-        SetText(descriptionText, Text(contents.DescriptionID) + "\n \n" + Text(contents.DescriptionID2, Text(contents.DescriptionValueID1), Text(contents.DescriptionValueID2)));
+        statsText?.Text = Text(contents.StatsTextID, contents.StatsTextValue1, Text(contents.StatsTextValueID2));
+        descriptionText?.Text = Text(contents.DescriptionID) + "\n \n" + Text(contents.DescriptionID2, Text(contents.DescriptionValueID1), Text(contents.DescriptionValueID2));
         SetSprite(requires1Image, contents.Requires1Sprite);
         SetSprite(requires2Image, contents.Requires2Sprite);
     }
 
     private static string Text(string key, string value1 = "", string value2 = "") =>
         LocalisationManager.Instance?.RetrieveString(key, value1, value2) ?? string.Empty;
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
 
     private static void SetSprite(Image? image, Sprite? sprite)
     {

@@ -60,7 +60,7 @@ public sealed class ResourceMenuController : Singleton<ResourceMenuController>
     /// </summary>
     public void ForceSetDeathProgress(float percentage)
     {
-        SetText(deathProgressText, MenuText.Localised(PeopleMenuTexts.StarvationRisk, MenuText.Rounded(percentage, 1)));
+        deathProgressText?.Text = MenuText.Localised(PeopleMenuTexts.StarvationRisk, MenuText.Rounded(percentage, 1));
         BarSetting.SetValue(deathProgressSlider, Math.Clamp(percentage / 100f, 0f, 1f), false);
     }
 
@@ -78,7 +78,7 @@ public sealed class ResourceMenuController : Singleton<ResourceMenuController>
         var fraction = citizens == 0 ? 0.0
             : stock.meat != 0f || stock.wheat != 0f ? (double)population.GetCitizensNotGoingToBeFed() / citizens
             : 1.0;
-        SetText(deathProgressText, MenuText.Localised(PeopleMenuTexts.StarvationRisk, MenuText.Rounded(fraction * 100.0, 1)));
+        deathProgressText?.Text = MenuText.Localised(PeopleMenuTexts.StarvationRisk, MenuText.Rounded(fraction * 100.0, 1));
         BarSetting.SetValue(deathProgressSlider, (float)fraction, forceSet);
     }
 
@@ -92,39 +92,29 @@ public sealed class ResourceMenuController : Singleton<ResourceMenuController>
 
         if (population.GetCitizenCount() >= population.GetCitizenCapacity())
         {
-            SetText(birthProgressText, MenuText.Localised(PeopleMenuTexts.NoRoomForBirths));
+            birthProgressText?.Text = MenuText.Localised(PeopleMenuTexts.NoRoomForBirths);
             BarSetting.SetValue(birthProgressSlider, 1f, true);
             return;
         }
 
         var progress = population.GetBirthProgress();
         var gain = population.GetNextBirthProgressDelta();
-        SetText(
-            birthProgressText,
-            MenuText.Localised(PeopleMenuTexts.BirthProgressBefore)
+        birthProgressText?.Text = MenuText.Localised(PeopleMenuTexts.BirthProgressBefore)
             + " " + MenuText.TwoDecimals(progress * 100.0) + "% (+" + MenuText.TwoDecimals(gain * 100.0) + "%)"
-            + MenuText.Localised(PeopleMenuTexts.BirthProgressAfter));
+            + MenuText.Localised(PeopleMenuTexts.BirthProgressAfter);
         BarSetting.SetValue(birthProgressSlider, progress, forceSet);
     }
 
     public void SetCitizensAsleep(int num) =>
-        SetText(citizensAsleepText, num == 1 ? MenuText.Localised(PeopleMenuTexts.OneCitizenAsleep) : MenuText.Localised(PeopleMenuTexts.CitizensAsleep, MenuText.Whole(num)));
+        citizensAsleepText?.Text = num == 1 ? MenuText.Localised(PeopleMenuTexts.OneCitizenAsleep) : MenuText.Localised(PeopleMenuTexts.CitizensAsleep, MenuText.Whole(num));
 
     public void SetCitizensAwake(int num) =>
-        SetText(citizensAwakeText, num == 1 ? MenuText.Localised(PeopleMenuTexts.OneCitizenAwake) : MenuText.Localised(PeopleMenuTexts.CitizensAwake, MenuText.Whole(num)));
+        citizensAwakeText?.Text = num == 1 ? MenuText.Localised(PeopleMenuTexts.OneCitizenAwake) : MenuText.Localised(PeopleMenuTexts.CitizensAwake, MenuText.Whole(num));
 
     private static void SetFood(FoodResourceSectionController? section, float currentStock, int maxStock, float consumption, bool forceSet)
     {
         section?.SetResourceCount(currentStock, maxStock, forceSet);
         section?.SetConsumption(consumption);
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
     }
 
     /// <summary>A scene without the goods store or the population (the tutorial) keeps what it was last shown.</summary>

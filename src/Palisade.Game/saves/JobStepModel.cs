@@ -36,7 +36,7 @@ public sealed class JobStepModel : Record
     public JobStep ToJobStep()
     {
         var check = new LoadedValues("job step");
-        var step = new JobStep(new Vector2(check.Coordinate(posX, nameof(posX)), check.Coordinate(posY, nameof(posY))), check.Count(time, nameof(time)));
+        var step = new JobStep(new Vector2(check.Coordinate(posX, nameof(posX)), check.Coordinate(posY, nameof(posY))), check.Count(time, nameof(time), JobStep.LongestMilliseconds));
         check.Report();
         return step;
     }

@@ -27,6 +27,7 @@ public sealed class HostileValueTests : IDisposable
         { "hour out of range", "UPDATE \"TimeModel\" SET \"hour\" = 99", "SELECT \"hour\" BETWEEN 0 AND 23 FROM \"TimeModel\"" },
         { "fighter state out of range", "UPDATE \"CitizenModel\" SET \"citizenState\" = 42 WHERE \"citizenType\" = 'KnifeFighter'", "SELECT MAX(\"citizenState\") <= 5 FROM \"CitizenModel\"" },
         { "season out of range", "UPDATE \"GameControllerModel\" SET \"currentSeasonState\" = 77", "SELECT \"currentSeasonState\" BETWEEN 0 AND 8 FROM \"GameControllerModel\"" },
+        { "endless job step", "UPDATE \"JobStepModel\" SET \"time\" = 2000000000", "SELECT MAX(\"time\") <= 60000 FROM \"JobStepModel\"" },
         { "unknown class", "UPDATE \"CitizenModel\" SET \"citizenType\" = 'Wizard' WHERE \"citizenType\" = 'Hunter'", "SELECT COUNT(*) = 0 FROM \"CitizenModel\" WHERE \"citizenType\" = 'Wizard'" },
         { "unknown building", ListedBuilding("Castle", 0), "SELECT COUNT(*) = 0 FROM \"BuildingModel\" WHERE \"buildingType\" = 'Castle'" },
         { "building on no plot", ListedBuilding("House", 999), "SELECT COUNT(*) = 0 FROM \"BuildingModel\" WHERE \"plotIndex\" = 999" },

@@ -16,7 +16,6 @@ namespace Palisade.Game.Buildings.Production;
 public abstract class Workplace : Building, JobLocation
 {
     // A saved step longer than this is no step the game makes.
-    private const int MaxStepMilliseconds = 60_000;
 
     private readonly List<Citizen> currentWorkers = new();
     private readonly string workersKey;
@@ -134,7 +133,7 @@ public abstract class Workplace : Building, JobLocation
     protected Job? Resume(JobStep[] steps, Func<JobStep[]>? refresh, int currentStep, int stepsCompleted, int loopNum)
     {
         var usable = currentStep >= 0 && currentStep < steps.Length
-            && steps.All(s => float.IsFinite(s.Position.X) && float.IsFinite(s.Position.Y) && s.Milliseconds is >= 0 and <= MaxStepMilliseconds);
+            && steps.All(s => float.IsFinite(s.Position.X) && float.IsFinite(s.Position.Y) && s.Milliseconds is >= 0 and <= JobStep.LongestMilliseconds);
         return usable ? new Job(this, steps, refresh, false, currentStep, stepsCompleted, loopNum) : null;
     }
 
